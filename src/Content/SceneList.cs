@@ -1,0 +1,42 @@
+using Taariki.Platform;
+
+namespace Taariki.Content;
+
+/// <summary>
+/// The game's scenes in build order. Several parts of the game load "the next scene" by index, so
+/// the numbered list is fixed; development scenes come after it. A scene still without a builder
+/// is listed as not available.
+/// </summary>
+public static class SceneList
+{
+    public static readonly string[] Numbered =
+    {
+        "menu",                  // 0  main menu
+        "setting",               // 1  settings
+        "start_cutscean",        // 2  episode 1 opening
+        "ep1_house",             // 3  episode 1: the house
+        "ep1_end",               // 4  episode 1 ending
+        "cinamticStart 1",       // 5  episode 2 opening narration
+        "cinamtic_NearToBridge", // 6  episode 2 cutscene before the bridge
+        "Bridge",                // 7  episode 2: the bridge
+        "Restourant",            // 8  episode 2: the restaurant
+        "wastewater",            // 9  episode 2: the flooded room
+        "warehouse",             // 10 episode 2: the warehouse
+        "ep2_end",               // 11 episode 2 ending
+        "cinmatic_start",        // 12 episode 3 opening talk
+        "ep3_jungle",            // 13 episode 3: jungle
+        "ep3_base",              // 14 episode 3: the base
+        "ep3_station",           // 15 episode 3: the petrol station
+        "ep3_escape",            // 16 episode 3: the escape
+        "jungle_Survive",        // 17 survival mode
+    };
+
+    public static SceneRegistry Create()
+    {
+        var r = new SceneRegistry();
+        foreach (var name in Numbered) r.Add(name, null);
+        // development scenes, after the numbered list
+        r.Add("sandbox", () => new SandboxScene());
+        return r;
+    }
+}

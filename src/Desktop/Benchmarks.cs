@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using Taariki.Content;
+using Taariki.Platform;
+
+namespace Taariki.Desktop;
+
+/// <summary>Named benchmarks, printed one figure a line as <c>name: value unit</c>.</summary>
+public static class Benchmarks
+{
+    public static readonly string[] Names = { "frame" };
+
+    public static int Run(Options o, TextWriter stdout)
+    {
+        switch (o.bench)
+        {
+            case "frame": return Frame(o, stdout);
+            default:
+                Console.Error.WriteLine($"unknown benchmark '{o.bench}'; benchmarks: {string.Join(", ", Names)}");
+                return 2;
+        }
+    }
+
+    /// <summary>Headless frames of a scene: speed and steady-state allocation per frame.</summary>
+    static int Frame(Options o, TextWriter stdout)
+    {
+        var scene = o.scene == "menu" ? "sandbox" : o.scene;
+        var engine = Headless(o, scene);
+        if (engine is null) return 2;
+        var (fps, bytes) = Measure(engine, warmup: 600, frames: 6000);
+        Print(stdout, "frames_per_second", fps, "fps");
+        Print(stdout, "bytes_per_frame", bytes, "B");
+        return 0;
+    }
+
+    public static Engine? Headless(Options o, string scene)
+    {
+        o.headless = true;
+        o.dataDir ??= Path.Combine(Path.GetTempPath(), "taariki-bench-" + Environment.ProcessId);
+        o.seed ??= 1;
+        var engine = GameRunner.CreateEngine(o, true);
+        if (engine is null) return null;
+        engine.renderer = new RecordingRenderBackend();
+        Log.quiet = true;
+        return engine.LoadNow(scene) ? engine : null;
+    }
+
+    /// <summary>Runs warm-up frames, then times <paramref name="frames"/> frames and counts what they allocated.</summary>
+    public static (double fps, double bytesPerFrame) Measure(Engine engine, int warmup, int frames)
+    {
+        for (int i = 0; i < warmup; i++) engine.RunFrame(GameRunner.HeadlessFrame);
+        GC.Collect();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) engine.RunFrame(GameRunner.HeadlessFrame);
+        sw.Stop();
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        return (frames / sw.Elapsed.TotalSeconds, (after - before) / (double)frames);
+    }
+
+    public static void Print(TextWriter w, string name, double value, string unit)
+        => w.WriteLine($"{name}: {value.ToString(value >= 100 ? "0" : "0.##", CultureInfo.InvariantCulture)} {unit}");
+}

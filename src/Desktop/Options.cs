@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Taariki.Desktop;
+
+/// <summary>The command line of the game executable.</summary>
+public sealed class Options
+{
+    public string scene = "menu";
+    public bool headless;
+    public double seconds = -1;
+    public string? inputFile;
+    public string? dumpFile;
+    public string? screenshotFile;
+    public int width = 1280;
+    public int height = 720;
+    public string? dataDir;
+    public ulong? seed;
+    public readonly List<(string key, string value)> sets = new();
+    public string? bench;
+    public bool help;
+
+    public const string Usage = """
+        Taariki — a side-view zombie horror adventure.
+
+        Usage: Taariki [options]
+
+          --scene NAME        start in that scene instead of "menu"
+          --headless          no window, no audio device; fixed frame time 1/60 s; runs as fast as it can
+          --seconds N         stop after N seconds of unscaled play time (decimals allowed)
+          --input FILE        play a scripted input file
+          --dump FILE         at exit write the state dump as JSON
+          --screenshot FILE   (windowed) save a PNG of the last frame at exit
+          --size WxH          window or headless screen size in pixels (default 1280x720)
+          --data-dir DIR      where stored settings live
+          --seed N            seed of the game's random numbers (same seed + same input = same run)
+          --set KEY=VALUE     before start, store a setting (whole numbers as integers); repeatable
+          --bench NAME        run a named benchmark and print its figures (frame)
+          --help              show this text
+        """;
+
+    /// <summary>Parses the arguments; returns an error text, or null when they are fine.</summary>
+    public static string? TryParse(string[] args, out Options o)
+    {
+        o = new Options();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help": case "-h": o.help = true; break;
+                case "--headless": o.headless = true; break;
+                case "--scene": o.scene = Next() ?? ""; if (o.scene.Length == 0) return "--scene needs a NAME"; break;
+                case "--seconds":
+                    if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out o.seconds) || o.seconds < 0)
+                        return "--seconds needs a number of seconds";
+                    break;
+                case "--input": o.inputFile = Next(); if (o.inputFile is null) return "--input needs a FILE"; break;
+                case "--dump": o.dumpFile = Next(); if (o.dumpFile is null) return "--dump needs a FILE"; break;
+                case "--screenshot": o.screenshotFile = Next(); if (o.screenshotFile is null) return "--screenshot needs a FILE"; break;
+                case "--size":
+                {
+                    var s = Next() ?? "";
+                    var parts = s.ToLowerInvariant().Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out o.width) || !int.TryParse(parts[1], out o.height) || o.width < 64 || o.height < 64)
+                        return "--size needs WxH, for instance 1280x720";
+                    break;
+                }
+                case "--data-dir": o.dataDir = Next(); if (o.dataDir is null) return "--data-dir needs a DIR"; break;
+                case "--seed":
+                    if (!ulong.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return "--seed needs a whole number";
+                    o.seed = seed;
+                    break;
+                case "--set":
+                {
+                    var kv = Next() ?? "";
+                    int eq = kv.IndexOf('=');
+                    if (eq <= 0) return "--set needs KEY=VALUE";
+                    o.sets.Add((kv.Substring(0, eq), kv.Substring(eq + 1)));
+                    break;
+                }
+                case "--bench": o.bench = Next(); if (o.bench is null) return "--bench needs a NAME"; break;
+                default: return $"unknown option '{a}' (see --help)";
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,51 @@
+using Raylib_cs;
+using Taariki.Platform;
+
+namespace Taariki.Desktop;
+
+/// <summary>The desktop window: opens it, runs frames until it is closed or the time is up, saves the screenshot.</summary>
+public static class WindowHost
+{
+    public static int Run(Engine engine, Options o)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(o.width, o.height, "تاریکی — Taariki");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("could not open a window (is there a display?)");
+            return 2;
+        }
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+
+        var render = new RaylibRenderBackend();
+        engine.renderer = render;
+        engine.input.source = new RaylibInputSource();
+        engine.screenWidth = Raylib.GetScreenWidth();
+        engine.screenHeight = Raylib.GetScreenHeight();
+        int code = 0;
+        try
+        {
+            if (!engine.LoadNow(o.scene)) code = 2;
+            else
+            {
+                while (!Raylib.WindowShouldClose())
+                {
+                    if (o.seconds >= 0 && engine.unscaledTime >= o.seconds - 1e-9) break;
+                    engine.screenWidth = Math.Max(1, Raylib.GetScreenWidth());
+                    engine.screenHeight = Math.Max(1, Raylib.GetScreenHeight());
+                    engine.RunFrame(Raylib.GetFrameTime());
+                }
+                if (o.screenshotFile is not null) render.SaveScreenshot(o.screenshotFile);
+            }
+        }
+        finally
+        {
+            render.Dispose();
+            Raylib.CloseWindow();
+        }
+        return code;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Taariki.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
