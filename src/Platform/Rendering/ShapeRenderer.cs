@@ -5,11 +5,13 @@ namespace Taariki.Platform;
 public enum ShapeKind { Rect, Circle }
 
 /// <summary>A plain coloured rectangle or circle centred on its object, scaled with it.</summary>
-public sealed class ShapeRenderer : Renderer
+public sealed class ShapeRenderer : Renderer, IFadable
 {
     public ShapeKind shape;
     public Vector2 size = Vector2.One;
     public Color color = Color.white;
+
+    public float alpha { get => color.a; set => color.a = value; }
 
     public override void Draw(DrawList list)
     {
