@@ -1,0 +1,97 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Platform.Tests;
+
+public class InputScriptTests
+{
+    sealed class TouchLog : Component
+    {
+        public readonly List<(int frame, TouchPhase phase, Vector2 pos)> touches = new();
+        public readonly List<(int frame, string what)> keys = new();
+
+        public override void Update()
+        {
+            if (Input.touchCount > 0)
+            {
+                var tch = Input.GetTouch(0);
+                touches.Add((Time.frameCount, tch.phase, tch.position));
+            }
+            if (Input.GetKeyDown(Key.Space)) keys.Add((Time.frameCount, "down"));
+            if (Input.GetKeyUp(Key.Space)) keys.Add((Time.frameCount, "up"));
+        }
+    }
+
+    static (TestEngine, TouchLog) Run(string script, int frames)
+    {
+        var t = new TestEngine();
+        t.engine.screenHeight = 720;
+        t.engine.input.script = InputScript.Parse(script);
+        TouchLog log = null!;
+        t.Start(s => log = new GameObject("log", s).AddComponent<TouchLog>());
+        t.Frames(frames);
+        return (t, log);
+    }
+
+    [Fact]
+    public void Finger_phases_follow_the_script_with_y_flipped_to_a_bottom_left_origin()
+    {
+        var (_, log) = Run("""
+            # a drag
+            0.0 down 100 700
+            0.05 move 150 700
+            0.2 up
+            """, 20);
+        Assert.Equal(TouchPhase.Began, log.touches[0].phase);
+        Assert.Equal(new Vector2(100, 20), log.touches[0].pos);
+        Assert.Contains(log.touches, x => x.phase == TouchPhase.Moved && x.pos == new Vector2(150, 20));
+        Assert.Contains(log.touches, x => x.phase == TouchPhase.Stationary);
+        Assert.Equal(TouchPhase.Ended, log.touches[^1].phase);
+        // event at 0.2 s lands in the first frame starting at or after it: frame 13 starts at 12/60 = 0.2
+        Assert.Equal(13, log.touches[^1].frame);
+    }
+
+    [Fact]
+    public void A_press_and_release_in_the_same_frame_are_spread_over_two_frames()
+    {
+        var (_, log) = Run("0.01 down 5 5\n0.011 up\n", 5);
+        Assert.Equal(2, log.touches.Count);
+        Assert.Equal(TouchPhase.Began, log.touches[0].phase);
+        Assert.Equal(TouchPhase.Ended, log.touches[1].phase);
+        Assert.Equal(log.touches[0].frame + 1, log.touches[1].frame);
+    }
+
+    [Fact]
+    public void Key_names_are_case_insensitive_and_a_key_event_is_press_then_release()
+    {
+        var (_, log) = Run("0 key space\n0.5 keydown SPACE\n0.6 keyup Space\n", 60);
+        Assert.Equal(new[] { (1, "down"), (2, "up"), (31, "down"), (37, "up") }, log.keys);
+    }
+
+    [Theory]
+    [InlineData("abc down 1 2")]
+    [InlineData("1 jump")]
+    [InlineData("1 key NoSuchKey")]
+    [InlineData("1 down 5")]
+    public void Bad_lines_are_reported_and_skipped(string line)
+    {
+        var s = InputScript.Parse(line + "\n2 up\n");
+        Assert.Single(s.problems);
+        Assert.Single(s.Events);
+    }
+
+    [Fact]
+    public void Tap_ui_uses_the_locator_and_reports_a_missing_element()
+    {
+        var t = new TestEngine();
+        t.engine.input.uiLocator = name => name == "Btnjump" ? new Vector2(50, 60) : null;
+        t.engine.input.script = InputScript.Parse("0 tap-ui Btnjump\n0.5 tap-ui Nothing\n");
+        TouchLog log = null!;
+        t.Start(s => log = new GameObject("log", s).AddComponent<TouchLog>());
+        t.Frames(40);
+        Assert.Equal(TouchPhase.Began, log.touches[0].phase);
+        Assert.Equal(new Vector2(50, 720 - 60), log.touches[0].pos);
+        Assert.Equal(TouchPhase.Ended, log.touches[1].phase);
+        Assert.Equal(1, t.engine.errors.count);
+    }
+}
