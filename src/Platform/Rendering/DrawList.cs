@@ -13,9 +13,9 @@ public sealed class DrawList
     int count;
     int pointCount;
     int[] order = new int[256];
-    readonly IComparer<int> comparer;
+    readonly Comparison<int> compare;
 
-    public DrawList() => comparer = Comparer<int>.Create(Compare);
+    public DrawList() => compare = Compare;
 
     public int Count => count;
     public ref DrawCommand this[int sortedIndex] => ref commands[order[sortedIndex]];
@@ -92,7 +92,7 @@ public sealed class DrawList
     }
 
     /// <summary>Orders the commands for drawing; stable for equal keys.</summary>
-    public void Sort() => Array.Sort(order, 0, count, comparer);
+    public void Sort() => order.AsSpan(0, count).Sort(compare);
 
     int Compare(int ia, int ib)
     {
