@@ -1,0 +1,68 @@
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// <summary>
+/// A pooled projectile. It has no motion of its own: the firer pushes it once and physics flies it.
+/// What it enters decides what happens; it hides itself on a hit or 1 s after being shown.
+/// </summary>
+public sealed class Bullet : SelfHiding
+{
+    protected override float Lifetime => 1f;
+
+    public override void OnTriggerEnter2D(Collider2D other) => Hit(other.gameObject);
+
+    /// <summary>Acts on the entered object by its tag, in this order; an object has one tag, so one branch runs.</summary>
+    public void Hit(GameObject other)
+    {
+        string tag = other.tag;
+        var p = transform.position;
+        if (tag == "bodyZ")
+        {
+            var zombie = other.GetComponentInParent<IZombieShot>();
+            if (zombie is null) return;
+            zombie.hitShot(p.X, p.Y);
+            Hide();
+        }
+        else if (tag == "ground")
+        {
+            Hide();
+        }
+        else if (tag == "BodyRunner")
+        {
+            var runner = other.GetComponentInParent<IRunnerShot>();
+            if (runner is null) return;
+            runner.hitShot(p.X, p.Y);
+            Hide();
+        }
+        else if (tag == "head")
+        {
+            var zombie = other.GetComponentInParent<IZombieShot>();
+            if (zombie is null) return;
+            zombie.headtShot(p.X, p.Y);
+            Hide();
+        }
+        else if (tag == "dog")
+        {
+            var dog = other.GetComponentInParent<IDogShot>();
+            if (dog is null) return;
+            dog.hitShot(p.X, p.Y);
+            Hide();
+        }
+        else if (tag == "LuckDoor")
+        {
+            other.SetActive(false);
+            var parent = other.transform.parent;
+            if (parent is not null && parent.childCount > 1) parent.GetChild(1).gameObject.SetActive(true);
+            Hide();
+        }
+        else if (tag == "exploted")
+        {
+            other.GetComponent<ExplodeOnClick>()?.Explot();
+            other.GetComponent<parentscript>()?.deletChild();
+            Hide();
+        }
+    }
+
+    void Hide() => gameObject.SetActive(false);
+}
