@@ -25,6 +25,7 @@ public static class WindowHost
         engine.input.source = new RaylibInputSource();
         engine.screenWidth = Raylib.GetScreenWidth();
         engine.screenHeight = Raylib.GetScreenHeight();
+        var sound = OpenAudio(engine);
         int code = 0;
         try
         {
@@ -43,9 +44,37 @@ public static class WindowHost
         }
         finally
         {
+            if (sound is not null)
+            {
+                engine.audio.SetDevice(new SilentAudioDevice());
+                sound.Dispose();
+                Raylib.CloseAudioDevice();
+            }
             render.Dispose();
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    /// <summary>Opens the sound card; without one the game keeps the silent device.</summary>
+    static RaylibAudioDevice? OpenAudio(Engine engine)
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                Console.Error.WriteLine("no audio device; playing silently");
+                return null;
+            }
+            var device = new RaylibAudioDevice();
+            engine.audio.SetDevice(device);
+            return device;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"audio unavailable ({e.Message}); playing silently");
+            return null;
+        }
     }
 }

@@ -5,7 +5,7 @@ namespace Taariki.Platform;
 /// <summary>
 /// The running game: the scene, the clocks and the frame loop. One frame:
 /// read input, fixed steps (0.02 s of scaled time each, at most 5: FixedUpdate, then physics and its
-/// contact callbacks), Update, routines and scheduled calls, tweens, LateUpdate, cameras, drawing,
+/// contact callbacks), Update, routines and scheduled calls, tweens, LateUpdate, cameras, sound, drawing,
 /// end-of-frame waits, pending destroys, and last a requested scene load.
 /// </summary>
 public sealed class Engine
@@ -50,6 +50,7 @@ public sealed class Engine
     public readonly PhysicsWorld physics;
     public readonly TweenRunner tweens;
     public readonly CameraDirector cameras;
+    public readonly AudioMixer audio;
     public readonly DrawList drawList = new();
     public IRenderBackend? renderer;
 
@@ -80,6 +81,7 @@ public sealed class Engine
         physics = new PhysicsWorld(this);
         tweens = new TweenRunner(this);
         cameras = new CameraDirector(this);
+        audio = new AudioMixer(this);
         MakeCurrent();
     }
 
@@ -131,6 +133,7 @@ public sealed class Engine
         tweens.Update(deltaTime);
         RunList(lateUpdaters, Hook.LateUpdate);
         cameras.Update(deltaTime);
+        audio.Update(unscaledDeltaTime);
 
         Draw();
 
@@ -542,6 +545,7 @@ public sealed class Engine
         scheduler.Clear();
         tweens.Clear();
         cameras.Clear();
+        audio.SceneUnloaded();
         physics.Clear();
         destroyQueue.Clear();
         delayedDestroys.Clear();

@@ -126,7 +126,7 @@ public static class StateDump
     {
         t = Nullable.GetUnderlyingType(t) ?? t;
         return t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(Vector2) || t == typeof(Vector3) || t == typeof(Color)
-               || typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || t == typeof(Transform) || t == typeof(Template);
+               || t == typeof(AudioClip) || typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || t == typeof(Transform) || t == typeof(Template);
     }
 
     static void WriteValue(Utf8JsonWriter w, object? v)
@@ -147,6 +147,7 @@ public static class StateDump
             case Component comp: if (comp) w.WriteStringValue(comp.gameObject.path); else w.WriteNullValue(); break;
             case Transform tr: if (tr.gameObject) w.WriteStringValue(tr.gameObject.path); else w.WriteNullValue(); break;
             case Template tp: w.WriteStringValue(tp.name); break;
+            case AudioClip ac: w.WriteStringValue(ac.name); break;
             case IEnumerable list:
                 w.WriteStartArray();
                 foreach (var item in list) WriteValue(w, item);

@@ -25,6 +25,9 @@ public sealed class StoredSettings
         Load();
     }
 
+    /// <summary>Counts changes, so readers can cache values and re-read only after a change.</summary>
+    public int version;
+
     public string? FilePath => path;
     public string? BackupPath => path is null ? null : path + ".bak";
     public IEnumerable<KeyValuePair<string, object>> All => values;
@@ -41,15 +44,15 @@ public sealed class StoredSettings
         => values.TryGetValue(key, out var v) && v is string s && float.TryParse(s, System.Globalization.NumberStyles.Float,
             System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : fallback;
 
-    public void SetInt(string key, int value) { values[key] = value; dirty = true; }
+    public void SetInt(string key, int value) { values[key] = value; dirty = true; version++; }
 
-    public void SetString(string key, string value) { values[key] = value ?? ""; dirty = true; }
+    public void SetString(string key, string value) { values[key] = value ?? ""; dirty = true; version++; }
 
     public void SetFloat(string key, float value) => SetString(key, value.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
 
-    public void DeleteKey(string key) { if (values.Remove(key)) dirty = true; }
+    public void DeleteKey(string key) { if (values.Remove(key)) { dirty = true; version++; } }
 
-    public void DeleteAll() { values.Clear(); dirty = true; }
+    public void DeleteAll() { values.Clear(); dirty = true; version++; }
 
     /// <summary>Writes the store if it changed. Returns false (and logs) when the disk refused it.</summary>
     public bool Save()
