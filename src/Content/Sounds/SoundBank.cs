@@ -1,0 +1,111 @@
+using Taariki.Platform;
+
+namespace Taariki.Content;
+
+/// <summary>
+/// The game's sounds by name, each synthesised the first time it is asked for and then kept.
+/// Every clip has its own fixed seed, so it sounds the same on every run.
+/// </summary>
+public static class SoundBank
+{
+    public const string ShotPistol = "shot_pistol", ShotShotgun = "shot_shotgun", ShotRifle = "shot_rifle", ShotMachineGun = "shot_machinegun";
+    public const string ReloadPistol = "reload_pistol", ReloadShotgun = "reload_shotgun", ReloadRifle = "reload_rifle";
+    public const string ZombieEat = "zombie_eat", ZombieBite = "zombie_bite", DogRun = "dog_run", DogBark = "dog_bark";
+    public const string Explosion = "explosion", Coin = "coin", UiClick = "ui_click", DoorOpen = "door_open", DoorClose = "door_close";
+    public const string AmbienceNightJungle = "ambience_night_jungle", MusicMenu = "music_menu";
+
+    static readonly List<string> names = new();
+    static readonly Dictionary<string, Func<GameRandom, float[]>> recipes = new();
+    static readonly HashSet<string> loops = new();
+    static readonly Dictionary<string, AudioClip> made = new();
+    static readonly object gate = new();
+
+    static SoundBank()
+    {
+        Add(ShotPistol, GunSounds.Pistol);
+        Add(ShotShotgun, GunSounds.Shotgun);
+        Add(ShotRifle, GunSounds.Rifle);
+        Add(ShotMachineGun, GunSounds.MachineGun);
+        Add(ReloadPistol, GunSounds.ReloadPistol);
+        Add(ReloadShotgun, GunSounds.ReloadShotgun);
+        Add(ReloadRifle, GunSounds.ReloadRifle);
+        Variants("shell_brass", 3, GunSounds.ShellBrass);
+        Variants("shell_shotgun", 2, GunSounds.ShellShotgun);
+        Variants("step_jungle", 6, StepSounds.Jungle);
+        Variants("step_stone", 4, StepSounds.Stone);
+        Variants("step_water", 4, StepSounds.Water);
+        Variants("zombie_groan", 4, CreatureSounds.ZombieGroan);
+        Variants("zombie_pain", 2, CreatureSounds.ZombiePain);
+        Add(ZombieEat, CreatureSounds.ZombieEat, loop: true);
+        Add(ZombieBite, CreatureSounds.ZombieBite);
+        Variants("zombie_death", 2, CreatureSounds.ZombieDeath);
+        Add(DogRun, CreatureSounds.DogRun, loop: true);
+        Variants("dog_yelp", 2, CreatureSounds.DogYelp);
+        Add(DogBark, CreatureSounds.DogBark);
+        Add(Explosion, WorldSounds.Explosion);
+        Add(Coin, WorldSounds.Coin);
+        Add(UiClick, WorldSounds.UiClick);
+        Add(DoorOpen, WorldSounds.DoorOpen);
+        Add(DoorClose, WorldSounds.DoorClose);
+        Add(AmbienceNightJungle, AmbientSounds.NightJungle, loop: true);
+        Add(MusicMenu, AmbientSounds.MenuMusic, loop: true);
+    }
+
+    static void Add(string name, Func<GameRandom, float[]> recipe, bool loop = false)
+    {
+        names.Add(name);
+        recipes[name] = recipe;
+        if (loop) loops.Add(name);
+    }
+
+    static void Variants(string stem, int count, Func<GameRandom, float[]> recipe)
+    {
+        for (int i = 1; i <= count; i++) Add(stem + "_" + i, recipe);
+    }
+
+    /// <summary>Every clip name, in a stable order.</summary>
+    public static IReadOnlyList<string> Names => names;
+
+    public static bool Has(string name) => recipes.ContainsKey(name);
+
+    /// <summary>Whether the clip is made to loop seamlessly.</summary>
+    public static bool IsLoop(string name) => loops.Contains(name);
+
+    /// <summary>The clip of that name, made on first use; an unknown name logs and yields none.</summary>
+    public static AudioClip? Get(string name)
+    {
+        lock (gate)
+        {
+            if (made.TryGetValue(name, out var clip)) return clip;
+            if (!recipes.TryGetValue(name, out var recipe))
+            {
+                Log.Error($"SoundBank: no sound named '{name}'");
+                return null;
+            }
+            clip = Synth.Clip(name, recipe(new GameRandom(Seed(name))));
+            made[name] = clip;
+            return clip;
+        }
+    }
+
+    /// <summary>The numbered variants of a stem ("step_stone" → step_stone_1 …), for the arrays scenes hand to components.</summary>
+    public static AudioClip[] Set(string stem)
+    {
+        var list = new List<AudioClip>();
+        for (int i = 1; Has(stem + "_" + i); i++) list.Add(Get(stem + "_" + i)!);
+        return list.ToArray();
+    }
+
+    /// <summary>Makes every clip now (a loading screen can call this so nothing is made during play).</summary>
+    public static void MakeAll()
+    {
+        foreach (var n in names) Get(n);
+    }
+
+    static ulong Seed(string name)
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (char c in name) h = (h ^ c) * 1099511628211UL;
+        return h;
+    }
+}
