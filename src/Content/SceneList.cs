@@ -37,6 +37,7 @@ public static class SceneList
         foreach (var name in Numbered) r.Add(name, null);
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
+        r.Add("sandbox-sound", () => new SoundSandboxScene());
         return r;
     }
 }

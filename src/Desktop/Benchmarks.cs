@@ -8,13 +8,14 @@ namespace Taariki.Desktop;
 /// <summary>Named benchmarks, printed one figure a line as <c>name: value unit</c>.</summary>
 public static class Benchmarks
 {
-    public static readonly string[] Names = { "frame" };
+    public static readonly string[] Names = { "frame", "sound" };
 
     public static int Run(Options o, TextWriter stdout)
     {
         switch (o.bench)
         {
             case "frame": return Frame(o, stdout);
+            case "sound": return Sound(o, stdout);
             default:
                 Console.Error.WriteLine($"unknown benchmark '{o.bench}'; benchmarks: {string.Join(", ", Names)}");
                 return 2;
@@ -26,6 +27,24 @@ public static class Benchmarks
     {
         var scene = o.scene == "menu" ? "sandbox" : o.scene;
         var engine = Headless(o, scene);
+        if (engine is null) return 2;
+        var (fps, bytes) = Measure(engine, warmup: 600, frames: 6000);
+        Print(stdout, "frames_per_second", fps, "fps");
+        Print(stdout, "bytes_per_frame", bytes, "B");
+        return 0;
+    }
+
+    /// <summary>Synthesising the whole sound bank, then frames of the sound sandbox with sources playing.</summary>
+    static int Sound(Options o, TextWriter stdout)
+    {
+        var sw = Stopwatch.StartNew();
+        SoundBank.MakeAll();
+        sw.Stop();
+        int samples = 0;
+        foreach (var n in SoundBank.Names) samples += SoundBank.Get(n)!.sampleCount;
+        Print(stdout, "bank_build_milliseconds", sw.Elapsed.TotalMilliseconds, "ms");
+        Print(stdout, "bank_seconds_of_sound", samples / (double)AudioClip.DefaultRate, "s");
+        var engine = Headless(o, "sandbox-sound");
         if (engine is null) return 2;
         var (fps, bytes) = Measure(engine, warmup: 600, frames: 6000);
         Print(stdout, "frames_per_second", fps, "fps");

@@ -37,8 +37,8 @@ public static class GunSounds
 
     public static float[] Pistol(GameRandom rng) => Shot(rng, new ShotRecipe
     {
-        length = 0.6f, crackTau = 0.006f, crackHz = 2500, bodyTau = 0.035f, bodyFrom = 6000, bodyTo = 1200,
-        thumpFrom = 190, thumpTo = 70, thumpTau = 0.045f, tailTau = 0.18f, tailHz = 900, tailGain = 0.5f, drive = 2.2f,
+        length = 0.6f, crackTau = 0.005f, crackHz = 2500, bodyTau = 0.03f, bodyFrom = 5000, bodyTo = 900,
+        thumpFrom = 190, thumpTo = 70, thumpTau = 0.045f, tailTau = 0.14f, tailHz = 800, tailGain = 0.5f, drive = 2.2f,
     });
 
     public static float[] Shotgun(GameRandom rng) => Shot(rng, new ShotRecipe
@@ -49,8 +49,8 @@ public static class GunSounds
 
     public static float[] Rifle(GameRandom rng) => Shot(rng, new ShotRecipe
     {
-        length = 1.0f, crackTau = 0.004f, crackHz = 3500, bodyTau = 0.05f, bodyFrom = 8000, bodyTo = 1500,
-        thumpFrom = 150, thumpTo = 55, thumpTau = 0.06f, tailTau = 0.32f, tailHz = 1100, tailGain = 0.6f, drive = 2.5f, slap = 0.13f,
+        length = 1.1f, crackTau = 0.006f, crackHz = 4500, bodyTau = 0.05f, bodyFrom = 9000, bodyTo = 2000,
+        thumpFrom = 150, thumpTo = 55, thumpTau = 0.06f, tailTau = 0.4f, tailHz = 1300, tailGain = 0.7f, drive = 2.5f, slap = 0.15f,
     });
 
     public static float[] MachineGun(GameRandom rng) => Shot(rng, new ShotRecipe

@@ -62,6 +62,9 @@ public sealed class AudioSource : Component
     /// <summary>The clip of the current <see cref="Play"/>.</summary>
     public AudioClip? playingClip => playing ? current : null;
 
+    /// <summary>The device voice of the current play (0 before it starts or after it ends).</summary>
+    internal int Voice => voice;
+
     static AudioMixer? Mixer => Engine.Current?.audio;
 
     public override void OnEnable()

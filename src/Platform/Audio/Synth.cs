@@ -225,11 +225,10 @@ public static class Synth
         return buf;
     }
 
-    /// <summary>Saturation that rounds peaks off instead of cutting them.</summary>
+    /// <summary>Saturation that rounds peaks off instead of cutting them: gain <paramref name="drive"/> for quiet parts, never beyond full scale.</summary>
     public static float[] SoftClip(float[] buf, float drive = 1f)
     {
-        float norm = 1f / MathF.Tanh(drive);
-        for (int i = 0; i < buf.Length; i++) buf[i] = MathF.Tanh(buf[i] * drive) * norm;
+        for (int i = 0; i < buf.Length; i++) buf[i] = MathF.Tanh(buf[i] * drive);
         return buf;
     }
 

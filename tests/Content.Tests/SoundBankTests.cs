@@ -1,0 +1,188 @@
+using Taariki.Platform;
+
+namespace Taariki.Content.Tests;
+
+public class SoundBankTests
+{
+    // name prefix → expected length in seconds
+    public static TheoryData<string, float, float> Lengths => new()
+    {
+        { "shot_", 0.3f, 1.5f },
+        { "reload_", 0.8f, 2f },
+        { "shell_", 0.3f, 0.8f },
+        { "step_", 0.2f, 0.6f },
+        { "zombie_groan_", 1f, 2.5f },
+        { "zombie_pain_", 0.4f, 1f },
+        { "zombie_death_", 1.5f, 3f },
+        { "zombie_bite", 0.3f, 1f },
+        { "zombie_eat", 2f, 5f },
+        { "dog_run", 0.8f, 2f },
+        { "dog_yelp_", 0.15f, 0.5f },
+        { "dog_bark", 0.3f, 1f },
+        { "explosion", 2f, 4f },
+        { "coin", 0.2f, 0.8f },
+        { "ui_click", 0.03f, 0.15f },
+        { "door_", 0.5f, 2f },
+        { "ambience_", 6f, 20f },
+        { "music_", 10f, 40f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lengths))]
+    public void Clips_have_their_expected_length(string prefix, float min, float max)
+    {
+        int found = 0;
+        foreach (var name in SoundBank.Names)
+        {
+            if (!name.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            found++;
+            Assert.InRange(SoundBank.Get(name)!.length, min, max);
+        }
+        Assert.True(found > 0, "no clip named " + prefix + "…");
+    }
+
+    [Fact]
+    public void Every_clip_is_finite_audible_below_full_scale_and_ends_at_rest()
+    {
+        foreach (var name in SoundBank.Names)
+        {
+            var c = SoundBank.Get(name)!;
+            Assert.Equal(name, c.name);
+            Assert.Equal(AudioClip.DefaultRate, c.frequency);
+            Assert.All(c.samples, s => Assert.True(float.IsFinite(s), name));
+            float peak = Synth.Peak(c.samples);
+            Assert.InRange(peak, 0.3f, 0.95f);
+            if (!SoundBank.IsLoop(name))
+            {
+                Assert.True(MathF.Abs(c.samples[0]) < 0.01f, name + " starts with a click");
+                Assert.True(MathF.Abs(c.samples[^1]) < 0.01f, name + " ends with a click");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_sounds_the_game_needs_are_all_there()
+    {
+        string[] required =
+        {
+            "shot_pistol", "shot_shotgun", "shot_rifle", "shot_machinegun", "reload_pistol", "reload_shotgun", "reload_rifle",
+            "shell_brass_1", "shell_shotgun_1", "step_jungle_1", "step_stone_1", "step_water_1", "zombie_groan_1", "zombie_pain_1",
+            "zombie_eat", "zombie_bite", "zombie_death_1", "dog_run", "dog_yelp_1", "dog_bark", "explosion", "coin", "ui_click",
+            "door_open", "door_close", "ambience_night_jungle", "music_menu",
+        };
+        foreach (var n in required) Assert.True(SoundBank.Has(n), n);
+        Assert.True(SoundBank.Set("step_jungle").Length >= 4);
+        Assert.True(SoundBank.Set("step_stone").Length >= 3);
+        Assert.True(SoundBank.Set("step_water").Length >= 3);
+        Assert.True(SoundBank.Set("zombie_groan").Length >= 3);
+        Assert.Null(SoundBank.Get("no_such_sound"));
+    }
+
+    /// <summary>How the energy of a clip lies in time and frequency: seconds until 90 % of it, zero crossings per second.</summary>
+    static (float energyTime, float crossings) Character(AudioClip c)
+    {
+        double total = 0;
+        foreach (var s in c.samples) total += s * s;
+        double run = 0;
+        int until = c.samples.Length;
+        for (int i = 0; i < c.samples.Length; i++)
+        {
+            run += c.samples[i] * c.samples[i];
+            if (run >= 0.9 * total) { until = i; break; }
+        }
+        int z = 0;
+        for (int i = 1; i < until; i++) if ((c.samples[i - 1] < 0) != (c.samples[i] < 0)) z++;
+        float secs = until / (float)c.frequency;
+        return (secs, z / Math.Max(1e-3f, secs));
+    }
+
+    [Fact]
+    public void The_four_gunshots_differ_from_each_other_and_variants_differ_too()
+    {
+        string[] guns = { "shot_pistol", "shot_shotgun", "shot_rifle", "shot_machinegun" };
+        for (int i = 0; i < guns.Length; i++)
+            for (int j = i + 1; j < guns.Length; j++)
+            {
+                var a = Character(SoundBank.Get(guns[i])!);
+                var b = Character(SoundBank.Get(guns[j])!);
+                float dt = Math.Abs(a.energyTime - b.energyTime) / Math.Max(a.energyTime, b.energyTime);
+                float dz = Math.Abs(a.crossings - b.crossings) / Math.Max(a.crossings, b.crossings);
+                Assert.True(dt > 0.15f || dz > 0.15f, $"{guns[i]} and {guns[j]} sound alike ({a} vs {b})");
+            }
+        Assert.NotEqual(SoundBank.Get("step_stone_1")!.samples, SoundBank.Get("step_stone_2")!.samples);
+    }
+
+    [Fact]
+    public void Gunshots_hit_hard_at_once_and_die_away()
+    {
+        foreach (var g in new[] { "shot_pistol", "shot_shotgun", "shot_rifle", "shot_machinegun" })
+        {
+            var s = SoundBank.Get(g)!.samples;
+            int first = 0;
+            while (first < s.Length && MathF.Abs(s[first]) < 0.5f) first++;
+            Assert.True(first < Synth.Samples(0.02f), g + " is slow to reach its peak");
+            float tail = Synth.Peak(s[(s.Length * 3 / 4)..]);
+            Assert.True(tail < 0.1f, g + " does not die away");
+        }
+    }
+
+    [Theory]
+    [InlineData("ambience_night_jungle", true)]
+    [InlineData("music_menu", true)]
+    [InlineData("zombie_eat", false)]
+    [InlineData("dog_run", false)]
+    public void Loops_join_their_end_to_their_start_without_a_click(string name, bool steadyBed)
+    {
+        Assert.True(SoundBank.IsLoop(name));
+        var s = SoundBank.Get(name)!.samples;
+        var steps = new float[s.Length - 1];
+        for (int i = 1; i < s.Length; i++) steps[i - 1] = MathF.Abs(s[i] - s[i - 1]);
+        Array.Sort(steps);
+        float typicalHigh = steps[(int)(steps.Length * 0.99)];
+        float join = MathF.Abs(s[0] - s[^1]);
+        Assert.True(join <= typicalHigh, $"join {join} vs 99th percentile step {typicalHigh}");
+        if (!steadyBed) return; // rhythmic loops are loud and quiet by turns
+        // and the level of a steady bed does not jump either: the last and first tenth of a second are alike
+        int w = Synth.Samples(0.1f);
+        float Rms(int from) { double a = 0; for (int i = from; i < from + w; i++) a += s[i] * s[i]; return (float)Math.Sqrt(a / w); }
+        float end = Rms(s.Length - w), start = Rms(0);
+        Assert.InRange(start / Math.Max(1e-4f, end), 0.33f, 3f);
+    }
+
+    [Fact]
+    public void Clips_are_made_once_and_the_same_every_time()
+    {
+        Assert.Same(SoundBank.Get("coin"), SoundBank.Get("coin"));
+        var again = GunSounds.Pistol(new GameRandom(1));
+        var twice = GunSounds.Pistol(new GameRandom(1));
+        Assert.Equal(again, twice);
+    }
+
+    [Fact]
+    public void A_murmur_is_timed_to_its_line()
+    {
+        const string shortLine = "کمک!";
+        const string longLine = "باید پیش از تاریکی از این جنگل بیرون برویم، صدایشان را می‌شنوم.";
+        var a = VoiceMurmur.Make(shortLine);
+        var b = VoiceMurmur.Make(longLine);
+        Assert.Equal(VoiceMurmur.DurationFor(shortLine), a.length, 2);
+        Assert.Equal(VoiceMurmur.DurationFor(longLine), b.length, 2);
+        Assert.True(b.length > 2 * a.length);
+        Assert.Equal(b.samples, VoiceMurmur.Make(longLine).samples);
+        Assert.NotEqual(b.samples, VoiceMurmur.Make(longLine, 210f).samples);
+        Assert.InRange(Synth.Peak(b.samples), 0.3f, 0.95f);
+        // the pauses at spaces and the comma make gaps: some tenth of a second is much quieter than the loudest
+        int w = Synth.Samples(0.05f);
+        float loud = 0, quiet = float.MaxValue;
+        for (int at = 0; at + w <= b.samples.Length; at += w)
+        {
+            double e = 0;
+            for (int i = at; i < at + w; i++) e += b.samples[i] * b.samples[i];
+            loud = Math.Max(loud, (float)e);
+            quiet = Math.Min(quiet, (float)e);
+        }
+        Assert.True(quiet < loud * 0.05f);
+        Assert.Equal(VoiceMurmur.MinSeconds, VoiceMurmur.DurationFor(""));
+        Assert.Equal(VoiceMurmur.MaxSeconds, VoiceMurmur.DurationFor(new string('ب', 500)));
+    }
+}
