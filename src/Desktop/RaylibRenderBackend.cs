@@ -44,8 +44,12 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
-        // render textures are stored upside down
+        // render textures are stored upside down; copied as is, since translucent drawing leaves
+        // the target's alpha below 1 and blending it again would darken the frame
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.Custom);
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RColor.White);
+        Raylib.EndBlendMode();
         Raylib.EndDrawing();
     }
 
@@ -78,7 +82,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 break;
             }
             case DrawKind.Text:
-                if (c.text is not null) Raylib.DrawText(c.text, (int)S(c.position).X, (int)S(c.position).Y, (int)(c.size.X * ppu), col);
+                if (c.text is not null) RaylibText.Draw(c.text, S(c.position), c.size.X * ppu, col, (FontStyle)(int)c.size.Y);
                 break;
         }
     }
@@ -106,7 +110,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 break;
             }
             case DrawKind.Text:
-                if (c.text is not null) Raylib.DrawText(c.text, (int)c.position.X, (int)c.position.Y, (int)c.size.X, col);
+                if (c.text is not null) RaylibText.Draw(c.text, c.position, c.size.X, col, (FontStyle)(int)c.size.Y);
                 break;
         }
     }
@@ -131,6 +135,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8); // the frame as shown, without its alpha
         if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"could not save the screenshot {full}");
         Raylib.UnloadImage(image);
     }

@@ -46,6 +46,8 @@ public sealed class SandboxScene : SceneBuilder
         var dropper = new GameObject("dropper", scene);
         dropper.transform.localPosition = new Vector3(-12, 8, 0);
         dropper.AddComponent<CrateDropper>().delay = 1f;
+
+        InterfaceCorner.Build(scene);
     }
 
     static GameObject Shape(Scene scene, string name, Vector3 at, Vector2 size, Color color, int order)

@@ -51,6 +51,7 @@ public sealed class Engine
     public readonly TweenRunner tweens;
     public readonly CameraDirector cameras;
     public readonly AudioMixer audio;
+    public readonly UiSystem ui;
     public readonly DrawList drawList = new();
     public IRenderBackend? renderer;
 
@@ -82,6 +83,7 @@ public sealed class Engine
         tweens = new TweenRunner(this);
         cameras = new CameraDirector(this);
         audio = new AudioMixer(this);
+        ui = new UiSystem(this);
         MakeCurrent();
     }
 
@@ -105,6 +107,7 @@ public sealed class Engine
 
         // read input
         input.BeginFrame(frameStart);
+        ui.RoutePointer();
 
         RunStarts();
 

@@ -21,7 +21,7 @@ public struct DrawCommand
     public int sequence;
     /// <summary>Centre (rect, circle, text anchor) or start of a line.</summary>
     public Vector2 position;
-    /// <summary>Size of a rect, radii of a circle, end of a line, font size of a text in x.</summary>
+    /// <summary>Size of a rect, radii of a circle, end of a line, font size of a text in x (and its font cut in y).</summary>
     public Vector2 size;
     public float rotation;
     public float thickness;

@@ -91,6 +91,13 @@ public sealed class DrawList
         c.text = text; c.position = anchor; c.size = new Vector2(fontSize, 0); c.color = color;
     }
 
+    /// <summary>One line of text drawn left to right from its top-left corner in a cut of the interface font (kept in size.y).</summary>
+    public void Text(string text, Vector2 topLeft, float fontSize, Color color, FontStyle font)
+    {
+        ref var c = ref Next(DrawKind.Text);
+        c.text = text; c.position = topLeft; c.size = new Vector2(fontSize, (int)font); c.color = color;
+    }
+
     /// <summary>Orders the commands for drawing; stable for equal keys.</summary>
     public void Sort() => order.AsSpan(0, count).Sort(compare);
 

@@ -1,0 +1,177 @@
+using System.Text;
+
+namespace Taariki.Platform;
+
+/// <summary>
+/// Reorders one line of a right-to-left paragraph from logical to visual (left-to-right drawing)
+/// order: Persian and Arabic runs read right to left, digits and Latin runs keep their left-to-right
+/// order, neutrals between two runs of one direction take it, and brackets and guillemets are
+/// mirrored inside right-to-left runs. A compact form of the Unicode bidirectional rules for a
+/// paragraph of right-to-left direction without explicit embeddings. Combining marks stay after
+/// their base letter so a drawing pen places them over it.
+/// </summary>
+public static class Bidi
+{
+    enum Kind : byte { L, R, AL, EN, AN, ES, ET, CS, NSM, WS, ON }
+
+    [ThreadStatic] static Kind[]? kinds;
+    [ThreadStatic] static byte[]? levels;
+    [ThreadStatic] static StringBuilder? scratch;
+
+    static Kind KindOf(char c)
+    {
+        if (c >= '0' && c <= '9') return Kind.EN;
+        if (c >= '\u06F0' && c <= '\u06F9') return Kind.EN;
+        if ((c >= '\u0660' && c <= '\u0669') || c == '\u066B' || c == '\u066C') return Kind.AN;
+        if (PersianShaper.IsMark(c) || c == '\u200C' || c == '\u200D') return Kind.NSM;
+        if (c == '\u060C') return Kind.CS;
+        if (c == '\u066A') return Kind.ET;
+        if ((c >= '\u0600' && c <= '\u06FF') || (c >= '\u0750' && c <= '\u077F') ||
+            (c >= '\uFB50' && c <= '\uFDFF') || (c >= '\uFE70' && c <= '\uFEFE')) return Kind.AL;
+        if ((c >= '\u0590' && c <= '\u05FF') || c == '\u200F') return Kind.R;
+        if (c == '\u200E') return Kind.L;
+        switch (c)
+        {
+            case ' ': case '\t': return Kind.WS;
+            case '+': case '-': return Kind.ES;
+            case '#': case '$': case '%': case '\u00B0': case '\u00A2': case '\u00A3': case '\u20AC': return Kind.ET;
+            case ',': case '.': case ':': case '/': case '\u00A0': return Kind.CS;
+        }
+        return char.IsLetter(c) ? Kind.L : Kind.ON;
+    }
+
+    static bool IsStrong(Kind k) => k is Kind.L or Kind.R or Kind.AL;
+
+    /// <summary>Whether the line holds any right-to-left letter.</summary>
+    public static bool HasRightToLeft(string? s)
+    {
+        if (s is null) return false;
+        for (int i = 0; i < s.Length; i++)
+        {
+            var k = KindOf(s[i]);
+            if (k is Kind.R or Kind.AL) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The line in visual order for a right-to-left paragraph.</summary>
+    public static string ToVisual(string? line)
+    {
+        if (string.IsNullOrEmpty(line)) return string.Empty;
+        int n = line.Length;
+        if (kinds is null || kinds.Length < n) { kinds = new Kind[Math.Max(n, 64)]; levels = new byte[kinds.Length]; }
+        var k = kinds;
+        var lv = levels!;
+        for (int i = 0; i < n; i++) k[i] = KindOf(line[i]);
+
+        // W1: marks take the kind of what they sit on
+        for (int i = 0; i < n; i++)
+            if (k[i] == Kind.NSM) k[i] = i == 0 ? Kind.R : k[i - 1];
+        // W2: European digits after Arabic letters behave as Arabic numbers; W3: AL is R
+        Kind lastStrong = Kind.R;
+        for (int i = 0; i < n; i++)
+        {
+            if (IsStrong(k[i])) lastStrong = k[i];
+            else if (k[i] == Kind.EN && lastStrong == Kind.AL) k[i] = Kind.AN;
+        }
+        for (int i = 0; i < n; i++) if (k[i] == Kind.AL) k[i] = Kind.R;
+        // W4: one separator between two numbers of the same kind joins them
+        for (int i = 1; i < n - 1; i++)
+        {
+            if (k[i - 1] == Kind.EN && k[i + 1] == Kind.EN && k[i] is Kind.ES or Kind.CS) k[i] = Kind.EN;
+            else if (k[i - 1] == Kind.AN && k[i + 1] == Kind.AN && k[i] == Kind.CS) k[i] = Kind.AN;
+        }
+        // W5: terminators next to European numbers are part of them
+        for (int i = 0; i < n; i++)
+        {
+            if (k[i] != Kind.ET) continue;
+            int j = i;
+            while (j < n && k[j] == Kind.ET) j++;
+            bool touches = (i > 0 && k[i - 1] == Kind.EN) || (j < n && k[j] == Kind.EN);
+            for (int m = i; m < j; m++) k[m] = touches ? Kind.EN : Kind.ON;
+            i = j - 1;
+        }
+        // W6: leftover separators are neutral; W7: European numbers after Latin are Latin
+        lastStrong = Kind.R;
+        for (int i = 0; i < n; i++)
+        {
+            if (k[i] is Kind.ES or Kind.CS or Kind.ET) k[i] = Kind.ON;
+            if (k[i] is Kind.L or Kind.R) lastStrong = k[i];
+            else if (k[i] == Kind.EN && lastStrong == Kind.L) k[i] = Kind.L;
+        }
+        // N1/N2: neutrals between two runs of one direction take it (numbers count as R), else R
+        for (int i = 0; i < n; i++)
+        {
+            if (k[i] is not (Kind.WS or Kind.ON)) continue;
+            int j = i;
+            while (j < n && k[j] is Kind.WS or Kind.ON) j++;
+            bool before = i == 0 || DirOf(k[i - 1]);
+            bool after = j >= n || DirOf(k[j]);
+            Kind resolved = !before && !after ? Kind.L : Kind.R;
+            for (int m = i; m < j; m++) k[m] = resolved;
+            i = j - 1;
+        }
+        // levels: R 1, L and numbers 2; L1: trailing spaces go to the paragraph level
+        for (int i = 0; i < n; i++) lv[i] = k[i] == Kind.R ? (byte)1 : (byte)2;
+        for (int i = n - 1; i >= 0 && (line[i] == ' ' || line[i] == '\t'); i--) lv[i] = 1;
+
+        var sb = scratch ??= new StringBuilder(128);
+        sb.Clear();
+        sb.Append(line);
+        // L2: reverse the left-to-right runs, then the whole line
+        for (int i = 0; i < n; i++)
+        {
+            if (lv[i] < 2) continue;
+            int j = i;
+            while (j < n && lv[j] >= 2) j++;
+            Reverse(sb, lv, i, j - 1);
+            i = j - 1;
+        }
+        Reverse(sb, lv, 0, n - 1);
+        // L3 and L4: marks after their base, mirrored glyphs in right-to-left runs
+        for (int i = 0; i < n; i++)
+        {
+            if (lv[i] != 1) continue;
+            char c = sb[i];
+            if (PersianShaper.IsMark(c))
+            {
+                int j = i;
+                while (j < n && lv[j] == 1 && PersianShaper.IsMark(sb[j])) j++;
+                if (j < n)
+                {
+                    // marks then base: rotate the base to the front
+                    char b = sb[j];
+                    for (int m = j; m > i; m--) sb[m] = sb[m - 1];
+                    sb[i] = Mirror(b);
+                }
+                i = j;
+                continue;
+            }
+            sb[i] = Mirror(c);
+        }
+        return sb.ToString();
+    }
+
+    // true for right-to-left (R and numbers, as neutral resolution wants), false for L
+    static bool DirOf(Kind k) => k != Kind.L;
+
+    static void Reverse(StringBuilder sb, byte[] lv, int a, int b)
+    {
+        while (a < b)
+        {
+            (sb[a], sb[b]) = (sb[b], sb[a]);
+            (lv[a], lv[b]) = (lv[b], lv[a]);
+            a++; b--;
+        }
+    }
+
+    static char Mirror(char c) => c switch
+    {
+        '(' => ')', ')' => '(',
+        '[' => ']', ']' => '[',
+        '{' => '}', '}' => '{',
+        '<' => '>', '>' => '<',
+        '\u00AB' => '\u00BB', '\u00BB' => '\u00AB',
+        _ => c,
+    };
+}

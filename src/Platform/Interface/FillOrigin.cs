@@ -1,0 +1,4 @@
+namespace Taariki.Platform;
+
+/// <summary>The side a horizontally filled image grows from.</summary>
+public enum FillOrigin { Left, Right }

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Taariki.Platform;
+
+/// <summary>
+/// A filled box: a panel, a button face, a bar. <see cref="fillAmount"/> below 1 shows only that
+/// fraction of the width, grown from <see cref="fillOrigin"/> (progress and health bars);
+/// <see cref="cornerRadius"/> rounds the corners (canvas units).
+/// </summary>
+public sealed class Image : Graphic
+{
+    public float fillAmount = 1f;
+    public FillOrigin fillOrigin = FillOrigin.Left;
+    public float cornerRadius;
+
+    const int ArcSegments = 6;
+    readonly Vector2[] outline = new Vector2[4 * (ArcSegments + 1)];
+
+    internal override void DrawUi(DrawList list, in UiBounds box, Vector2 scale, float k, float windowHeight)
+    {
+        var col = drawColor;
+        if (col.a <= 0f) return;
+        float fill = Math.Clamp(fillAmount, 0f, 1f);
+        if (fill <= 0f) return;
+        var b = box;
+        if (fill < 1f)
+        {
+            float w = b.width * fill;
+            if (fillOrigin == FillOrigin.Right) b.x += b.width - w;
+            b.width = w;
+        }
+        var (center, size) = ToWindow(b, k, windowHeight);
+        if (size.X <= 0f || size.Y <= 0f) return;
+        float radius = Math.Min(cornerRadius * k * Math.Min(scale.X, scale.Y), Math.Min(size.X, size.Y) * 0.5f);
+        if (radius < 0.75f)
+        {
+            list.Rect(center, size, col);
+            return;
+        }
+        // a convex outline: four quarter arcs, clockwise on screen
+        var half = size * 0.5f;
+        int n = 0;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            // corner centres from the top-left, going clockwise on screen (y down)
+            float cx = corner is 0 or 3 ? center.X - half.X + radius : center.X + half.X - radius;
+            float cy = corner is 0 or 1 ? center.Y - half.Y + radius : center.Y + half.Y - radius;
+            float start = MathF.PI + corner * MathF.PI * 0.5f;
+            for (int s = 0; s <= ArcSegments; s++)
+            {
+                float a = start + s * (MathF.PI * 0.5f / ArcSegments);
+                outline[n++] = new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius);
+            }
+        }
+        list.Polygon(outline, col);
+    }
+}
