@@ -26,22 +26,23 @@ public sealed class Text : Graphic
     public Vector2 renderedSize;
     public int lineCount;
 
-    readonly List<TextLine> lines = new();
+    TextLayout layout = Empty;
     string? laidText;
     FontStyle laidFont;
     float laidSize = -1, laidWidth = -1, laidSpacing;
     bool laidWrap, laidRtl;
-    float widestParagraph;
     bool dirty = true;
 
+    static readonly TextLayout Empty = new();
+
     /// <summary>The laid-out lines, left to right, top to bottom.</summary>
-    public IReadOnlyList<TextLine> Lines { get { Layout(BoxWidth()); return lines; } }
+    public IReadOnlyList<TextLine> Lines { get { Layout(BoxWidth()); return layout.lines; } }
 
     /// <summary>Width of the widest line if nothing wrapped, in canvas units.</summary>
-    public float preferredWidth { get { Layout(BoxWidth()); return widestParagraph; } }
+    public float preferredWidth { get { Layout(BoxWidth()); return layout.widestParagraph; } }
 
     /// <summary>Height of the lines as wrapped in the current box, in canvas units.</summary>
-    public float preferredHeight { get { Layout(BoxWidth()); return renderedSize.Y; } }
+    public float preferredHeight { get { Layout(BoxWidth()); return layout.size.Y; } }
 
     /// <summary>Forces the next read or draw to lay the text out again.</summary>
     public void SetLayoutDirty() => dirty = true;
@@ -59,7 +60,8 @@ public sealed class Text : Graphic
         float s = Math.Max(1e-4f, Math.Min(scale.X, scale.Y));
         Layout(box.width / s);
         var col = drawColor;
-        if (col.a <= 0f || lines.Count == 0) return;
+        var lines = layout.lines;
+        if (col.a <= 0f || lines.Length == 0) return;
         var m = Fonts.Get(font);
         float size = fontSize * s;
         float lineH = m.LineHeight(size) * lineSpacing;
@@ -72,7 +74,7 @@ public sealed class Text : Graphic
             1 => box.y + (box.height + total) * 0.5f,
             _ => box.y + total,
         };
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
             if (line.visual.Length == 0) continue;
@@ -96,65 +98,8 @@ public sealed class Text : Graphic
             laidWrap == wrap && laidRtl == rightToLeft && laidSpacing == lineSpacing) return;
         dirty = false;
         laidText = text; laidFont = font; laidSize = size; laidWidth = w; laidWrap = wrap; laidRtl = rightToLeft; laidSpacing = lineSpacing;
-        lines.Clear();
-        widestParagraph = 0;
-        var m = Fonts.Get(font);
-        string source = text ?? "";
-        string logical = rightToLeft ? PersianShaper.Shape(source) : source;
-        float maxW = 0;
-        int start = 0;
-        while (start <= logical.Length)
-        {
-            int end = logical.IndexOf('\n', start);
-            if (end < 0) end = logical.Length;
-            var para = logical.AsSpan(start, end - start).TrimEnd('\r');
-            widestParagraph = Math.Max(widestParagraph, m.Measure(para, size));
-            BreakParagraph(para, w, size, m, ref maxW);
-            start = end + 1;
-        }
-        float lineH = m.LineHeight(size) * lineSpacing;
-        lineCount = lines.Count;
-        renderedSize = new Vector2(maxW, lineCount == 0 ? 0 : lineH * (lineCount - 1) + m.LineHeight(size));
-    }
-
-    // greedy breaking at spaces, in logical order; each line then goes to visual order on its own
-    void BreakParagraph(ReadOnlySpan<char> para, float width, float size, FontMetrics m, ref float maxW)
-    {
-        int n = para.Length;
-        if (n == 0) { AddLine(para, size, m, ref maxW); return; }
-        int i = 0;
-        while (i < n)
-        {
-            float acc = 0;
-            int j = i, lastSpace = -1;
-            while (j < n)
-            {
-                acc += m.Advance(para[j], size);
-                if (para[j] == ' ') lastSpace = j;
-                else if (acc > width) break;
-                j++;
-            }
-            if (j >= n) { AddLine(para[i..], size, m, ref maxW); return; }
-            int cut = lastSpace > i ? lastSpace : -1;
-            if (cut < 0)
-            {
-                // a word wider than the box keeps a line of its own
-                int sp = para[j..].IndexOf(' ');
-                cut = sp < 0 ? n : j + sp;
-            }
-            AddLine(para[i..cut], size, m, ref maxW);
-            i = cut;
-            while (i < n && para[i] == ' ') i++;
-        }
-    }
-
-    void AddLine(ReadOnlySpan<char> logicalLine, float size, FontMetrics m, ref float maxW)
-    {
-        var trimmed = logicalLine.TrimEnd(' ');
-        string s = trimmed.ToString();
-        string visual = rightToLeft ? Bidi.ToVisual(s) : s;
-        float lw = m.Measure(visual, size);
-        maxW = Math.Max(maxW, lw);
-        lines.Add(new TextLine { visual = visual, width = lw });
+        layout = TextLayoutCache.Get(text ?? "", font, size, w, rightToLeft, lineSpacing);
+        renderedSize = layout.size;
+        lineCount = layout.lines.Length;
     }
 }

@@ -105,7 +105,7 @@ public sealed class DrawList
     {
         ref var a = ref commands[ia];
         ref var b = ref commands[ib];
-        if (a.space != b.space) return a.space.CompareTo(b.space);
+        if (a.space != b.space) return ((int)a.space).CompareTo((int)b.space); // enum CompareTo would box
         if (a.sortingLayer != b.sortingLayer) return a.sortingLayer.CompareTo(b.sortingLayer);
         if (a.order != b.order) return a.order.CompareTo(b.order);
         if (a.depth != b.depth) return b.depth.CompareTo(a.depth);
