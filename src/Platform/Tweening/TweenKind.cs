@@ -1,0 +1,3 @@
+namespace Taariki.Platform;
+
+public enum TweenKind : byte { Position, LocalPosition, Rotation, LocalRotation, Scale, Fade, Float, Vector, Call }
