@@ -1,0 +1,3 @@
+namespace Taariki.Platform;
+
+public enum AnimatorParameterType : byte { Float, Int, Bool, Trigger }
