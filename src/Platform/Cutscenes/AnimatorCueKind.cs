@@ -1,0 +1,3 @@
+namespace Taariki.Platform;
+
+public enum AnimatorCueKind : byte { Play, Trigger, Bool, Int, Float }

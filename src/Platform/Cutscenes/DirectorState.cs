@@ -1,0 +1,3 @@
+namespace Taariki.Platform;
+
+public enum DirectorState : byte { Stopped, Playing, Paused }
