@@ -1,0 +1,250 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Content;
+
+/// <summary>
+/// The episode-3 survivor: a lean silhouette about 6 units tall, origin at the feet, facing right,
+/// with a backpack, a hand light and one of four guns. Arms and guns hang from the "aim" bone (at
+/// the shoulder) through "recoil", so turning "aim" toward the aim point raises the gun and both arms
+/// together; unarmed, "aim" points down and the arms hang.
+/// </summary>
+public static class SurvivorRig
+{
+    public const float HipHeight = 3.05f;
+    public const float UpperArm = 1.15f, Forearm = 1.05f;
+    public const float Thigh = 1.5f, Shin = 1.45f;
+
+    public static readonly Color Body = Color.Hex("#14191f");
+    public static readonly Color Cloth = Color.Hex("#1b222a");
+    public static readonly Color Rim = Color.Hex("#41566a");
+    public static readonly Color Pack = Color.Hex("#20262b");
+    public static readonly Color Metal = Color.Hex("#0d0f12");
+    public static readonly Color MetalRim = Color.Hex("#55677a");
+    public static readonly Color Wood = Color.Hex("#2a1c14");
+    public static readonly Color Lens = Color.Hex("#ffe7a3");
+
+    /// <summary>Where each gun's parts sit in "recoil" space (x along the barrel, y up).</summary>
+    public sealed class GunLayout
+    {
+        public string attachment = "";
+        public Vector2 grip, foregrip, muzzle, eject;
+    }
+
+    public static readonly GunLayout Pistol = new() { attachment = "gun_pistol", grip = new(1.86f, -0.06f), foregrip = new(1.82f, -0.1f), muzzle = new(2.36f, 0.14f), eject = new(2.0f, 0.24f) };
+    public static readonly GunLayout Shotgun = new() { attachment = "gun_shotgun", grip = new(0.86f, -0.12f), foregrip = new(2.0f, -0.06f), muzzle = new(3.04f, 0.1f), eject = new(1.1f, 0.2f) };
+    public static readonly GunLayout AK47 = new() { attachment = "gun_ak47", grip = new(0.82f, -0.14f), foregrip = new(1.78f, -0.04f), muzzle = new(2.92f, 0.08f), eject = new(1.15f, 0.18f) };
+    public static readonly GunLayout M16 = new() { attachment = "gun_m16", grip = new(0.8f, -0.14f), foregrip = new(1.8f, -0.02f), muzzle = new(3.04f, 0.07f), eject = new(1.05f, 0.2f) };
+    /// <summary>The mounted gun is a prop of its own; the player only holds its spade grips.</summary>
+    public static readonly GunLayout Machine = new() { attachment = "", grip = new(1.55f, -0.22f), foregrip = new(1.6f, 0.05f), muzzle = new(2.7f, 0.1f), eject = new(1.4f, 0.25f) };
+
+    /// <summary>Setup place of the shared long-gun muzzle and of the shell port; clips move them per gun.</summary>
+    public static readonly Vector2 MuzzleSetup = new(3.0f, 0.1f);
+    public static readonly Vector2 EjectSetup = new(1.1f, 0.2f);
+
+    static Rig? master;
+
+    /// <summary>A fresh copy for one character (the shared master is built once).</summary>
+    public static Rig Create() => (master ??= Build()).Clone();
+
+    static Rig Build()
+    {
+        var r = new Rig();
+        r.AddBone("hip", "root", 0, HipHeight, 90);
+        r.AddBone("torso", "hip", 0, 0, 0, 1.85f);
+        r.AddBone("neck", "torso", 1.85f, 0, 0, 0.25f);
+        r.AddBone("head", "neck", 0.25f, 0, 0, 0.75f);
+        r.AddBone("shoulder", "torso", 1.62f, 0.02f);
+        r.AddBone("aim", "shoulder", 0, 0, 180);
+        r.AddBone("recoil", "aim", 0, 0);
+        foreach (var side in new[] { "far", "near" })
+        {
+            r.AddBone("arm_" + side, "recoil", 0, 0, 0, UpperArm);
+            r.AddBone("forearm_" + side, "arm_" + side, UpperArm, 0, 8, Forearm);
+            r.AddBone("hand_" + side, "forearm_" + side, Forearm, 0, 0, 0.25f);
+            r.AddBone("thigh_" + side, "hip", 0, 0, 180, Thigh);
+            r.AddBone("shin_" + side, "thigh_" + side, Thigh, 0, 0, Shin);
+            r.AddBone("foot_" + side, "shin_" + side, Shin, 0, 90, 0.55f);
+        }
+        r.AddBone("lamp", "hand_near", 0.12f, 0, 60, 0.4f);
+        r.AddBone("muzzle", "recoil", MuzzleSetup.X, MuzzleSetup.Y);
+        r.AddBone("muzzle_pistol", "recoil", Pistol.muzzle.X, Pistol.muzzle.Y);
+        r.AddBone("muzzle_machin", "recoil", Machine.muzzle.X, Machine.muzzle.Y);
+        r.AddBone("eject", "recoil", EjectSetup.X, EjectSetup.Y);
+
+        // back to front: far leg, far arm, backpack, torso, head, near leg, gun, near arm
+        Leg(r, "far", 0);
+        Arm(r, "far", 10);
+        BackPack(r, 20);
+        Torso(r, 30);
+        Head(r, 40);
+        Leg(r, "near", 50);
+        Guns(r, 60);
+        Arm(r, "near", 80);
+        HandLight(r, 90);
+        // what the free hand carries while reloading
+        Hidden(r.AddRect("hand_near", "mag_in_hand", new(0.2f, 0), new(0.42f, 0.16f), Metal, 88, 10));
+        Hidden(r.AddRect("hand_near", "shell_in_hand", new(0.14f, 0), new(0.22f, 0.1f), Color.Hex("#7a2a1c"), 88));
+        return r;
+    }
+
+    // a dim cold outline behind each part reads as rim light against the night
+    static void RimCapsule(Rig r, string bone, string name, Vector2 a, Vector2 b, float radius, Color fill, int order)
+    {
+        r.AddCapsule(bone, name + "_rim", a, b, radius + 0.045f, Rim, order);
+        r.AddCapsule(bone, name, a, b, radius, fill, order + 1);
+    }
+
+    static void RimPolygon(Rig r, string bone, string name, Color fill, Color rim, int order, params Vector2[] pts)
+    {
+        var grown = new Vector2[pts.Length];
+        var c = Vector2.Zero;
+        foreach (var p in pts) c += p;
+        c /= pts.Length;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var d = pts[i] - c;
+            float len = d.Length();
+            grown[i] = len > 1e-4f ? pts[i] + d / len * 0.045f : pts[i];
+        }
+        r.AddPolygon(bone, name + "_rim", rim, order, grown);
+        r.AddPolygon(bone, name, fill, order + 1, pts);
+    }
+
+    static void Leg(Rig r, string side, int order)
+    {
+        var tone = side == "far" ? Body : Cloth;
+        RimCapsule(r, "thigh_" + side, "thigh_" + side, new(0, 0), new(Thigh, 0), 0.25f, tone, order);
+        RimCapsule(r, "shin_" + side, "shin_" + side, new(0, 0), new(Shin, 0), 0.19f, tone, order + 2);
+        RimPolygon(r, "foot_" + side, "boot_" + side, Metal, Rim, order + 4,
+            new(-0.2f, 0.18f), new(0.12f, 0.22f), new(0.58f, 0.02f), new(0.6f, -0.1f), new(-0.22f, -0.1f));
+    }
+
+    static void Arm(Rig r, string side, int order)
+    {
+        var tone = side == "far" ? Body : Cloth;
+        RimCapsule(r, "arm_" + side, "arm_" + side, new(0, 0), new(UpperArm, 0), 0.17f, tone, order);
+        RimCapsule(r, "forearm_" + side, "forearm_" + side, new(0, 0), new(Forearm, 0), 0.145f, tone, order + 2);
+        r.AddCircle("hand_" + side, "hand_" + side + "_rim", new(0.08f, 0), 0.17f, Rim, order + 4);
+        r.AddCircle("hand_" + side, "hand_" + side, new(0.08f, 0), 0.13f, Body, order + 5);
+    }
+
+    static void Torso(Rig r, int order)
+    {
+        // torso space: x up the spine, +y toward the back, -y the chest
+        RimPolygon(r, "torso", "jacket", Cloth, Rim, order,
+            new(-0.1f, -0.4f), new(-0.1f, 0.38f), new(0.7f, 0.34f), new(1.6f, 0.44f), new(1.95f, 0.22f),
+            new(1.98f, -0.2f), new(1.6f, -0.5f), new(0.85f, -0.42f));
+        r.AddLine("torso", "strap", new(1.75f, 0.35f), new(0.75f, -0.38f), 0.09f, Pack, order + 2);
+        r.AddRect("torso", "belt", new(0.05f, 0), new(0.16f, 0.8f), Metal, order + 3);
+    }
+
+    static void BackPack(Rig r, int order)
+    {
+        RimPolygon(r, "torso", "pack", Pack, Rim, order,
+            new(0.45f, 0.35f), new(0.45f, 0.95f), new(1.55f, 1.0f), new(1.75f, 0.8f), new(1.7f, 0.35f));
+        r.AddEllipse("torso", "bedroll_rim", new(1.82f, 0.72f), new(0.38f, 0.82f), Rim, order + 2);
+        r.AddEllipse("torso", "bedroll", new(1.82f, 0.72f), new(0.3f, 0.74f), Wood, order + 3);
+        r.AddRect("torso", "pack_pocket", new(0.8f, 0.98f), new(0.5f, 0.14f), Body, order + 4);
+    }
+
+    static void Head(Rig r, int order)
+    {
+        RimCapsule(r, "neck", "neck", new(-0.05f, 0), new(0.3f, 0), 0.14f, Body, order);
+        // head space: x up, -y the face
+        r.AddCircle("head", "skull_rim", new(0.42f, 0.02f), 0.43f, Rim, order + 2);
+        r.AddCircle("head", "skull", new(0.42f, 0.02f), 0.39f, Body, order + 3);
+        r.AddCircle("head", "nose", new(0.38f, -0.4f), 0.075f, Body, order + 4);
+        r.AddPolygon("head", "jaw", Body, order + 4, new(0.05f, -0.05f), new(0.25f, -0.36f), new(0.12f, -0.3f), new(0.0f, 0.1f));
+        // a knit cap with a turned-up brim
+        RimPolygon(r, "head", "cap", Pack, Rim, order + 5,
+            new(0.55f, -0.38f), new(0.62f, 0.42f), new(0.82f, 0.36f), new(0.92f, 0.05f), new(0.85f, -0.3f));
+        r.AddRect("head", "cap_brim", new(0.56f, 0.02f), new(0.1f, 0.84f), Cloth, order + 7, 4);
+    }
+
+    static void HandLight(Rig r, int order)
+    {
+        r.AddRect("lamp", "torch_rim", new(0.1f, 0), new(0.5f, 0.22f), Rim, order);
+        r.AddRect("lamp", "torch", new(0.1f, 0), new(0.44f, 0.16f), Metal, order + 1);
+        r.AddCircle("lamp", "torch_lens", new(0.34f, 0), 0.085f, Lens, order + 2);
+    }
+
+    static void Guns(Rig r, int order)
+    {
+        const string b = "recoil";
+        // pistol: slide, frame and grip
+        Hidden(r.AddPolygon(b, "gun_pistol_rim", MetalRim, order, new(1.72f, 0.25f), new(2.42f, 0.25f), new(2.42f, 0.03f), new(2.02f, 0.03f), new(1.96f, -0.27f), new(1.74f, -0.27f)));
+        Hidden(r.AddPolygon(b, "gun_pistol", Metal, order + 1, new(1.75f, 0.22f), new(2.39f, 0.22f), new(2.39f, 0.06f), new(2.0f, 0.06f), new(1.94f, -0.24f), new(1.77f, -0.24f)));
+
+        // pump shotgun: long stock, tube magazine and pump
+        Hidden(r.AddPolygon(b, "gun_shotgun_stock", Wood, order + 1, new(0.1f, -0.02f), new(0.55f, 0.12f), new(0.82f, 0.08f), new(0.82f, -0.1f), new(0.62f, -0.12f), new(0.18f, -0.32f)));
+        Hidden(r.AddRect(b, "gun_shotgun_rim", new(1.95f, 0.05f), new(2.25f, 0.3f), MetalRim, order));
+        Hidden(r.AddRect(b, "gun_shotgun", new(1.06f, 0.06f), new(0.58f, 0.22f), Metal, order + 2));
+        Hidden(r.AddLine(b, "gun_shotgun_barrel", new(1.3f, 0.12f), new(3.04f, 0.12f), 0.09f, Metal, order + 2));
+        Hidden(r.AddLine(b, "gun_shotgun_tube", new(1.3f, 0.0f), new(2.75f, 0.0f), 0.08f, Metal, order + 2));
+        Hidden(r.AddRect(b, "gun_shotgun_pump", new(2.0f, -0.01f), new(0.52f, 0.15f), Wood, order + 3));
+
+        // AK47: wooden stock and handguard, curved magazine
+        Hidden(r.AddRect(b, "gun_ak47_rim", new(1.5f, 0.03f), new(2.8f, 0.3f), MetalRim, order));
+        Hidden(r.AddPolygon(b, "gun_ak47_stock", Wood, order + 1, new(0.08f, -0.02f), new(0.62f, 0.08f), new(0.64f, -0.08f), new(0.14f, -0.27f)));
+        Hidden(r.AddRect(b, "gun_ak47", new(1.05f, 0.04f), new(0.82f, 0.21f), Metal, order + 2));
+        Hidden(r.AddPolygon(b, "gun_ak47_mag", Metal, order + 2, new(1.1f, -0.05f), new(1.32f, -0.05f), new(1.46f, -0.42f), new(1.27f, -0.52f)));
+        Hidden(r.AddPolygon(b, "gun_ak47_grip", Metal, order + 2, new(0.76f, -0.05f), new(0.9f, -0.05f), new(0.86f, -0.3f), new(0.72f, -0.29f)));
+        Hidden(r.AddLine(b, "gun_ak47_barrel", new(1.45f, 0.08f), new(2.92f, 0.08f), 0.07f, Metal, order + 2));
+        Hidden(r.AddRect(b, "gun_ak47_guard", new(1.78f, 0.03f), new(0.56f, 0.17f), Wood, order + 3));
+        Hidden(r.AddLine(b, "gun_ak47_gas", new(1.5f, 0.16f), new(2.25f, 0.16f), 0.06f, Metal, order + 3));
+        Hidden(r.AddRect(b, "gun_ak47_sight", new(2.72f, 0.17f), new(0.05f, 0.12f), Metal, order + 3));
+
+        // M16: carry handle, straight magazine, round handguard and triangle sight
+        Hidden(r.AddRect(b, "gun_m16_rim", new(1.55f, 0.06f), new(2.95f, 0.32f), MetalRim, order));
+        Hidden(r.AddPolygon(b, "gun_m16_stock", Metal, order + 1, new(0.08f, 0.05f), new(0.62f, 0.1f), new(0.62f, -0.08f), new(0.1f, -0.2f)));
+        Hidden(r.AddRect(b, "gun_m16", new(1.0f, 0.04f), new(0.8f, 0.22f), Metal, order + 2));
+        Hidden(r.AddRect(b, "gun_m16_handle", new(1.02f, 0.24f), new(0.5f, 0.07f), Metal, order + 2));
+        Hidden(r.AddRect(b, "gun_m16_mag", new(1.18f, -0.26f), new(0.16f, 0.42f), Metal, order + 2, -6));
+        Hidden(r.AddPolygon(b, "gun_m16_grip", Metal, order + 2, new(0.72f, -0.05f), new(0.86f, -0.05f), new(0.82f, -0.3f), new(0.68f, -0.29f)));
+        Hidden(r.AddCapsule(b, "gun_m16_guard", new(1.46f, 0.04f), new(2.18f, 0.04f), 0.095f, Metal, order + 3));
+        Hidden(r.AddLine(b, "gun_m16_barrel", new(2.1f, 0.07f), new(3.04f, 0.07f), 0.06f, Metal, order + 2));
+        Hidden(r.AddPolygon(b, "gun_m16_sight", Metal, order + 3, new(2.28f, 0.07f), new(2.36f, 0.27f), new(2.42f, 0.07f)));
+    }
+
+    static void Hidden(Attachment a)
+    {
+        a.setupVisible = false;
+        a.visible = false;
+    }
+
+    /// <summary>The attachments that make up a gun: its name and every name that starts with it.</summary>
+    public static List<string> PartsOf(Rig r, string gun)
+    {
+        var list = new List<string>();
+        if (gun.Length == 0) return list;
+        foreach (var a in r.attachments)
+            if (a.name == gun || a.name.StartsWith(gun + "_", StringComparison.Ordinal)) list.Add(a.name);
+        return list;
+    }
+
+    public static IEnumerable<string> AllGunParts()
+    {
+        var r = master ??= Build();
+        foreach (var a in r.attachments)
+            if (a.name.StartsWith("gun_", StringComparison.Ordinal)) yield return a.name;
+    }
+
+    public static Rig Master => master ??= Build();
+
+    /// <summary>Shoulder and elbow angles (degrees, upper arm relative to "recoil", forearm relative to the
+    /// upper arm) that put the hand on a point of "recoil" space, the elbow bending below the line.</summary>
+    public static (float upper, float fore) ReachFor(Vector2 target)
+    {
+        float a = UpperArm, b = Forearm;
+        float d = Math.Clamp(target.Length(), 0.05f, a + b - 0.001f);
+        float baseAngle = MathF.Atan2(target.Y, target.X);
+        float alpha = MathF.Acos(Math.Clamp((a * a + d * d - b * b) / (2 * a * d), -1f, 1f));
+        float upper = baseAngle - alpha;
+        var elbow = new Vector2(MathF.Cos(upper), MathF.Sin(upper)) * a;
+        var toHand = Vector2.Normalize(target - elbow);
+        float fore = MathF.Atan2(toHand.Y, toHand.X) - upper;
+        const float deg = 180f / MathF.PI;
+        return (upper * deg, Rig.AngleLerp(0, fore * deg, 1));
+    }
+}
