@@ -87,6 +87,7 @@ public class BulletTests
         Bullet first = null!, second = null!;
         GameObject prop = null!;
         ExplodeOnClick boom = null!;
+        AudioSource bang = null!;
         h.Start(s =>
         {
             first = new GameObject("b1").AddComponent<Bullet>();
@@ -94,12 +95,17 @@ public class BulletTests
             prop = new GameObject("barrel") { tag = "exploted" };
             prop.AddComponent<BoxCollider2D>();
             boom = prop.AddComponent<ExplodeOnClick>();
+            bang = prop.AddComponent<AudioSource>();
+            bang.playOnAwake = false;
+            bang.clip = new AudioClip("bang", new float[AudioClip.DefaultRate]);
             prop.AddComponent<parentscript>();
             for (int i = 0; i < 3; i++) new GameObject("piece" + i, prop.transform);
         });
         h.Frames(1);
         var area = prop.GetComponent<BoxCollider2D>()!;
+        Assert.False(bang.isPlaying);
         first.OnTriggerEnter2D(area);
+        Assert.True(bang.isPlaying);
         Assert.False(first.gameObject.activeSelf);
         Assert.False(boom.enabled);
         Assert.Equal(GameObject.Untagged, prop.tag);

@@ -9,17 +9,21 @@ namespace Taariki.Game;
 public sealed class ExplodeOnClick : Component
 {
     public Explodable? _explodable;
+    ExplosionForce? push;
+    AudioSource? sound;
 
     public override void Start()
     {
         _explodable = GetComponent<Explodable>();
+        push = GetComponent<ExplosionForce>();
+        sound = GetComponent<AudioSource>();
     }
 
     public void Explot()
     {
         _explodable?.explode();
-        GetComponent<ExplosionForce>()?.doExplosion(transform.position);
-        // TODO(sound): play the prop's sound source once the sound layer lands
+        push?.doExplosion(transform.position);
+        sound?.Play();
         enabled = false;
         gameObject.tag = GameObject.Untagged;
     }
