@@ -1,20 +1,46 @@
 using System.Numerics;
 using Raylib_cs;
 using Taariki.Platform;
+using RBlend = Raylib_cs.BlendMode;
 using RColor = Raylib_cs.Color;
+using TBlend = Taariki.Platform.BlendMode;
 using TColor = Taariki.Platform.Color;
+using TMaterial = Taariki.Platform.Material;
 
 namespace Taariki.Desktop;
 
 /// <summary>
 /// Draws the sorted draw list with raylib. The frame is drawn into an off-screen texture and then
-/// shown, so the last frame can always be saved as a screenshot.
+/// shown, so the last frame can always be saved as a screenshot. Pictures made from recipes are
+/// uploaded once and kept (by texture id); blend and shader changes happen only between runs of
+/// commands that differ, so raylib keeps batching.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     RenderTexture2D target;
     int targetW, targetH;
     Vector2[] fan = new Vector2[64];
+    Vector2[] shape = new Vector2[64];
+
+    Texture2D[] gpu = new Texture2D[64];
+    int[] gpuVersion = new int[64];
+    bool[] gpuLoaded = new bool[64];
+
+    readonly DepthFogShader fog = new();
+    bool fogTried;
+    TBlend blend;
+    bool shaderOn;
+    TMaterial? boundMaterial;
+    int boundVersion;
+    readonly int fogVectorId = TMaterial.PropertyToID(TMaterial.FogDepthVerticalsProperty);
+    readonly int fogTextureId = TMaterial.PropertyToID(TMaterial.FogTextureProperty);
+
+    // world → window pixels for this frame
+    Vector2 center;
+    float ppu;
+    int screenW, screenH;
+
+    public int texturesLoaded { get; private set; }
 
     public void Render(Engine engine, DrawList list)
     {
@@ -26,98 +52,300 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             targetW = w;
             targetH = h;
         }
+        if (!fogTried)
+        {
+            fogTried = true;
+            fog.Load();
+        }
         var cam = Camera.main;
         float size = cam is not null ? cam.orthographicSize : 11f;
-        Vector2 center = cam is not null ? cam.center : Vector2.Zero;
-        float ppu = h / (2f * size);
+        center = cam is not null ? cam.center : Vector2.Zero;
+        ppu = h / (2f * Math.Max(0.001f, size));
+        screenW = w;
+        screenH = h;
         var bg = cam is not null ? cam.backgroundColor : TColor.black;
 
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(ToR(bg));
+        blend = TBlend.Alpha;
+        shaderOn = false;
+        boundMaterial = null;
         for (int i = 0; i < list.Count; i++)
         {
             ref var c = ref list[i];
-            if (c.space == DrawSpace.World) DrawWorld(list, ref c, center, ppu, w, h);
-            else DrawScreen(list, ref c);
+            SetBlend(c.blend);
+            SetMaterial(c.material);
+            try { Draw(list, ref c); }
+            catch (Exception e) { engine.ReportException("renderer", "Draw " + c.kind, e); }
         }
+        SetMaterial(null);
+        SetBlend(TBlend.Alpha);
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
-        // render textures are stored upside down; copied as is, since translucent drawing leaves
-        // the target's alpha below 1 and blending it again would darken the frame
-        Rlgl.SetBlendFactors(1, 0, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.Custom);
+        // render textures are stored upside down
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RColor.White);
-        Raylib.EndBlendMode();
         Raylib.EndDrawing();
     }
 
-    void DrawWorld(DrawList list, ref DrawCommand c, Vector2 center, float ppu, int w, int h)
+    // ---------------------------------------------------------------- state
+
+    void SetBlend(TBlend b)
     {
-        Vector2 S(Vector2 p) => new((p.X - center.X) * ppu + w * 0.5f, h * 0.5f - (p.Y - center.Y) * ppu);
+        if (b == blend) return;
+        if (blend != TBlend.Alpha) Raylib.EndBlendMode();
+        if (b == TBlend.Additive) Raylib.BeginBlendMode(RBlend.Additive);
+        blend = b;
+    }
+
+    void SetMaterial(TMaterial? m)
+    {
+        bool wantFog = m is not null && fog.ready && m.shader == TMaterial.DepthFogShader && m.IsKeywordEnabled(TMaterial.FogOnKeyword)
+                       && m.GetTexture(fogTextureId) is not null;
+        if (!wantFog)
+        {
+            if (shaderOn) Raylib.EndShaderMode();
+            shaderOn = false;
+            boundMaterial = null;
+            return;
+        }
+        if (shaderOn && ReferenceEquals(boundMaterial, m) && boundVersion == m!.version) return;
+        var ramp = Texture(m!.GetTexture(fogTextureId)!);
+        if (shaderOn) Rlgl.DrawRenderBatchActive();
+        else Raylib.BeginShaderMode(fog.shader);
+        shaderOn = true;
+        boundMaterial = m;
+        boundVersion = m.version;
+        var v = m.GetVector(fogVectorId);
+        Raylib.SetShaderValue(fog.shader, fog.depthVerticalsLoc, v, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(fog.shader, fog.screenSizeLoc, new Vector2(screenW, screenH), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValueTexture(fog.shader, fog.fogTextureLoc, ramp);
+    }
+
+    /// <summary>The uploaded texture of a picture: made from its recipe on first use, updated when its pixels change.</summary>
+    public unsafe Texture2D Texture(ArtTexture t)
+    {
+        int id = t.id;
+        if (id >= gpu.Length)
+        {
+            int n = Math.Max(id + 1, gpu.Length * 2);
+            Array.Resize(ref gpu, n);
+            Array.Resize(ref gpuVersion, n);
+            Array.Resize(ref gpuLoaded, n);
+        }
+        if (gpuLoaded[id])
+        {
+            if (gpuVersion[id] != t.version)
+            {
+                fixed (uint* p = t.Pixels) Raylib.UpdateTexture(gpu[id], p);
+                gpuVersion[id] = t.version;
+            }
+            return gpu[id];
+        }
+        var pixels = t.Pixels;
+        Texture2D tex;
+        fixed (uint* p = pixels)
+        {
+            var image = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(tex, t.filter == Taariki.Platform.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, t.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        gpu[id] = tex;
+        gpuVersion[id] = t.version;
+        gpuLoaded[id] = true;
+        texturesLoaded++;
+        return tex;
+    }
+
+    // ---------------------------------------------------------------- drawing
+
+    Vector2 S(Vector2 p) => new((p.X - center.X) * ppu + screenW * 0.5f, screenH * 0.5f - (p.Y - center.Y) * ppu);
+
+    void Draw(DrawList list, ref DrawCommand c)
+    {
+        bool world = c.space == DrawSpace.World;
+        float scale = world ? ppu : 1f;
         var col = ToR(c.color);
         switch (c.kind)
         {
             case DrawKind.Rect:
             {
-                var p = S(c.position);
-                var sz = c.size * ppu;
-                Raylib.DrawRectanglePro(new Rectangle(p.X, p.Y, sz.X, sz.Y), sz * 0.5f, -c.rotation, col);
+                var p = world ? S(c.position) : c.position;
+                var sz = c.size * scale;
+                Raylib.DrawRectanglePro(new Rectangle(p.X, p.Y, sz.X, sz.Y), sz * 0.5f, world ? -c.rotation : c.rotation, col);
                 break;
             }
             case DrawKind.Circle:
-                Raylib.DrawCircleV(S(c.position), c.size.X * ppu, col);
+                Raylib.DrawCircleV(world ? S(c.position) : c.position, c.size.X * scale, col);
                 break;
             case DrawKind.Line:
-                Raylib.DrawLineEx(S(c.position), S(c.size), Math.Max(1f, c.thickness * ppu), col);
+                Raylib.DrawLineEx(world ? S(c.position) : c.position, world ? S(c.size) : c.size, Math.Max(1f, c.thickness * scale), col);
                 break;
             case DrawKind.Polygon:
             {
                 var pts = list.Points(c);
                 EnsureFan(pts.Length);
                 // raylib wants counter-clockwise order on screen; the y flip reverses the world order
-                for (int k = 0; k < pts.Length; k++) fan[k] = S(pts[pts.Length - 1 - k]);
+                for (int k = 0; k < pts.Length; k++) fan[k] = world ? S(pts[pts.Length - 1 - k]) : pts[pts.Length - 1 - k];
                 Raylib.DrawTriangleFan(fan, pts.Length, col);
                 break;
             }
+            case DrawKind.Ellipse:
+            {
+                float px = Math.Max(MathF.Abs(c.size.X), MathF.Abs(c.size.Y)) * scale;
+                int n = Math.Clamp((int)(px * 0.5f), 12, 72);
+                Ensure(ref shape, n);
+                float cos = MathF.Cos(c.rotation * MathF.PI / 180f), sin = MathF.Sin(c.rotation * MathF.PI / 180f);
+                for (int k = 0; k < n; k++)
+                {
+                    float a = k * MathF.Tau / n;
+                    var l = new Vector2(MathF.Cos(a) * c.size.X, MathF.Sin(a) * c.size.Y);
+                    shape[k] = c.position + new Vector2(l.X * cos - l.Y * sin, l.X * sin + l.Y * cos);
+                }
+                Fan(n, world, col);
+                break;
+            }
+            case DrawKind.RoundedRect:
+            {
+                float r = c.radius;
+                float hx = MathF.Abs(c.size.X) * 0.5f, hy = MathF.Abs(c.size.Y) * 0.5f;
+                int per = Math.Clamp((int)(r * scale * 0.5f), 2, 16);
+                int n = 4 * (per + 1);
+                Ensure(ref shape, n);
+                float cos = MathF.Cos(c.rotation * MathF.PI / 180f), sin = MathF.Sin(c.rotation * MathF.PI / 180f);
+                int k = 0;
+                for (int q = 0; q < 4; q++)
+                {
+                    // corner centres counter-clockwise from the right-bottom
+                    var cc = q switch
+                    {
+                        0 => new Vector2(hx - r, -hy + r),
+                        1 => new Vector2(hx - r, hy - r),
+                        2 => new Vector2(-hx + r, hy - r),
+                        _ => new Vector2(-hx + r, -hy + r),
+                    };
+                    for (int s = 0; s <= per; s++)
+                    {
+                        float a = (q - 1) * MathF.PI / 2 + s * (MathF.PI / 2) / per;
+                        var l = cc + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+                        // screen space: y grows down, so the shape is mirrored to keep "up" up
+                        if (!world) l.Y = -l.Y;
+                        shape[k++] = c.position + new Vector2(l.X * cos - l.Y * sin, l.X * sin + l.Y * cos);
+                    }
+                }
+                if (!world) Array.Reverse(shape, 0, n);
+                Fan(n, world, col);
+                break;
+            }
+            case DrawKind.Capsule:
+            {
+                var a = c.position;
+                var b = c.size;
+                float r = c.radius;
+                var d = b - a;
+                float ang = d.LengthSquared() > 1e-12f ? MathF.Atan2(d.Y, d.X) : 0f;
+                int per = Math.Clamp((int)(r * scale * 0.6f), 4, 24);
+                int n = 2 * (per + 1);
+                Ensure(ref shape, n);
+                int k = 0;
+                for (int s = 0; s <= per; s++)
+                {
+                    float t = ang - MathF.PI / 2 + s * MathF.PI / per;
+                    shape[k++] = b + new Vector2(MathF.Cos(t) * r, MathF.Sin(t) * r);
+                }
+                for (int s = 0; s <= per; s++)
+                {
+                    float t = ang + MathF.PI / 2 + s * MathF.PI / per;
+                    shape[k++] = a + new Vector2(MathF.Cos(t) * r, MathF.Sin(t) * r);
+                }
+                Fan(n, world, col);
+                break;
+            }
+            case DrawKind.Gradient:
+                DrawGradient(ref c, world);
+                break;
+            case DrawKind.Sprite:
+                DrawSprite(ref c, world, col);
+                break;
             case DrawKind.Text:
-                if (c.text is not null) RaylibText.Draw(c.text, S(c.position), c.size.X * ppu, col, (FontStyle)(int)c.size.Y);
+                if (c.text is not null)
+                {
+                    var p = world ? S(c.position) : c.position;
+                    RaylibText.Draw(c.text, p, c.size.X * scale, col, (FontStyle)(int)c.size.Y);
+                }
                 break;
         }
     }
 
-    void DrawScreen(DrawList list, ref DrawCommand c)
+    /// <summary>Fills the convex outline in <see cref="shape"/> (counter-clockwise in the command's own axes).</summary>
+    void Fan(int n, bool world, RColor col)
     {
-        var col = ToR(c.color);
-        switch (c.kind)
+        EnsureFan(n);
+        for (int k = 0; k < n; k++) fan[k] = world ? S(shape[n - 1 - k]) : shape[n - 1 - k];
+        Raylib.DrawTriangleFan(fan, n, col);
+    }
+
+    void DrawGradient(ref DrawCommand c, bool world)
+    {
+        float hx = c.size.X * 0.5f, hy = c.size.Y * 0.5f;
+        float cos = MathF.Cos(c.rotation * MathF.PI / 180f), sin = MathF.Sin(c.rotation * MathF.PI / 180f);
+        Vector2 Corner(float lx, float ly, in DrawCommand cmd)
         {
-            case DrawKind.Rect:
-                Raylib.DrawRectanglePro(new Rectangle(c.position.X, c.position.Y, c.size.X, c.size.Y), c.size * 0.5f, c.rotation, col);
-                break;
-            case DrawKind.Circle:
-                Raylib.DrawCircleV(c.position, c.size.X, col);
-                break;
-            case DrawKind.Line:
-                Raylib.DrawLineEx(c.position, c.size, Math.Max(1f, c.thickness), col);
-                break;
-            case DrawKind.Polygon:
-            {
-                var pts = list.Points(c);
-                EnsureFan(pts.Length);
-                for (int k = 0; k < pts.Length; k++) fan[k] = pts[pts.Length - 1 - k];
-                Raylib.DrawTriangleFan(fan, pts.Length, col);
-                break;
-            }
-            case DrawKind.Text:
-                if (c.text is not null) RaylibText.Draw(c.text, c.position, c.size.X, col, (FontStyle)(int)c.size.Y);
-                break;
+            if (!world) ly = -ly;
+            var p = cmd.position + new Vector2(lx * cos - ly * sin, lx * sin + ly * cos);
+            return world ? S(p) : p;
         }
+        var tl = Corner(-hx, hy, c);
+        var bl = Corner(-hx, -hy, c);
+        var br = Corner(hx, -hy, c);
+        var tr = Corner(hx, hy, c);
+        RColor from = ToR(c.color), to = ToR(c.color2);
+        RColor ctl, cbl, cbr, ctr;
+        if (c.gradient == GradientDirection.Vertical) { cbl = cbr = from; ctl = ctr = to; }
+        else { ctl = cbl = from; ctr = cbr = to; }
+
+        var shapesTex = Raylib.GetShapesTexture();
+        var rect = Raylib.GetShapesTextureRectangle();
+        float u0 = rect.X / shapesTex.Width, v0 = rect.Y / shapesTex.Height;
+        float u1 = (rect.X + rect.Width) / shapesTex.Width, v1 = (rect.Y + rect.Height) / shapesTex.Height;
+        Rlgl.SetTexture(shapesTex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.Color4ub(ctl.R, ctl.G, ctl.B, ctl.A); Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.Color4ub(cbl.R, cbl.G, cbl.B, cbl.A); Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.Color4ub(cbr.R, cbr.G, cbr.B, cbr.A); Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.Color4ub(ctr.R, ctr.G, ctr.B, ctr.A); Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void DrawSprite(ref DrawCommand c, bool world, RColor tint)
+    {
+        if (c.texture is null) return;
+        var tex = Texture(c.texture);
+        var src = c.source.IsEmpty ? new Rectangle(0, 0, tex.Width, tex.Height) : new Rectangle(c.source.x, c.source.y, c.source.width, c.source.height);
+        if (c.flipX) src.Width = -src.Width;
+        if (c.flipY) src.Height = -src.Height;
+        float scale = world ? ppu : 1f;
+        var p = world ? S(c.position) : c.position;
+        float dw = MathF.Abs(c.size.X) * scale, dh = MathF.Abs(c.size.Y) * scale;
+        var origin = new Vector2(c.pivot.X * dw, (1f - c.pivot.Y) * dh);
+        // skip what lies wholly off screen (cheap bound: the larger side around the pivot)
+        float reach = dw + dh;
+        if (p.X + reach < 0 || p.X - reach > screenW || p.Y + reach < 0 || p.Y - reach > screenH) return;
+        Raylib.DrawTexturePro(tex, src, new Rectangle(p.X, p.Y, dw, dh), origin, world ? -c.rotation : c.rotation, tint);
     }
 
     void EnsureFan(int n)
     {
         if (fan.Length < n) fan = new Vector2[Math.Max(n, fan.Length * 2)];
+    }
+
+    static void Ensure(ref Vector2[] buffer, int n)
+    {
+        if (buffer.Length < n) buffer = new Vector2[Math.Max(n, buffer.Length * 2)];
     }
 
     static RColor ToR(TColor c) => new(
@@ -135,7 +363,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8); // the frame as shown, without its alpha
         if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"could not save the screenshot {full}");
         Raylib.UnloadImage(image);
     }
@@ -144,5 +371,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         if (targetW > 0) Raylib.UnloadRenderTexture(target);
         targetW = targetH = 0;
+        for (int i = 0; i < gpu.Length; i++)
+            if (gpuLoaded[i]) { Raylib.UnloadTexture(gpu[i]); gpuLoaded[i] = false; }
+        fog.Dispose();
     }
 }

@@ -36,19 +36,46 @@ public sealed class Camera : Component
 
     public float halfWidth => orthographicSize * Screen.width / Math.Max(1, Screen.height);
 
+    /// <summary>Screen pixels per world unit at the current window height.</summary>
+    public float pixelsPerUnit => Screen.height / (2f * orthographicSize);
+
     /// <summary>World point to screen pixels (origin bottom-left).</summary>
-    public Vector2 WorldToScreenPoint(Vector3 world)
-    {
-        float ppu = Screen.height / (2f * orthographicSize);
-        var c = center;
-        return new Vector2((world.X - c.X) * ppu + Screen.width * 0.5f, (world.Y - c.Y) * ppu + Screen.height * 0.5f);
-    }
+    public Vector2 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, Screen.width, Screen.height);
 
     /// <summary>Screen pixels (origin bottom-left) to a world point at z 0.</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ScreenToWorldPoint(screen, Screen.width, Screen.height);
+
+    /// <summary>World point to pixels of a screen of the given size (origin bottom-left). The height fixes the scale.</summary>
+    public Vector2 WorldToScreenPoint(Vector3 world, int screenWidth, int screenHeight)
     {
-        float upp = 2f * orthographicSize / Math.Max(1, Screen.height);
+        float ppu = Math.Max(1, screenHeight) / (2f * orthographicSize);
         var c = center;
-        return new Vector3((screen.X - Screen.width * 0.5f) * upp + c.X, (screen.Y - Screen.height * 0.5f) * upp + c.Y, 0);
+        return new Vector2((world.X - c.X) * ppu + screenWidth * 0.5f, (world.Y - c.Y) * ppu + screenHeight * 0.5f);
+    }
+
+    /// <summary>Pixels of a screen of the given size (origin bottom-left) to a world point at z 0.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen, int screenWidth, int screenHeight)
+    {
+        float upp = 2f * orthographicSize / Math.Max(1, screenHeight);
+        var c = center;
+        return new Vector3((screen.X - screenWidth * 0.5f) * upp + c.X, (screen.Y - screenHeight * 0.5f) * upp + c.Y, 0);
+    }
+
+    /// <summary>World point to window pixels from the top-left corner (what backends and screenshots use).</summary>
+    public Vector2 WorldToPixel(Vector2 world, int screenWidth, int screenHeight)
+    {
+        var p = WorldToScreenPoint(new Vector3(world, 0), screenWidth, screenHeight);
+        return new Vector2(p.X, screenHeight - p.Y);
+    }
+
+    /// <summary>Viewport (0..1 from the bottom-left) to a world point at z 0.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+        => ScreenToWorldPoint(new Vector3(viewport.X * Screen.width, viewport.Y * Screen.height, 0));
+
+    /// <summary>World point to viewport (0..1 from the bottom-left).</summary>
+    public Vector2 WorldToViewportPoint(Vector3 world)
+    {
+        var p = WorldToScreenPoint(world);
+        return new Vector2(p.X / Math.Max(1, Screen.width), p.Y / Math.Max(1, Screen.height));
     }
 }

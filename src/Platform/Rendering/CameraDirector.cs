@@ -1,13 +1,110 @@
+using System.Numerics;
+
 namespace Taariki.Platform;
 
-/// <summary>Moves the main camera after LateUpdate (virtual cameras drive it).</summary>
+/// <summary>
+/// The brain of the virtual cameras, run after LateUpdate: steps every enabled virtual camera
+/// (follow, damping, noise), picks the live one (highest priority, the latest enabled on a tie) and
+/// drives the main camera's position and size from it, easing over <see cref="blendTime"/> when the
+/// live camera changes. With no virtual camera the main camera is left to whoever moves it.
+/// </summary>
 public sealed class CameraDirector
 {
     readonly Engine engine;
+    readonly List<VirtualCamera> cameras = new();
+    int activations;
+
+    /// <summary>Seconds of the ease in-out from one live camera to the next.</summary>
+    public float blendTime = 0.5f;
+
+    public VirtualCamera? live { get; private set; }
+    public bool isBlending => live is not null && blendElapsed < blendDuration;
+
+    Vector2 blendFromPosition;
+    float blendFromSize;
+    float blendElapsed;
+    float blendDuration;
 
     public CameraDirector(Engine engine) => this.engine = engine;
 
-    internal void Update(float dt) { }
+    public int Count => cameras.Count;
 
-    internal void Clear() { }
+    internal void Add(VirtualCamera cam)
+    {
+        cam.activation = ++activations;
+        if (!cameras.Contains(cam)) cameras.Add(cam);
+    }
+
+    internal void Remove(VirtualCamera cam)
+    {
+        cameras.Remove(cam);
+        cam.hasState = false;
+    }
+
+    /// <summary>The camera that should be live now, or null when there is none.</summary>
+    public VirtualCamera? Best()
+    {
+        VirtualCamera? best = null;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (!c.isActiveAndEnabled) continue;
+            if (best is null || c.Priority > best.Priority || (c.Priority == best.Priority && c.activation > best.activation)) best = c;
+        }
+        return best;
+    }
+
+    internal void Update(float dt)
+    {
+        if (cameras.Count == 0) { live = null; return; }
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            try { c.Step(dt); }
+            catch (Exception e) { engine.ReportException(c, "CameraStep", e); }
+        }
+        var best = Best();
+        var main = Camera.main;
+        if (best is null || main is null) { live = best; return; }
+
+        if (best != live)
+        {
+            if (live is null)
+            {
+                // the first shot of a scene is a cut
+                blendDuration = 0f;
+                blendElapsed = 0f;
+            }
+            else
+            {
+                blendFromPosition = main.center;
+                blendFromSize = main.orthographicSize;
+                blendDuration = Math.Max(0f, blendTime);
+                blendElapsed = 0f;
+            }
+            live = best;
+        }
+
+        Vector2 pos = best.output;
+        float size = best.orthographicSize;
+        if (blendElapsed < blendDuration)
+        {
+            blendElapsed += dt;
+            float t = EaseInOut(Math.Clamp(blendElapsed / blendDuration, 0f, 1f));
+            pos = Vector2.Lerp(blendFromPosition, pos, t);
+            size = blendFromSize + (size - blendFromSize) * t;
+        }
+        var z = main.transform.position.Z;
+        main.transform.position = new Vector3(pos.X, pos.Y, z);
+        main.orthographicSize = size;
+    }
+
+    static float EaseInOut(float t) => t < 0.5f ? 4f * t * t * t : 1f - MathF.Pow(-2f * t + 2f, 3f) / 2f;
+
+    internal void Clear()
+    {
+        cameras.Clear();
+        live = null;
+        blendElapsed = blendDuration = 0f;
+    }
 }

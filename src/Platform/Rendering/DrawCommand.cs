@@ -2,32 +2,47 @@ using System.Numerics;
 
 namespace Taariki.Platform;
 
-public enum DrawKind : byte { Rect, Circle, Line, Polygon, Text }
-
-/// <summary>World units, or screen pixels from the top-left corner for interface drawing.</summary>
-public enum DrawSpace : byte { World, Screen }
-
 /// <summary>
 /// One thing to draw. Sorted by space (world first), sorting layer, order, then depth (larger z
 /// further back, so drawn first), then by the order of submission.
+/// Rotations are degrees: counter-clockwise in the world, clockwise on the screen (pixels grow down).
 /// </summary>
 public struct DrawCommand
 {
     public DrawKind kind;
     public DrawSpace space;
+    public BlendMode blend;
+    public GradientDirection gradient;
+    public bool flipX;
+    public bool flipY;
     public int sortingLayer;
     public int order;
     public float depth;
     public int sequence;
-    /// <summary>Centre (rect, circle, text anchor) or start of a line.</summary>
+    /// <summary>Centre (rect, ellipse, gradient, text anchor), pivot point of a sprite, start of a line or capsule.</summary>
     public Vector2 position;
-    /// <summary>Size of a rect, radii of a circle, end of a line, font size of a text in x (and its font cut in y).</summary>
+    /// <summary>Size of a rect or sprite, radii of a circle or ellipse, end of a line or capsule, font size of a text in x (and its font cut in y).</summary>
     public Vector2 size;
     public float rotation;
+    /// <summary>Line thickness.</summary>
     public float thickness;
+    /// <summary>Corner radius of a rounded rect, radius of a capsule.</summary>
+    public float radius;
+    /// <summary>Colour, or the tint of a sprite; the first colour of a gradient.</summary>
     public Color color;
+    /// <summary>The second colour of a gradient.</summary>
+    public Color color2;
     /// <summary>Polygon points live in the list's shared buffer from here.</summary>
     public int pointStart;
     public int pointCount;
     public string? text;
+    /// <summary>Sprite picture and the part of it to draw (empty: all of it).</summary>
+    public ArtTexture? texture;
+    public TexRect source;
+    /// <summary>Where <see cref="position"/> sits in a sprite: (0,0) its bottom-left, (0.5,0.5) its centre.</summary>
+    public Vector2 pivot;
+    /// <summary>Shader material (depth fog); null draws plainly.</summary>
+    public Material? material;
+
+    public readonly int textureId => texture?.id ?? 0;
 }

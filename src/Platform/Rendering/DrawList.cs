@@ -5,6 +5,8 @@ namespace Taariki.Platform;
 /// <summary>
 /// What a frame draws, collected from the renderers and handed to the backend. Reused from frame to
 /// frame: adding commands allocates nothing once the buffers have grown to the scene's size.
+/// The settings below (layer, order, depth, space, blend, material, opacity) apply to the commands
+/// added after they are set; <see cref="Clear"/> resets them.
 /// </summary>
 public sealed class DrawList
 {
@@ -13,45 +15,67 @@ public sealed class DrawList
     int count;
     int pointCount;
     int[] order = new int[256];
-    readonly Comparison<int> compare;
-
-    public DrawList() => compare = Compare;
+    int[] scratch = new int[256];
 
     public int Count => count;
     public ref DrawCommand this[int sortedIndex] => ref commands[order[sortedIndex]];
     public ReadOnlySpan<Vector2> Points(in DrawCommand c) => new(points, c.pointStart, c.pointCount);
 
-    /// <summary>Layer settings applied to the next commands.</summary>
     public int sortingLayer;
     public int sortingOrder;
     public float depth;
     public DrawSpace space;
+    public BlendMode blend;
+    public Material? material;
+    /// <summary>Multiplies the alpha of every colour added (a whole figure fading at once).</summary>
+    public float opacity = 1f;
 
     public void Clear()
     {
         count = 0;
         pointCount = 0;
+        ResetSettings();
+    }
+
+    /// <summary>Back to world space, layer 0, order 0, depth 0, alpha blending, no material, full opacity.</summary>
+    public void ResetSettings()
+    {
         sortingLayer = 0;
         sortingOrder = 0;
         depth = 0;
         space = DrawSpace.World;
+        blend = BlendMode.Alpha;
+        material = null;
+        opacity = 1f;
     }
 
-    ref DrawCommand Next(DrawKind kind)
+    /// <summary>Sets layer, order and depth for the next commands in one go.</summary>
+    public void SetSorting(int layer, int orderInLayer, float z)
+    {
+        sortingLayer = layer;
+        sortingOrder = orderInLayer;
+        depth = z;
+    }
+
+    ref DrawCommand Next(DrawKind kind, Color color)
     {
         if (count == commands.Length)
         {
             Array.Resize(ref commands, count * 2);
             Array.Resize(ref order, count * 2);
+            Array.Resize(ref scratch, count * 2);
         }
         ref var c = ref commands[count];
         c = default;
         c.kind = kind;
         c.space = space;
+        c.blend = blend;
+        c.material = material;
         c.sortingLayer = sortingLayer;
         c.order = sortingOrder;
         c.depth = depth;
         c.sequence = count;
+        c.color = opacity == 1f ? color : color.WithAlpha(color.a * opacity);
         order[count] = count;
         count++;
         return ref c;
@@ -59,47 +83,131 @@ public sealed class DrawList
 
     public void Rect(Vector2 center, Vector2 size, Color color, float rotation = 0)
     {
-        ref var c = ref Next(DrawKind.Rect);
-        c.position = center; c.size = size; c.color = color; c.rotation = rotation;
+        ref var c = ref Next(DrawKind.Rect, color);
+        c.position = center; c.size = size; c.rotation = rotation;
+    }
+
+    /// <summary>A rectangle whose corners are rounded with <paramref name="radius"/> (clamped to half the shorter side).</summary>
+    public void RoundedRect(Vector2 center, Vector2 size, float radius, Color color, float rotation = 0)
+    {
+        ref var c = ref Next(DrawKind.RoundedRect, color);
+        c.position = center; c.size = size; c.rotation = rotation;
+        c.radius = Math.Clamp(radius, 0f, 0.5f * Math.Min(MathF.Abs(size.X), MathF.Abs(size.Y)));
     }
 
     public void Circle(Vector2 center, float radius, Color color)
     {
-        ref var c = ref Next(DrawKind.Circle);
-        c.position = center; c.size = new Vector2(radius, radius); c.color = color;
+        ref var c = ref Next(DrawKind.Circle, color);
+        c.position = center; c.size = new Vector2(radius, radius);
+    }
+
+    public void Ellipse(Vector2 center, Vector2 radii, Color color, float rotation = 0)
+    {
+        ref var c = ref Next(DrawKind.Ellipse, color);
+        c.position = center; c.size = radii; c.rotation = rotation;
+    }
+
+    /// <summary>A stadium: the segment from <paramref name="from"/> to <paramref name="to"/> grown by <paramref name="radius"/>.</summary>
+    public void Capsule(Vector2 from, Vector2 to, float radius, Color color)
+    {
+        ref var c = ref Next(DrawKind.Capsule, color);
+        c.position = from; c.size = to; c.radius = radius;
     }
 
     public void Line(Vector2 from, Vector2 to, float thickness, Color color)
     {
-        ref var c = ref Next(DrawKind.Line);
-        c.position = from; c.size = to; c.thickness = thickness; c.color = color;
+        ref var c = ref Next(DrawKind.Line, color);
+        c.position = from; c.size = to; c.thickness = thickness;
     }
 
     /// <summary>A convex polygon (or a triangle fan from its first point).</summary>
     public void Polygon(ReadOnlySpan<Vector2> pts, Color color)
     {
-        ref var c = ref Next(DrawKind.Polygon);
+        ref var c = ref Next(DrawKind.Polygon, color);
+        c.pointStart = AddPoints(pts); c.pointCount = pts.Length;
+    }
+
+    /// <summary>A convex polygon given in an object's local space, placed by its world matrix.</summary>
+    public void Polygon(ReadOnlySpan<Vector2> local, in Matrix3x2 toWorld, Color color)
+    {
+        ref var c = ref Next(DrawKind.Polygon, color);
+        c.pointStart = AddPoints(local); c.pointCount = local.Length;
+        for (int i = 0; i < local.Length; i++) points[c.pointStart + i] = Vector2.Transform(points[c.pointStart + i], toWorld);
+    }
+
+    int AddPoints(ReadOnlySpan<Vector2> pts)
+    {
         if (pointCount + pts.Length > points.Length) Array.Resize(ref points, Math.Max(points.Length * 2, pointCount + pts.Length));
         pts.CopyTo(new Span<Vector2>(points, pointCount, pts.Length));
-        c.pointStart = pointCount; c.pointCount = pts.Length; c.color = color;
+        int start = pointCount;
         pointCount += pts.Length;
+        return start;
+    }
+
+    /// <summary>A rectangle shaded from one colour to another (see <see cref="GradientDirection"/>).</summary>
+    public void Gradient(Vector2 center, Vector2 size, Color from, Color to, GradientDirection direction, float rotation = 0)
+    {
+        ref var c = ref Next(DrawKind.Gradient, from);
+        c.color2 = opacity == 1f ? to : to.WithAlpha(to.a * opacity);
+        c.position = center; c.size = size; c.rotation = rotation; c.gradient = direction;
+    }
+
+    public void VerticalGradient(Vector2 center, Vector2 size, Color bottom, Color top)
+        => Gradient(center, size, bottom, top, GradientDirection.Vertical);
+
+    public void HorizontalGradient(Vector2 center, Vector2 size, Color left, Color right)
+        => Gradient(center, size, left, right, GradientDirection.Horizontal);
+
+    /// <summary>The whole texture, centred on <paramref name="center"/>.</summary>
+    public void Sprite(ArtTexture texture, Vector2 center, Vector2 size, Color tint, float rotation = 0, bool flipX = false, bool flipY = false)
+        => Sprite(texture, default, center, size, new Vector2(0.5f, 0.5f), tint, rotation, flipX, flipY);
+
+    /// <summary>Part of a texture: <paramref name="position"/> is where its <paramref name="pivot"/> lands; it turns about it.</summary>
+    public void Sprite(ArtTexture texture, TexRect source, Vector2 position, Vector2 size, Vector2 pivot, Color tint,
+        float rotation = 0, bool flipX = false, bool flipY = false)
+    {
+        ref var c = ref Next(DrawKind.Sprite, tint);
+        c.texture = texture; c.source = source; c.position = position; c.size = size; c.pivot = pivot;
+        c.rotation = rotation; c.flipX = flipX; c.flipY = flipY;
     }
 
     public void Text(string text, Vector2 anchor, float fontSize, Color color)
     {
-        ref var c = ref Next(DrawKind.Text);
-        c.text = text; c.position = anchor; c.size = new Vector2(fontSize, 0); c.color = color;
+        ref var c = ref Next(DrawKind.Text, color);
+        c.text = text; c.position = anchor; c.size = new Vector2(fontSize, 0);
     }
 
     /// <summary>One line of text drawn left to right from its top-left corner in a cut of the interface font (kept in size.y).</summary>
     public void Text(string text, Vector2 topLeft, float fontSize, Color color, FontStyle font)
     {
-        ref var c = ref Next(DrawKind.Text);
-        c.text = text; c.position = topLeft; c.size = new Vector2(fontSize, (int)font); c.color = color;
+        ref var c = ref Next(DrawKind.Text, color);
+        c.text = text; c.position = topLeft; c.size = new Vector2(fontSize, (int)font);
     }
 
-    /// <summary>Orders the commands for drawing; stable for equal keys.</summary>
-    public void Sort() => order.AsSpan(0, count).Sort(compare);
+    /// <summary>Orders the commands for drawing; stable for equal keys, allocation-free.</summary>
+    public void Sort()
+    {
+        // bottom-up merge sort between the order and scratch buffers
+        var src = order;
+        var dst = scratch;
+        for (int width = 1; width < count; width *= 2)
+        {
+            for (int lo = 0; lo < count; lo += 2 * width)
+            {
+                int mid = Math.Min(lo + width, count), hi = Math.Min(lo + 2 * width, count);
+                int i = lo, j = mid, k = lo;
+                while (i < mid && j < hi) dst[k++] = Compare(src[j], src[i]) < 0 ? src[j++] : src[i++];
+                while (i < mid) dst[k++] = src[i++];
+                while (j < hi) dst[k++] = src[j++];
+            }
+            (src, dst) = (dst, src);
+        }
+        if (!ReferenceEquals(src, order))
+        {
+            scratch = order;
+            order = src;
+        }
+    }
 
     int Compare(int ia, int ib)
     {

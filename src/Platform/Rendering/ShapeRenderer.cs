@@ -2,14 +2,21 @@ using System.Numerics;
 
 namespace Taariki.Platform;
 
-public enum ShapeKind { Rect, Circle }
+public enum ShapeKind { Rect, Circle, Ellipse, RoundedRect, Capsule }
 
-/// <summary>A plain coloured rectangle or circle centred on its object, scaled with it.</summary>
+/// <summary>
+/// A plain coloured shape centred on its object, scaled and turned with it. A rim colour with alpha
+/// above 0 draws it as a lit silhouette.
+/// </summary>
 public sealed class ShapeRenderer : Renderer, IFadable
 {
     public ShapeKind shape;
     public Vector2 size = Vector2.One;
     public Color color = Color.white;
+    /// <summary>Corner radius of a rounded rect, in world units before scale.</summary>
+    public float cornerRadius = 0.2f;
+    public Color rimColor = Color.clear;
+    public Vector2 rimOffset = new(0.06f, 0.06f);
 
     public float alpha { get => color.a; set => color.a = value; }
 
@@ -22,8 +29,32 @@ public sealed class ShapeRenderer : Renderer, IFadable
         list.sortingOrder = sortingOrder;
         list.depth = p.Z;
         list.space = DrawSpace.World;
+        list.material = material;
+        list.opacity = 1f;
+        var c = new Vector2(p.X, p.Y);
         var sz = new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y));
-        if (shape == ShapeKind.Circle) list.Circle(new Vector2(p.X, p.Y), sz.X * 0.5f, color);
-        else list.Rect(new Vector2(p.X, p.Y), sz, color, t.rotation);
+        switch (shape)
+        {
+            case ShapeKind.Circle: RimLight.Circle(list, c, sz.X * 0.5f, color, rimColor, rimOffset); break;
+            case ShapeKind.Ellipse: RimLight.Ellipse(list, c, sz * 0.5f, color, rimColor, rimOffset, t.rotation); break;
+            case ShapeKind.RoundedRect:
+                RimLight.RoundedRect(list, c, sz, cornerRadius * MathF.Abs(s.X), color, rimColor, rimOffset, t.rotation);
+                break;
+            case ShapeKind.Capsule:
+            {
+                // along the object's long side
+                bool tall = sz.Y >= sz.X;
+                float r = 0.5f * (tall ? sz.X : sz.Y);
+                float half = 0.5f * (tall ? sz.Y : sz.X) - r;
+                var axis = tall ? t.up : t.right;
+                RimLight.Capsule(list, c - axis * half, c + axis * half, r, color, rimColor, rimOffset);
+                break;
+            }
+            default:
+                if (rimColor.a > 0f) list.Rect(c + rimOffset, sz, rimColor, t.rotation);
+                list.Rect(c, sz, color, t.rotation);
+                break;
+        }
+        list.material = null;
     }
 }

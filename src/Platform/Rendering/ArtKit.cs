@@ -1,0 +1,389 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Taariki.Platform;
+
+/// <summary>
+/// Ready recipes for the game's pictures. Silhouettes come out white with coverage in alpha, so one
+/// picture serves every layer: the draw tint gives it the colour of its depth in the fog.
+/// Every call with the same arguments returns the same cached texture.
+/// </summary>
+public static class ArtKit
+{
+    /// <summary>A soft round light, brightest at the centre; larger <paramref name="falloff"/> keeps it tighter.</summary>
+    public static ArtTexture Glow(float falloff = 2f, int size = 128)
+    {
+        falloff = MathF.Round(Math.Clamp(falloff, 0.25f, 8f) * 4f) / 4f;
+        var name = "glow_" + falloff.ToString("0.00", CultureInfo.InvariantCulture) + "_" + size;
+        return Make(name, size, size, r => r.shade = (u, v) =>
+        {
+            float dx = u * 2f - 1f, dy = v * 2f - 1f;
+            float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
+            float k = MathF.Pow(1f - d, falloff);
+            // ease the rim to zero so the square never shows
+            k *= 1f - d * d * d * d;
+            return new Color(1, 1, 1, k);
+        });
+    }
+
+    /// <summary>One white pixel (shapes that need a texture).</summary>
+    public static ArtTexture White => Make("white", 1, 1, r => r.shade = (_, _) => Color.white);
+
+    /// <summary>Grey fractal noise, tileable enough for mist and grain.</summary>
+    public static ArtTexture NoiseTexture(int seed = 1, int size = 256, float scale = 32f)
+        => Make($"noise_{seed}_{size}_{scale.ToString(CultureInfo.InvariantCulture)}", size, size, r =>
+        {
+            r.repeat = true;
+            r.shade = (u, v) =>
+            {
+                float n = Noise.Fbm(u * size / scale, v * size / scale, 5, seed);
+                return new Color(n, n, n, 1);
+            };
+        });
+
+    /// <summary>A drifting band of mist: dense in the middle, ragged at the top and bottom.</summary>
+    public static ArtTexture FogBand(int seed = 1, int width = 512, int height = 128)
+        => Make($"fogband_{seed}_{width}x{height}", width, height, r =>
+        {
+            r.repeat = true;
+            r.shade = (u, v) =>
+            {
+                // wrap the noise in x so the band tiles sideways
+                float a = Noise.Fbm(u * 6f, v * 3f, 5, seed), b = Noise.Fbm((u - 1f) * 6f, v * 3f, 5, seed);
+                float n = a + (b - a) * u;
+                float bell = MathF.Exp(-MathF.Pow((v - 0.55f) / 0.28f, 2f));
+                float k = Math.Clamp((n - 0.3f) * 1.8f, 0f, 1f) * bell;
+                return new Color(1, 1, 1, k);
+            };
+        });
+
+    /// <summary>A vertical ramp from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    public static ArtTexture Ramp(string name, Color top, Color bottom, int height = 64)
+        => Make(name, 1, height, r => r.paint = c => c.VerticalGradient(top, bottom));
+
+    /// <summary>A jungle or forest tree line: trunks, canopies, palms and hanging vines, ground at the bottom.</summary>
+    public static ArtTexture TreeLine(int seed = 1, int width = 1024, int height = 384, float density = 1f)
+        => Make($"trees_{seed}_{width}x{height}_{density.ToString(CultureInfo.InvariantCulture)}", width, height, r =>
+            r.paint = c => Tiled(c, (cc, ox) => PaintTrees(cc, seed, density, ox)));
+
+    /// <summary>Broken walls, arches, columns and a leaning tower, ground at the bottom.</summary>
+    public static ArtTexture Ruins(int seed = 1, int width = 1024, int height = 320)
+        => Make($"ruins_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintRuins(cc, seed, ox)));
+
+    /// <summary>A dead town's skyline: blocks, roofs, tanks and masts, with a few empty windows.</summary>
+    public static ArtTexture Buildings(int seed = 1, int width = 1024, int height = 320)
+        => Make($"buildings_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintBuildings(cc, seed, ox)));
+
+    /// <summary>A strip of ground with grass and ferns on its top edge, for the nearest layers.</summary>
+    public static ArtTexture GrassStrip(int seed = 1, int width = 1024, int height = 128)
+        => Make($"grass_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintGrass(cc, seed, ox)));
+
+    static ArtTexture Make(string name, int w, int h, Action<TextureRecipe> setup)
+    {
+        var found = ArtTexture.Find(name);
+        if (found is not null) return found;
+        var recipe = new TextureRecipe(name, w, h);
+        setup(recipe);
+        return ArtTexture.From(recipe);
+    }
+
+    // ---------------------------------------------------------------- painters
+
+    static void PaintTrees(PixelCanvas c, int seed, float density, float ox)
+    {
+        var rng = new GameRandom((ulong)seed * 7919UL + 17);
+        int W = c.width, H = c.height;
+        var ink = Color.white;
+        // ground line with a little swell
+        if (ox == 0)
+            for (int x = 0; x < W; x++) c.FillRect(x, H - 10 - 8 * Swell(x, W, seed), x + 1, H, ink);
+        int count = (int)(W / 70f * density) + 3;
+        for (int i = 0; i < count; i++)
+        {
+            float x = rng.Range(-20f, W + 20f) + ox;
+            float h = rng.Range(0.45f, 0.95f) * H;
+            float kind = rng.NextFloat();
+            if (kind < 0.3f) Palm(c, rng, x, H - 6, h);
+            else if (kind < 0.55f) Conifer(c, rng, x, H - 6, h * 0.9f);
+            else Broadleaf(c, rng, x, H - 6, h);
+        }
+        // undergrowth
+        for (int i = 0; i < W / 12; i++)
+        {
+            float x = rng.Range(0f, W) + ox;
+            c.FillCircle(x, H - rng.Range(6f, 22f), rng.Range(8f, 22f), ink, 1.5f);
+        }
+    }
+
+    static void Broadleaf(PixelCanvas c, GameRandom rng, float x, float groundY, float h)
+    {
+        var ink = Color.white;
+        float lean = rng.Range(-0.12f, 0.12f) * h;
+        var top = new Vector2(x + lean, groundY - h * 0.62f);
+        float trunk = Math.Max(3f, h * 0.045f);
+        c.Stroke(new Vector2(x, groundY), top, trunk, ink);
+        // roots
+        c.Stroke(new Vector2(x, groundY - trunk), new Vector2(x - trunk * 2.2f, groundY + 2), trunk * 0.5f, ink);
+        c.Stroke(new Vector2(x, groundY - trunk), new Vector2(x + trunk * 2.4f, groundY + 2), trunk * 0.5f, ink);
+        int branches = rng.Range(2, 5);
+        for (int b = 0; b < branches; b++)
+        {
+            float t = rng.Range(0.35f, 0.9f);
+            var from = Vector2.Lerp(new Vector2(x, groundY), top, t);
+            var to = from + new Vector2(rng.Range(-0.35f, 0.35f) * h, -rng.Range(0.08f, 0.25f) * h);
+            c.Stroke(from, to, trunk * 0.45f, ink);
+            Canopy(c, rng, to, h * rng.Range(0.09f, 0.15f));
+        }
+        Canopy(c, rng, top, h * rng.Range(0.16f, 0.24f));
+        // vines
+        int vines = rng.Range(0, 4);
+        for (int v = 0; v < vines; v++)
+        {
+            float vx = top.X + rng.Range(-0.2f, 0.2f) * h;
+            float vy = top.Y + rng.Range(0f, 0.1f) * h;
+            float len = rng.Range(0.15f, 0.45f) * h;
+            c.Stroke(new Vector2(vx, vy), new Vector2(vx + rng.Range(-6f, 6f), vy + len), 1.6f, ink);
+        }
+    }
+
+    static void Canopy(PixelCanvas c, GameRandom rng, Vector2 at, float r)
+    {
+        int blobs = rng.Range(5, 10);
+        for (int i = 0; i < blobs; i++)
+        {
+            var o = new Vector2(rng.Range(-1.3f, 1.3f) * r, rng.Range(-0.8f, 0.6f) * r);
+            c.FillCircle(at.X + o.X, at.Y + o.Y, r * rng.Range(0.45f, 0.85f), Color.white, 1.5f);
+        }
+        // ragged leaf edge
+        int leaves = rng.Range(10, 20);
+        for (int i = 0; i < leaves; i++)
+        {
+            float ang = rng.Range(0f, MathF.Tau);
+            var p = at + new Vector2(MathF.Cos(ang) * r * 1.5f, MathF.Sin(ang) * r * 0.9f);
+            c.FillCircle(p.X, p.Y, r * rng.Range(0.12f, 0.25f), Color.white, 1f);
+        }
+    }
+
+    static void Conifer(PixelCanvas c, GameRandom rng, float x, float groundY, float h)
+    {
+        float trunk = Math.Max(2f, h * 0.03f);
+        c.Stroke(new Vector2(x, groundY), new Vector2(x, groundY - h), trunk, Color.white);
+        int tiers = rng.Range(5, 9);
+        Span<Vector2> tri = stackalloc Vector2[3];
+        for (int t = 0; t < tiers; t++)
+        {
+            float f = t / (float)tiers;
+            float y = groundY - h * (0.22f + 0.78f * f);
+            float halfW = h * 0.2f * (1f - f * 0.8f) * rng.Range(0.85f, 1.15f);
+            tri[0] = new Vector2(x - halfW, y + h * 0.09f);
+            tri[1] = new Vector2(x + halfW, y + h * 0.09f + rng.Range(-3f, 3f));
+            tri[2] = new Vector2(x + rng.Range(-2f, 2f), y - h * 0.12f);
+            c.FillPolygon(tri, Color.white);
+        }
+    }
+
+    static void Palm(PixelCanvas c, GameRandom rng, float x, float groundY, float h)
+    {
+        float bend = rng.Range(-0.25f, 0.25f) * h;
+        var prev = new Vector2(x, groundY);
+        float trunk = Math.Max(2.5f, h * 0.028f);
+        const int segs = 10;
+        for (int s = 1; s <= segs; s++)
+        {
+            float t = s / (float)segs;
+            var p = new Vector2(x + bend * t * t, groundY - h * t);
+            c.Stroke(prev, p, trunk * (1.2f - 0.5f * t), Color.white);
+            prev = p;
+        }
+        int fronds = rng.Range(6, 10);
+        for (int f = 0; f < fronds; f++)
+        {
+            float ang = -MathF.PI / 2 + rng.Range(-1.9f, 1.9f);
+            float len = h * rng.Range(0.22f, 0.34f);
+            var a = prev;
+            for (int s = 1; s <= 6; s++)
+            {
+                float t = s / 6f;
+                // fronds arc out then droop
+                var b = prev + new Vector2(MathF.Cos(ang) * len * t, MathF.Sin(ang) * len * t + len * 0.55f * t * t);
+                c.Stroke(a, b, Math.Max(1.2f, trunk * (1.1f - t)), Color.white);
+                // leaflets
+                c.Stroke(b, b + new Vector2(MathF.Cos(ang) * 4, 9f), 1.2f, Color.white);
+                a = b;
+            }
+        }
+    }
+
+    static void PaintRuins(PixelCanvas c, int seed, float ox)
+    {
+        var rng = new GameRandom((ulong)seed * 104729UL + 3);
+        int W = c.width, H = c.height;
+        var ink = Color.white;
+        // rubble ground
+        if (ox == 0)
+            for (int x = 0; x < W; x++) c.FillRect(x, H - 12 - 10 * Swell(x, W, seed), x + 1, H, ink);
+        float x0 = rng.Range(-40f, 20f) + ox;
+        while (x0 < W + ox)
+        {
+            float kind = rng.NextFloat();
+            float w = rng.Range(60f, 180f);
+            float h = rng.Range(0.35f, 0.9f) * H;
+            if (kind < 0.35f)
+            {
+                // a wall with a broken top edge and holes
+                Span<Vector2> poly = stackalloc Vector2[10];
+                poly[0] = new Vector2(x0, H);
+                int k = 1;
+                for (int s = 0; s <= 7; s++)
+                {
+                    float t = s / 7f;
+                    poly[k++] = new Vector2(x0 + w * t, H - h * rng.Range(0.55f, 1f));
+                }
+                poly[k++] = new Vector2(x0 + w, H);
+                c.FillPolygon(poly[..k], ink);
+                int holes = rng.Range(1, 4);
+                for (int i = 0; i < holes; i++)
+                {
+                    float hx = x0 + rng.Range(0.1f, 0.7f) * w, hy = H - h * rng.Range(0.25f, 0.5f);
+                    c.EraseRect(hx, hy, hx + rng.Range(10f, 22f), hy + rng.Range(16f, 30f));
+                }
+            }
+            else if (kind < 0.6f)
+            {
+                // an arch on two piers
+                float pier = w * 0.2f;
+                c.FillRect(x0, H - h, x0 + w, H, ink);
+                float r = (w - 2 * pier) * 0.5f;
+                c.EraseRect(x0 + pier, H - h + h * 0.35f + r, x0 + w - pier, H);
+                for (int y = 0; y < (int)r + 2; y++)
+                for (int xx = 0; xx < (int)(2 * r) + 2; xx++)
+                {
+                    float cx = x0 + pier + r, cy = H - h + h * 0.35f + r;
+                    float px = x0 + pier + xx + 0.5f, py = cy - y - 0.5f;
+                    float d = MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));
+                    if (d < r) c.Erase((int)px, (int)py, Math.Clamp(r - d, 0f, 1f));
+                }
+                // broken corner
+                c.EraseRect(x0 + w * rng.Range(0.6f, 0.85f), H - h - 2, x0 + w + 2, H - h + rng.Range(8f, 30f));
+            }
+            else if (kind < 0.85f)
+            {
+                // columns, some snapped
+                int cols = rng.Range(2, 5);
+                for (int i = 0; i < cols; i++)
+                {
+                    float cx = x0 + i * w / cols;
+                    float ch = h * rng.Range(0.4f, 1f);
+                    c.FillRect(cx, H - ch, cx + 12, H, ink);
+                    c.FillRect(cx - 4, H - ch - 6, cx + 16, H - ch, ink);
+                }
+            }
+            else
+            {
+                // a leaning tower stump
+                Span<Vector2> poly = stackalloc Vector2[4];
+                float lean = rng.Range(-30f, 30f);
+                poly[0] = new Vector2(x0, H);
+                poly[1] = new Vector2(x0 + w * 0.5f, H);
+                poly[2] = new Vector2(x0 + w * 0.5f + lean, H - h * 1.1f);
+                poly[3] = new Vector2(x0 + lean, H - h * 0.95f);
+                c.FillPolygon(poly, ink);
+                c.EraseRect(x0 + w * 0.15f + lean * 0.6f, H - h * 0.7f, x0 + w * 0.3f + lean * 0.6f, H - h * 0.55f);
+            }
+            x0 += w + rng.Range(10f, 90f);
+        }
+    }
+
+    static void PaintBuildings(PixelCanvas c, int seed, float ox)
+    {
+        var rng = new GameRandom((ulong)seed * 15485863UL + 5);
+        int W = c.width, H = c.height;
+        var ink = Color.white;
+        float x0 = -20f + ox;
+        while (x0 < W + ox)
+        {
+            float w = rng.Range(50f, 150f);
+            float h = rng.Range(0.3f, 0.95f) * H;
+            c.FillRect(x0, H - h, x0 + w, H, ink);
+            float roof = rng.NextFloat();
+            if (roof < 0.3f)
+            {
+                Span<Vector2> tri = stackalloc Vector2[3];
+                tri[0] = new Vector2(x0 - 4, H - h);
+                tri[1] = new Vector2(x0 + w + 4, H - h);
+                tri[2] = new Vector2(x0 + w * 0.5f, H - h - w * 0.35f);
+                c.FillPolygon(tri, ink);
+            }
+            else if (roof < 0.55f)
+            {
+                // water tank on legs
+                float tx = x0 + w * rng.Range(0.2f, 0.6f);
+                c.FillRect(tx, H - h - 30, tx + 26, H - h - 12, ink);
+                c.Stroke(new Vector2(tx + 3, H - h - 12), new Vector2(tx + 1, H - h), 2, ink);
+                c.Stroke(new Vector2(tx + 23, H - h - 12), new Vector2(tx + 25, H - h), 2, ink);
+            }
+            else if (roof < 0.75f)
+            {
+                float mx = x0 + w * rng.Range(0.2f, 0.8f);
+                c.Stroke(new Vector2(mx, H - h), new Vector2(mx, H - h - rng.Range(30f, 70f)), 2, ink);
+            }
+            // empty windows
+            int rows = (int)(h / 28f), cols = (int)(w / 24f);
+            for (int ry = 0; ry < rows; ry++)
+            for (int cx = 0; cx < cols; cx++)
+            {
+                if (rng.NextFloat() > 0.22f) continue;
+                float wx = x0 + 8 + cx * 24, wy = H - h + 12 + ry * 28;
+                c.EraseRect(wx, wy, wx + 10, wy + 14);
+            }
+            x0 += w + rng.Range(-10f, 30f);
+        }
+    }
+
+    static void PaintGrass(PixelCanvas c, int seed, float ox)
+    {
+        var rng = new GameRandom((ulong)seed * 2654435761UL + 11);
+        int W = c.width, H = c.height;
+        var ink = Color.white;
+        float baseY = H * 0.55f;
+        if (ox == 0)
+            for (int x = 0; x < W; x++) c.FillRect(x, baseY + 6 * Swell(x, W, seed), x + 1, H, ink);
+        for (int i = 0; i < W / 3; i++)
+        {
+            float x = rng.Range(0f, W) + ox;
+            float len = rng.Range(0.1f, 0.5f) * H;
+            var root = new Vector2(x, baseY + 4);
+            var tip = root + new Vector2(rng.Range(-0.4f, 0.4f) * len, -len);
+            c.Stroke(root, Vector2.Lerp(root, tip, 0.5f) + new Vector2(rng.Range(-2f, 2f), 0), 2.2f, ink);
+            c.Stroke(Vector2.Lerp(root, tip, 0.5f), tip, 1.2f, ink);
+        }
+        for (int i = 0; i < W / 60; i++)
+        {
+            // fern fans
+            float x = rng.Range(0f, W) + ox;
+            var root = new Vector2(x, baseY + 4);
+            for (int f = 0; f < 7; f++)
+            {
+                float ang = -MathF.PI / 2 + (f - 3) * 0.35f;
+                float len = rng.Range(0.35f, 0.55f) * H;
+                c.Stroke(root, root + new Vector2(MathF.Cos(ang) * len, MathF.Sin(ang) * len * 0.9f), 2.4f, ink);
+            }
+        }
+    }
+
+    /// <summary>Paints a strip three times, shifted a width left and right, so it repeats sideways without a cut.</summary>
+    static void Tiled(PixelCanvas c, Action<PixelCanvas, float> paint)
+    {
+        paint(c, -c.width);
+        paint(c, 0);
+        paint(c, c.width);
+    }
+
+    /// <summary>A ground line that repeats every <paramref name="width"/> pixels.</summary>
+    static float Swell(float x, float width, int seed)
+    {
+        float u = x / width * MathF.Tau;
+        float p = seed * 1.7f;
+        return 0.5f + 0.25f * MathF.Sin(3 * u + p) + 0.15f * MathF.Sin(7 * u + 2 * p) + 0.1f * MathF.Sin(13 * u + 3 * p);
+    }
+}

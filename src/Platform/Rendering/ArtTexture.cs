@@ -1,0 +1,108 @@
+namespace Taariki.Platform;
+
+/// <summary>
+/// A picture drawn from code. Made from a <see cref="TextureRecipe"/> (pixels generated once, on
+/// first use by a backend that needs them) or blank for pixels set at run time. Named textures are
+/// cached for the whole run. Pixels are RGBA bytes, row 0 at the top (sampled at v = 0).
+/// </summary>
+public sealed class ArtTexture
+{
+    static readonly object gate = new();
+    static readonly Dictionary<string, ArtTexture> byName = new();
+    static int nextId;
+
+    /// <summary>Unique, from 1; backends index their caches with it.</summary>
+    public readonly int id;
+    public readonly string name;
+    public readonly int width;
+    public readonly int height;
+    public TextureFilter filter;
+    public bool repeat;
+    /// <summary>Bumped by <see cref="Apply"/>; a backend re-uploads when it changes.</summary>
+    public int version;
+
+    readonly TextureRecipe? recipe;
+    uint[]? pixels;
+
+    ArtTexture(string name, int width, int height, TextureRecipe? recipe)
+    {
+        id = Interlocked.Increment(ref nextId);
+        this.name = name;
+        this.width = Math.Max(1, width);
+        this.height = Math.Max(1, height);
+        this.recipe = recipe;
+        if (recipe is not null) { filter = recipe.filter; repeat = recipe.repeat; }
+    }
+
+    /// <summary>The cached texture of this recipe's name, made on the first call.</summary>
+    public static ArtTexture From(TextureRecipe recipe)
+    {
+        lock (gate)
+        {
+            if (byName.TryGetValue(recipe.name, out var t)) return t;
+            t = new ArtTexture(recipe.name, recipe.width, recipe.height, recipe);
+            byName[recipe.name] = t;
+            return t;
+        }
+    }
+
+    /// <summary>The cached texture of that name, or null.</summary>
+    public static ArtTexture? Find(string name)
+    {
+        lock (gate) return byName.TryGetValue(name, out var t) ? t : null;
+    }
+
+    /// <summary>A blank (transparent) texture for pixels set in code, not cached by name.</summary>
+    public static ArtTexture Blank(string name, int width, int height) => new(name, width, height, null);
+
+    public bool HasPixels => pixels is not null;
+
+    /// <summary>The pixels, generated from the recipe the first time.</summary>
+    public uint[] Pixels
+    {
+        get
+        {
+            if (pixels is not null) return pixels;
+            var p = new uint[width * height];
+            pixels = p;
+            if (recipe is not null)
+            {
+                var canvas = new PixelCanvas(this);
+                if (recipe.shade is not null)
+                    for (int y = 0; y < height; y++)
+                    for (int x = 0; x < width; x++)
+                        p[y * width + x] = Pack(recipe.shade((x + 0.5f) / width, (y + 0.5f) / height));
+                recipe.paint?.Invoke(canvas);
+            }
+            return p;
+        }
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return Color.clear;
+        return Unpack(Pixels[y * width + x]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        Pixels[y * width + x] = Pack(c);
+    }
+
+    /// <summary>Marks pixel changes as done, so backends upload them.</summary>
+    public void Apply() => version++;
+
+    public static uint Pack(Color c)
+    {
+        uint r = (uint)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255);
+        uint g = (uint)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255);
+        uint b = (uint)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255);
+        uint a = (uint)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255);
+        return r | (g << 8) | (b << 16) | (a << 24);
+    }
+
+    public static Color Unpack(uint p) => new((p & 255) / 255f, ((p >> 8) & 255) / 255f, ((p >> 16) & 255) / 255f, (p >> 24) / 255f);
+
+    public override string ToString() => $"{name} ({width}x{height})";
+}
