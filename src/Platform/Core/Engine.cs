@@ -194,6 +194,7 @@ public sealed class Engine
         {
             var r = drawables[i];
             if (!r.registered) continue;
+            drawList.ResetSettings();
             try { r.Draw(drawList); }
             catch (Exception e) { ReportException(r, "Draw", e); }
         }

@@ -254,7 +254,7 @@ public static class ArtKit
                 float pier = w * 0.2f;
                 c.FillRect(x0, H - h, x0 + w, H, ink);
                 float r = (w - 2 * pier) * 0.5f;
-                c.EraseRect(x0 + pier, H - h + h * 0.35f + r, x0 + w - pier, H);
+                c.EraseRect(x0 + pier, H - h + h * 0.35f + r, x0 + w - pier, H - 18);
                 for (int y = 0; y < (int)r + 2; y++)
                 for (int xx = 0; xx < (int)(2 * r) + 2; xx++)
                 {

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Platform.Tests;
+
+public class DrawingTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void Screen_and_world_points_convert_both_ways_at_any_window_size(int w, int h)
+    {
+        var t = new TestEngine();
+        t.engine.screenWidth = w;
+        t.engine.screenHeight = h;
+        Camera cam = null!;
+        t.Start(s =>
+        {
+            var go = new GameObject(Camera.MainName, s);
+            go.transform.localPosition = new Vector3(3, 4, -10);
+            cam = go.AddComponent<Camera>();
+            cam.orthographicSize = 5f;
+        });
+        float aspect = w / (float)h;
+        // the camera's centre is the middle of the screen; the top-right corner is size×aspect right, size up
+        Assert.Equal(new Vector2(w / 2f, h / 2f), cam.WorldToScreenPoint(new Vector3(3, 4, 0)), new Vec2Comparer(1e-3f));
+        Assert.Equal(new Vector2(w, h), cam.WorldToScreenPoint(new Vector3(3 + 5 * aspect, 9, 0)), new Vec2Comparer(1e-2f));
+        Assert.Equal(Vector2.Zero, cam.WorldToScreenPoint(new Vector3(3 - 5 * aspect, -1, 0)), new Vec2Comparer(1e-2f));
+        var world = cam.ScreenToWorldPoint(new Vector3(w * 0.25f, h * 0.75f, 0));
+        Assert.Equal(3 - 2.5f * aspect, world.X, 3);
+        Assert.Equal(6.5f, world.Y, 3);
+        // the explicit-size form agrees with the window-size form, and the two undo each other
+        Assert.Equal(cam.WorldToScreenPoint(new Vector3(7, -2, 0)), cam.WorldToScreenPoint(new Vector3(7, -2, 0), w, h));
+        var back = cam.ScreenToWorldPoint(new Vector3(cam.WorldToScreenPoint(new Vector3(7, -2, 0)), 0));
+        Assert.Equal(new Vector2(7, -2), new Vector2(back.X, back.Y), new Vec2Comparer(1e-3f));
+        // window pixels from the top-left, as screenshots have them
+        Assert.Equal(new Vector2(w / 2f, 0), cam.WorldToPixel(new Vector2(3, 9), w, h), new Vec2Comparer(1e-2f));
+    }
+
+    [Fact]
+    public void Commands_sort_by_space_layer_order_depth_then_submission()
+    {
+        var list = new DrawList();
+        // (name, space, layer, order, depth) in submission order
+        var cases = new (string name, DrawSpace space, int layer, int order, float depth)[]
+        {
+            ("ui", DrawSpace.Screen, 0, -5, 0),
+            ("front layer", DrawSpace.World, 1, -10, 50),
+            ("near", DrawSpace.World, 0, 0, -2),
+            ("far", DrawSpace.World, 0, 0, 30),
+            ("high order", DrawSpace.World, 0, 3, 100),
+            ("near again", DrawSpace.World, 0, 0, -2),
+            ("back layer", DrawSpace.World, -1, 99, -99),
+        };
+        for (int i = 0; i < cases.Length; i++)
+        {
+            var c = cases[i];
+            list.space = c.space;
+            list.SetSorting(c.layer, c.order, c.depth);
+            list.Rect(new Vector2(i, 0), Vector2.One, Color.white);
+        }
+        list.Sort();
+        var drawn = new List<string>();
+        for (int i = 0; i < list.Count; i++) drawn.Add(cases[(int)list[i].position.X].name);
+        Assert.Equal(new[] { "back layer", "far", "near", "near again", "high order", "front layer", "ui" }, drawn);
+    }
+
+    [Fact]
+    public void Renderers_reach_the_backend_in_draw_order_with_their_settings()
+    {
+        var t = new TestEngine();
+        t.renderer.keepCommands = true;
+        var glow = ArtKit.Glow(2f);
+        t.Start(s =>
+        {
+            var back = new GameObject("back", s);
+            back.transform.localPosition = new Vector3(0, 0, 20);
+            back.AddComponent<SpriteRenderer>().texture = ArtKit.TreeLine(3);
+            var fig = new GameObject("figure", s);
+            var shape = fig.AddComponent<ShapeRenderer>();
+            shape.shape = ShapeKind.Capsule;
+            shape.size = new Vector2(1, 3);
+            var lamp = new GameObject("lamp", s);
+            lamp.transform.localPosition = new Vector3(2, 3, 5);
+            var light = lamp.AddComponent<Light2D>();
+            light.radius = 4f;
+            light.intensity = 0.5f;
+        });
+        t.Frame1();
+        var kinds = t.renderer.last.Select(c => c.kind).ToArray();
+        Assert.Equal(new[] { DrawKind.Sprite, DrawKind.Capsule, DrawKind.Sprite }, kinds);
+        var lightCmd = t.renderer.last[2];
+        Assert.Equal(BlendMode.Additive, lightCmd.blend);
+        Assert.Equal(glow, lightCmd.texture);
+        Assert.Equal(new Vector2(8, 8), lightCmd.size);
+        Assert.Equal(0.5f, lightCmd.color.a, 4);
+        Assert.Equal(BlendMode.Alpha, t.renderer.last[0].blend);
+        // headless drawing records the picture but never generates its pixels
+        Assert.False(t.renderer.last[0].texture!.HasPixels);
+    }
+
+    [Fact]
+    public void A_fading_light_and_a_faded_list_scale_alpha()
+    {
+        var list = new DrawList();
+        var t = new TestEngine();
+        Light2D light = null!;
+        t.Start(s => light = new GameObject("l", s).AddComponent<Light2D>());
+        ((IFadable)light).alpha = 0.5f;
+        light.intensity = 1f;
+        light.Draw(list);
+        Assert.Equal(0.5f, list[0].color.a, 4);
+        light.intensity = 4f; // beyond 1 the glow saturates instead of fading
+        light.Draw(list);
+        Assert.Equal(1f, list[1].color.a, 4);
+        list.opacity = 0.25f;
+        list.Rect(Vector2.Zero, Vector2.One, new Color(1, 1, 1, 0.8f));
+        Assert.Equal(0.2f, list[2].color.a, 4);
+    }
+
+    [Fact]
+    public void Recipes_run_once_and_textures_are_cached_by_name()
+    {
+        int calls = 0;
+        var recipe = new TextureRecipe("test_checker_" + Guid.NewGuid(), 4, 2)
+        {
+            shade = (u, v) => { calls++; return u < 0.5f ? Color.black : Color.white; },
+        };
+        var a = ArtTexture.From(recipe);
+        Assert.Same(a, ArtTexture.From(recipe));
+        Assert.Equal(0, calls);
+        Assert.Equal(Color.black, a.GetPixel(0, 0));
+        Assert.Equal(Color.white, a.GetPixel(3, 1));
+        Assert.Equal(Color.clear, a.GetPixel(4, 0));
+        _ = a.Pixels;
+        Assert.Equal(8, calls);
+        int v = a.version;
+        a.SetPixel(1, 1, Color.red);
+        a.Apply();
+        Assert.Equal(Color.red, a.GetPixel(1, 1));
+        Assert.NotEqual(v, a.version);
+    }
+
+    [Fact]
+    public void Art_kit_silhouettes_have_ground_at_the_bottom_and_sky_at_the_top()
+    {
+        foreach (var tex in new[] { ArtKit.TreeLine(1, 256, 128), ArtKit.Ruins(1, 256, 128), ArtKit.Buildings(1, 256, 128) })
+        {
+            float bottom = 0, top = 0;
+            for (int x = 0; x < tex.width; x++)
+            {
+                bottom += tex.GetPixel(x, tex.height - 1).a;
+                top += tex.GetPixel(x, 0).a;
+            }
+            Assert.True(bottom / tex.width > 0.9f, tex.name + " ground");
+            Assert.True(top / tex.width < 0.3f, tex.name + " sky");
+        }
+        var glow = ArtKit.Glow(2f, 64);
+        Assert.True(glow.GetPixel(32, 32).a > 0.9f);
+        Assert.True(glow.GetPixel(0, 32).a < 0.02f);
+    }
+
+    [Fact]
+    public void Materials_keep_keywords_and_properties_apart_from_their_copies()
+    {
+        var m = Material.DepthFog();
+        Assert.True(m.IsKeywordEnabled("_FOG_OFF"));
+        m.DisableKeyword("_FOG_OFF");
+        m.EnableKeyword("_FOG_ON");
+        m.EnableKeyword("_FOG_ON");
+        Assert.Equal(new[] { "_FOG_ON" }, m.shaderKeywords);
+        int id = Material.PropertyToID("_01FogDepthVerticals");
+        Assert.Equal(id, Material.PropertyToID("_01FogDepthVerticals"));
+        m.SetVector(id, new Vector4(0.5f, 0, 1, 0));
+        var ramp = ArtTexture.Blank("ramp", 4, 100);
+        m.SetTexture("_FogTexture", ramp);
+        var copy = new Material(m);
+        copy.SetVector(id, new Vector4(-1, 0, 1, 0));
+        copy.DisableKeyword("_FOG_ON");
+        Assert.Equal(new Vector4(0.5f, 0, 1, 0), m.GetVector("_01FogDepthVerticals"));
+        Assert.True(m.IsKeywordEnabled("_FOG_ON"));
+        Assert.Same(ramp, copy.GetTexture("_FogTexture"));
+        Assert.Equal(0f, m.GetFloat("missing"));
+        Assert.False(m.HasProperty("missing"));
+    }
+
+    [Fact]
+    public void Adding_and_sorting_commands_allocates_nothing_once_warm()
+    {
+        var list = new DrawList();
+        var tex = ArtKit.Glow(2f);
+        Span<Vector2> tri = stackalloc Vector2[] { new(0, 0), new(1, 0), new(0, 1) };
+        void Frame(DrawList l, ReadOnlySpan<Vector2> pts)
+        {
+            l.Clear();
+            for (int i = 0; i < 500; i++)
+            {
+                l.SetSorting(i % 3, -i % 7, i % 11);
+                l.Sprite(tex, new Vector2(i, 0), Vector2.One, Color.white);
+                l.Capsule(Vector2.Zero, Vector2.One, 0.2f, Color.white);
+                l.VerticalGradient(Vector2.Zero, Vector2.One, Color.black, Color.white);
+                l.Polygon(pts, Color.red);
+            }
+            l.Sort();
+        }
+        Frame(list, tri);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 20; f++) Frame(list, tri);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
