@@ -66,6 +66,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var bg = cam is not null ? cam.backgroundColor : TColor.black;
 
         Raylib.BeginTextureMode(target);
+        // flat 2D shapes have no back; mirrored sprites and fans must never be culled
+        Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(ToR(bg));
         blend = TBlend.Alpha;
         shaderOn = false;
@@ -84,8 +86,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
-        // render textures are stored upside down
+        // render textures are stored upside down; copied without blending, since alpha drawn into
+        // the target is not the picture's opacity
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
     }
 
@@ -363,6 +370,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
+        // the target's alpha is a by-product of blending; the picture itself is opaque
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"could not save the screenshot {full}");
         Raylib.UnloadImage(image);
     }

@@ -15,7 +15,8 @@ public sealed class SandboxScene : SceneBuilder
     {
         var r = go.AddComponent<ShapeRenderer>();
         r.size = new Vector2(1.6f, 1.6f);
-        r.color = Color.Hex("#6b4a2b");
+        r.color = Color.Hex("#1c140e");
+        r.rimColor = RimLight.Cold.WithAlpha(0.7f);
         go.AddComponent<Spinner>().degreesPerSecond = 45f;
     });
 
@@ -28,12 +29,15 @@ public sealed class SandboxScene : SceneBuilder
         camera.orthographicSize = 11f;
         camera.backgroundColor = Color.Hex("#0b1118");
 
-        Shape(scene, "sky_glow", new Vector3(0, 8, 5), new Vector2(60, 12), Color.Hex("#16222c"), -2);
-        Shape(scene, "ground", new Vector3(0, -2, 0), new Vector2(60, 4), Color.Hex("#1d2a22"), 0);
+        Shape(scene, "sky_glow", new Vector3(0, 8, 5), new Vector2(60, 12), Color.clear, -2);
+        Shape(scene, "ground", new Vector3(0, -2, 0), new Vector2(60, 4), Color.Hex("#020404"), 0);
 
         for (int i = 0; i < 3; i++)
         {
-            var walker = Shape(scene, "walker" + i, new Vector3(-8 + i * 8, 1.5f, 0), new Vector2(1.2f, 3f), Color.Hex("#2f3b45"), 1);
+            var walker = Shape(scene, "walker" + i, new Vector3(-8 + i * 8, 1.5f, 0), new Vector2(1.2f, 3f), Color.Hex("#070b0d"), 1);
+            var body = walker.GetComponent<ShapeRenderer>()!;
+            body.shape = ShapeKind.Capsule;
+            body.rimColor = RimLight.Cold;
             var mover = walker.AddComponent<Oscillator>();
             mover.amplitude = 3f + i;
             mover.period = 2f + i * 0.5f;
@@ -42,6 +46,8 @@ public sealed class SandboxScene : SceneBuilder
         var lamp = Shape(scene, "lamp", new Vector3(10, 6, 0), new Vector2(1.4f, 1.4f), Color.Hex("#ffcc66"), 2);
         lamp.GetComponent<ShapeRenderer>()!.shape = ShapeKind.Circle;
         lamp.AddComponent<Blinker>().interval = 0.5f;
+
+        DrawingCorner.Build(scene);
 
         var dropper = new GameObject("dropper", scene);
         dropper.transform.localPosition = new Vector3(-12, 8, 0);

@@ -66,6 +66,10 @@ public static class ArtKit
         => Make($"trees_{seed}_{width}x{height}_{density.ToString(CultureInfo.InvariantCulture)}", width, height, r =>
             r.paint = c => Tiled(c, (cc, ox) => PaintTrees(cc, seed, density, ox)));
 
+    /// <summary>Near jungle: tall trunks that leave the top of the picture, buttress roots, lianas and hanging leaves.</summary>
+    public static ArtTexture JungleTrunks(int seed = 1, int width = 1024, int height = 512)
+        => Make($"trunks_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintTrunks(cc, seed, ox)));
+
     /// <summary>Broken walls, arches, columns and a leaning tower, ground at the bottom.</summary>
     public static ArtTexture Ruins(int seed = 1, int width = 1024, int height = 320)
         => Make($"ruins_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintRuins(cc, seed, ox)));
@@ -210,6 +214,80 @@ public static class ArtKit
                 // leaflets
                 c.Stroke(b, b + new Vector2(MathF.Cos(ang) * 4, 9f), 1.2f, Color.white);
                 a = b;
+            }
+        }
+    }
+
+    static void PaintTrunks(PixelCanvas c, int seed, float ox)
+    {
+        var rng = new GameRandom((ulong)seed * 48271UL + 29);
+        int W = c.width, H = c.height;
+        var ink = Color.white;
+        if (ox == 0)
+            for (int x = 0; x < W; x++) c.FillRect(x, H - 14 - 10 * Swell(x, W, seed), x + 1, H, ink);
+        int trunks = rng.Range(3, 6);
+        for (int i = 0; i < trunks; i++)
+        {
+            float x = (i + rng.Range(0.1f, 0.9f)) * W / trunks + ox;
+            float wBase = rng.Range(18f, 34f);
+            float lean = rng.Range(-40f, 40f);
+            Span<Vector2> trunk = stackalloc Vector2[4];
+            trunk[0] = new Vector2(x - wBase, H);
+            trunk[1] = new Vector2(x + wBase, H);
+            trunk[2] = new Vector2(x + lean + wBase * 0.55f, -4);
+            trunk[3] = new Vector2(x + lean - wBase * 0.55f, -4);
+            c.FillPolygon(trunk, ink);
+            // buttress roots
+            for (int k = -1; k <= 1; k += 2)
+            {
+                Span<Vector2> root = stackalloc Vector2[3];
+                root[0] = new Vector2(x + k * wBase * 0.4f, H - rng.Range(60f, 110f));
+                root[1] = new Vector2(x + k * (wBase + rng.Range(30f, 60f)), H);
+                root[2] = new Vector2(x, H);
+                c.FillPolygon(root, ink);
+            }
+            // a broken branch stub
+            float by = rng.Range(0.2f, 0.5f) * H;
+            c.Stroke(new Vector2(x + lean * (1 - by / H), by), new Vector2(x + lean * (1 - by / H) + rng.Range(-70f, 70f), by - rng.Range(10f, 40f)), 7f, ink);
+        }
+        // lianas sag between the trunks, leaves hang from the canopy out of sight
+        int lianas = rng.Range(4, 8);
+        for (int i = 0; i < lianas; i++)
+        {
+            float x0 = rng.Range(0f, W) + ox, x1 = x0 + rng.Range(80f, 260f);
+            float y0 = rng.Range(-10f, H * 0.15f), sag = rng.Range(40f, H * 0.45f);
+            var prev = new Vector2(x0, y0);
+            for (int s = 1; s <= 16; s++)
+            {
+                float t = s / 16f;
+                var p = new Vector2(x0 + (x1 - x0) * t, y0 + sag * 4 * t * (1 - t));
+                c.Stroke(prev, p, 3f, ink);
+                prev = p;
+            }
+        }
+        for (int i = 0; i < W / 14; i++)
+        {
+            float x = rng.Range(0f, W) + ox;
+            float len = rng.Range(10f, H * 0.22f);
+            float drift = rng.Range(-5f, 5f);
+            c.Stroke(new Vector2(x, -2), new Vector2(x + drift, len), rng.Range(1.2f, 2.4f), ink);
+            // leaflets pointing down and out along the strand
+            for (int k = 1; k <= 4; k++)
+            {
+                var at = new Vector2(x + drift * k / 4f, len * k / 4f);
+                float side = (k & 1) == 0 ? 1f : -1f;
+                c.Stroke(at, at + new Vector2(side * rng.Range(5f, 11f), rng.Range(6f, 12f)), 2.2f, ink);
+            }
+        }
+        // ferns at the foot
+        for (int i = 0; i < W / 40; i++)
+        {
+            var root = new Vector2(rng.Range(0f, W) + ox, H - 12);
+            for (int f = 0; f < 6; f++)
+            {
+                float ang = -MathF.PI / 2 + (f - 2.5f) * 0.4f;
+                float len = rng.Range(30f, 70f);
+                c.Stroke(root, root + new Vector2(MathF.Cos(ang) * len, MathF.Sin(ang) * len * 0.8f), 3f, ink);
             }
         }
     }

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Content;
+
+/// <summary>
+/// One backdrop layer: a silhouette strip repeated sideways across the view, sliding at a fraction
+/// of the camera's movement (1 stays on screen, 0 stays in the world) and optionally drifting.
+/// </summary>
+public sealed class FogLayer : Renderer
+{
+    public ArtTexture? texture;
+    public Color tint = Color.white;
+    public Color rimColor = Color.clear;
+    public Vector2 rimOffset;
+    /// <summary>World height of the strip; its width follows the picture's proportions.</summary>
+    public float height = 10f;
+    public float bottom;
+    public float parallax = 0.5f;
+    /// <summary>World units per second of sideways drift (mist).</summary>
+    public float drift;
+    public float startX;
+    public BlendMode blend;
+
+    public override void Draw(DrawList list)
+    {
+        var cam = Camera.main;
+        if (texture is null || cam is null) return;
+        list.SetSorting(sortingLayer, sortingOrder, transform.position.Z);
+        list.blend = blend;
+        list.material = material;
+        float tileW = height * texture.width / texture.height;
+        float camX = cam.center.X;
+        float half = cam.halfWidth + 1f;
+        float origin = startX + camX * parallax + drift * (float)Time.time;
+        int k0 = (int)MathF.Floor((camX - half - origin) / tileW);
+        int k1 = (int)MathF.Floor((camX + half - origin) / tileW);
+        for (int k = k0; k <= k1; k++)
+        {
+            var at = new Vector2(origin + k * tileW, bottom);
+            // a hair of overlap hides the seam between copies
+            RimLight.Sprite(list, texture, default, at, new Vector2(tileW + 0.02f, height), Vector2.Zero, tint, rimColor, rimOffset);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Content;
+
+/// <summary>The night sky behind everything: dark overhead, thickening into the fog colour at the horizon.</summary>
+public sealed class SkyBackdrop : Renderer
+{
+    public Color top = Color.Hex("#04070a");
+    public Color horizon = Color.Hex("#1f3d40");
+    public float horizonY = 2f;
+    /// <summary>Below the horizon the fog darkens into the earth.</summary>
+    public Color earth = Color.Hex("#020404");
+
+    public override void Draw(DrawList list)
+    {
+        var cam = Camera.main;
+        if (cam is null) return;
+        list.SetSorting(sortingLayer, sortingOrder, 1000f);
+        var c = cam.center;
+        float halfW = cam.halfWidth + 2f, halfH = cam.orthographicSize + 2f;
+        float skyTop = c.Y + halfH, skyBottom = c.Y - halfH;
+        float split = Math.Clamp(horizonY, skyBottom, skyTop);
+        if (skyTop > split)
+            list.VerticalGradient(new Vector2(c.X, (skyTop + split) * 0.5f), new Vector2(halfW * 2, skyTop - split), horizon, top);
+        // the fog thickens into earth within a few units below the horizon
+        float earthTop = Math.Max(skyBottom, split - 3f);
+        if (split > earthTop)
+            list.VerticalGradient(new Vector2(c.X, (split + earthTop) * 0.5f), new Vector2(halfW * 2, split - earthTop), earth, horizon);
+        if (earthTop > skyBottom)
+            list.Rect(new Vector2(c.X, (earthTop + skyBottom) * 0.5f), new Vector2(halfW * 2, earthTop - skyBottom), earth);
+    }
+}
