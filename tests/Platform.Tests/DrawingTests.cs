@@ -196,6 +196,7 @@ public class DrawingTests
             for (int i = 0; i < 500; i++)
             {
                 l.SetSorting(i % 3, -i % 7, i % 11);
+                l.space = i % 5 == 0 ? DrawSpace.Screen : DrawSpace.World;
                 l.Sprite(tex, new Vector2(i, 0), Vector2.One, Color.white);
                 l.Capsule(Vector2.Zero, Vector2.One, 0.2f, Color.white);
                 l.VerticalGradient(Vector2.Zero, Vector2.One, Color.black, Color.white);

@@ -121,7 +121,7 @@ public static class DrawingCorner
     {
         const int rows = 32;
         var ramp = ArtTexture.Blank("sandbox_fog_ramp", 4, rows);
-        ramp.filter = TextureFilter.Point;
+        ramp.filter = TextureFilterMode.Point;
         var backBottom = FogColor;
         var backTop = Color.Hex("#15292d");
         for (int j = 0; j < rows; j++)

@@ -16,7 +16,7 @@ public sealed class ArtTexture
     public readonly string name;
     public readonly int width;
     public readonly int height;
-    public TextureFilter filter;
+    public TextureFilterMode filter;
     public bool repeat;
     /// <summary>Bumped by <see cref="Apply"/>; a backend re-uploads when it changes.</summary>
     public int version;

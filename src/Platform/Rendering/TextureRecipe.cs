@@ -11,7 +11,7 @@ public sealed class TextureRecipe
     public int height;
     public Func<float, float, Color>? shade;
     public Action<PixelCanvas>? paint;
-    public TextureFilter filter = TextureFilter.Bilinear;
+    public TextureFilterMode filter = TextureFilterMode.Bilinear;
     public bool repeat;
 
     public TextureRecipe(string name, int width, int height)
