@@ -69,13 +69,25 @@ public static class RaylibText
             return;
         }
         var f = font.Value;
-        float x = topLeft.X;
+        float x = topLeft.X, baseX = x, baseAdvance = 0;
+        float scale = size / f.BaseSize;
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
             float adv = metrics.Advance(c, size);
-            if (c != ' ' && adv >= 0 && !char.IsControl(c) && c != '\u200C' && c != '\u200D')
-                Raylib.DrawTextCodepoint(f, c, new Vector2(x, topLeft.Y), size, color);
+            if (c == ' ' || char.IsControl(c) || c == '\u200C' || c == '\u200D') { x += adv; continue; }
+            if (PersianShaper.IsMark(c) && adv == 0f)
+            {
+                // without the font's anchors, centre a mark over the letter it follows
+                var glyph = Raylib.GetGlyphInfo(f, c);
+                var rec = Raylib.GetGlyphAtlasRec(f, c);
+                float centre = baseX + baseAdvance * 0.5f;
+                Raylib.DrawTextCodepoint(f, c, new Vector2(centre - (glyph.OffsetX + rec.Width * 0.5f) * scale, topLeft.Y), size, color);
+                continue;
+            }
+            Raylib.DrawTextCodepoint(f, c, new Vector2(x, topLeft.Y), size, color);
+            baseX = x;
+            baseAdvance = adv;
             x += adv;
         }
     }
