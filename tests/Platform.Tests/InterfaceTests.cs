@@ -258,4 +258,81 @@ public class InterfaceTests
         Assert.Equal(1, taps);
         Assert.Null(engine.ui.LocateWindowCenter("nothing"));
     }
+
+    [Theory]
+    [InlineData(1f, FillOrigin.Left, 400f, 300f)]
+    [InlineData(0.25f, FillOrigin.Left, 100f, 150f)]
+    [InlineData(0.25f, FillOrigin.Right, 100f, 450f)]
+    public void A_filled_image_shows_the_fraction_of_its_width(float fill, FillOrigin origin, float width, float centreX)
+    {
+        var engine = NewEngine(1920, 1080);
+        var rec = new RecordingRenderBackend { keepCommands = true };
+        engine.renderer = rec;
+        engine.StartScene("t", s =>
+        {
+            var c = AddCanvas(s);
+            var img = Element(c.transform, "bar", Vector2.Zero, Vector2.Zero, new Vector2(100, 100), new Vector2(400, 50)).AddComponent<Image>();
+            img.fillAmount = fill;
+            img.fillOrigin = origin;
+        });
+        engine.RunFrame(1 / 60f);
+        var rect = rec.last.Find(d => d.kind == DrawKind.Rect && d.space == DrawSpace.Screen);
+        Assert.Equal(width, rect.size.X, 2);
+        Assert.Equal(centreX, rect.position.X, 2);
+        Assert.Equal(1080f - 125f, rect.position.Y, 2);
+    }
+
+    sealed class CountingPicture : UiPicture
+    {
+        public int draws;
+        public Vector2 size;
+        public override void Draw(DrawList list, Vector2 center, Vector2 size, Color tint) { draws++; this.size = size; }
+    }
+
+    [Fact]
+    public void A_picture_replaces_the_box_and_fading_out_hides_it()
+    {
+        var engine = NewEngine(1920, 1080);
+        var rec = new RecordingRenderBackend { keepCommands = true };
+        engine.renderer = rec;
+        var picture = new CountingPicture();
+        Image img = null!;
+        engine.StartScene("t", s =>
+        {
+            var c = AddCanvas(s);
+            img = Element(c.transform, "icon", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(200, 100)).AddComponent<Image>();
+            img.sprite = picture;
+            img.preserveAspect = true;
+        });
+        engine.RunFrame(1 / 60f);
+        Assert.Equal(1, picture.draws);
+        Assert.Equal(new Vector2(100, 100), picture.size);
+        Assert.DoesNotContain(rec.last, d => d.kind == DrawKind.Rect);
+        ((IFadable)img).alpha = 0f;
+        engine.RunFrame(1 / 60f);
+        Assert.Equal(1, picture.draws);
+    }
+
+    [Fact]
+    public void A_held_element_gets_down_then_up_and_a_tap_only_over_it()
+    {
+        var engine = NewEngine(1920, 1080);
+        engine.input.source = null;
+        PointerRecorder pedal = null!;
+        engine.StartScene("t", s =>
+        {
+            var c = AddCanvas(s);
+            var go = Element(c.transform, "pedal_front", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(200, 200));
+            go.AddComponent<Image>();
+            pedal = go.AddComponent<PointerRecorder>();
+            // a child picture without a handler passes the press up to the pedal
+            var knob = Element(go.transform, "knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50, 50));
+            knob.AddComponent<Image>();
+        });
+        engine.input.script = InputScript.Parse("0 hold-ui knob 0.5\n");
+        for (int i = 0; i < 20; i++) engine.RunFrame(1 / 60f);
+        Assert.Equal(new[] { "down" }, pedal.calls);
+        for (int i = 0; i < 30; i++) engine.RunFrame(1 / 60f);
+        Assert.Equal(new[] { "down", "up", "tap" }, pedal.calls);
+    }
 }

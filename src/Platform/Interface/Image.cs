@@ -5,16 +5,23 @@ namespace Taariki.Platform;
 /// <summary>
 /// A filled box: a panel, a button face, a bar. <see cref="fillAmount"/> below 1 shows only that
 /// fraction of the width, grown from <see cref="fillOrigin"/> (progress and health bars);
-/// <see cref="cornerRadius"/> rounds the corners (canvas units).
+/// <see cref="cornerRadius"/> rounds the corners (canvas units). With a <see cref="sprite"/> the image
+/// shows that picture tinted by <see cref="Graphic.color"/> instead (the fill then only hides it at 0).
 /// </summary>
 public sealed class Image : Graphic
 {
+    public UiPicture? sprite;
+    /// <summary>Keep the picture's proportions (<see cref="aspect"/>, width over height) inside the box.</summary>
+    public bool preserveAspect;
+    public float aspect = 1f;
     public float fillAmount = 1f;
     public FillOrigin fillOrigin = FillOrigin.Left;
     public float cornerRadius;
 
     const int ArcSegments = 6;
     readonly Vector2[] outline = new Vector2[4 * (ArcSegments + 1)];
+    Vector2 outlineCenter, outlineSize;
+    float outlineRadius = -1;
 
     internal override void DrawUi(DrawList list, in UiBounds box, Vector2 scale, float k, float windowHeight)
     {
@@ -22,6 +29,17 @@ public sealed class Image : Graphic
         if (col.a <= 0f) return;
         float fill = Math.Clamp(fillAmount, 0f, 1f);
         if (fill <= 0f) return;
+        if (sprite is not null)
+        {
+            var (pc, ps) = ToWindow(box, k, windowHeight);
+            if (preserveAspect && aspect > 0f)
+            {
+                if (ps.X / Math.Max(1e-4f, ps.Y) > aspect) ps.X = ps.Y * aspect;
+                else ps.Y = ps.X / aspect;
+            }
+            sprite.Draw(list, pc, ps, col);
+            return;
+        }
         var b = box;
         if (fill < 1f)
         {
@@ -37,7 +55,17 @@ public sealed class Image : Graphic
             list.Rect(center, size, col);
             return;
         }
-        // a convex outline: four quarter arcs, clockwise on screen
+        if (center != outlineCenter || size != outlineSize || radius != outlineRadius)
+        {
+            outlineCenter = center; outlineSize = size; outlineRadius = radius;
+            BuildOutline(center, size, radius);
+        }
+        list.Polygon(outline, col);
+    }
+
+    // a convex outline: four quarter arcs, clockwise on screen
+    void BuildOutline(Vector2 center, Vector2 size, float radius)
+    {
         var half = size * 0.5f;
         int n = 0;
         for (int corner = 0; corner < 4; corner++)
@@ -52,6 +80,5 @@ public sealed class Image : Graphic
                 outline[n++] = new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius);
             }
         }
-        list.Polygon(outline, col);
     }
 }
