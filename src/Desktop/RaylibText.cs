@@ -70,6 +70,7 @@ public static class RaylibText
         }
         var f = font.Value;
         float x = topLeft.X, baseX = x, baseAdvance = 0;
+        int marksAbove = 0;
         float scale = size / f.BaseSize;
         for (int i = 0; i < text.Length; i++)
         {
@@ -82,12 +83,20 @@ public static class RaylibText
                 var glyph = Raylib.GetGlyphInfo(f, c);
                 var rec = Raylib.GetGlyphAtlasRec(f, c);
                 float centre = baseX + baseAdvance * 0.5f;
-                Raylib.DrawTextCodepoint(f, c, new Vector2(centre - (glyph.OffsetX + rec.Width * 0.5f) * scale, topLeft.Y), size, color);
+                float lift = 0;
+                if (c is not ('\u064D' or '\u0650' or '\u0655' or '\u0656'))
+                {
+                    // a second mark above (a vowel on a shadda) sits over the first
+                    lift = marksAbove * size * 0.2f;
+                    marksAbove++;
+                }
+                Raylib.DrawTextCodepoint(f, c, new Vector2(centre - (glyph.OffsetX + rec.Width * 0.5f) * scale, topLeft.Y - lift), size, color);
                 continue;
             }
             Raylib.DrawTextCodepoint(f, c, new Vector2(x, topLeft.Y), size, color);
             baseX = x;
             baseAdvance = adv;
+            marksAbove = 0;
             x += adv;
         }
     }
