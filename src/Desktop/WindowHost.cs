@@ -67,6 +67,8 @@ public static class WindowHost
                 Console.Error.WriteLine("no audio device; playing silently");
                 return null;
             }
+            // larger stream buffers keep looping sounds fed through slow frames
+            Raylib.SetAudioStreamBufferSizeDefault(4096);
             var device = new RaylibAudioDevice();
             engine.audio.SetDevice(device);
             return device;

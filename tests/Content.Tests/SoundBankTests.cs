@@ -25,6 +25,13 @@ public class SoundBankTests
         { "door_", 0.5f, 2f },
         { "ambience_", 6f, 20f },
         { "music_", 10f, 40f },
+        { "lock_rattle", 0.3f, 1.5f },
+        { "unlock", 0.3f, 1.5f },
+        { "keypad_beep", 0.05f, 0.3f },
+        { "switch_click", 0.05f, 0.3f },
+        { "heavy_step", 0.4f, 1.5f },
+        { "zombie_cough_", 0.5f, 2f },
+        { "helicopter_loop", 1f, 5f },
     };
 
     [Theory]
@@ -126,14 +133,27 @@ public class SoundBankTests
         }
     }
 
-    [Theory]
-    [InlineData("ambience_night_jungle", true)]
-    [InlineData("music_menu", true)]
-    [InlineData("zombie_eat", false)]
-    [InlineData("dog_run", false)]
-    public void Loops_join_their_end_to_their_start_without_a_click(string name, bool steadyBed)
+    static readonly string[] rhythmic = { "zombie_eat", "dog_run", "engine_loop", "helicopter_loop" };
+
+    public static TheoryData<string> LoopNames()
     {
-        Assert.True(SoundBank.IsLoop(name));
+        var d = new TheoryData<string>();
+        foreach (var n in SoundBank.Names) if (SoundBank.IsLoop(n)) d.Add(n);
+        return d;
+    }
+
+    [Fact]
+    public void The_loops_are_the_ones_meant_to_loop()
+    {
+        foreach (var n in new[] { "ambience_night_jungle", "music_menu", "zombie_eat", "dog_run" }) Assert.True(SoundBank.IsLoop(n), n);
+        Assert.False(SoundBank.IsLoop("shot_pistol"));
+    }
+
+    [Theory]
+    [MemberData(nameof(LoopNames))]
+    public void Loops_join_their_end_to_their_start_without_a_click(string name)
+    {
+        bool steadyBed = Array.IndexOf(rhythmic, name) < 0;
         var s = SoundBank.Get(name)!.samples;
         var steps = new float[s.Length - 1];
         for (int i = 1; i < s.Length; i++) steps[i - 1] = MathF.Abs(s[i] - s[i - 1]);

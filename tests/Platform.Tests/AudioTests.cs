@@ -279,6 +279,31 @@ public class AudioTests
         Assert.False(src.isPlaying);
     }
 
+    sealed class PlaysAtCreation : Component
+    {
+        public override void Awake() => GetComponent<AudioSource>()!.Play();
+    }
+
+    [Fact]
+    public void A_neighbour_can_play_the_source_while_the_object_is_being_created()
+    {
+        var t = new TestEngine();
+        AudioSource src = null!;
+        t.Start(s =>
+        {
+            var go = new GameObject("prop", s);
+            go.AddComponent<PlaysAtCreation>();
+            src = go.AddComponent<AudioSource>();
+            src.playOnAwake = false;
+            src.clip = Clip(1f, "effect");
+        });
+        t.Frame1();
+        var dev = (SilentAudioDevice)t.engine.audio.Device;
+        Assert.True(src.isPlaying);
+        Assert.Equal(1, dev.playCount);
+        Assert.True(dev.IsPlaying(src.Voice));
+    }
+
     [Fact]
     public void Play_without_a_clip_or_on_a_hidden_object_does_nothing()
     {

@@ -28,7 +28,7 @@ public static class AmbientSounds
         Filter(rustle, FilterKind.BandPass, 2500, 0.8f);
         rustle = Loop(rustle, 1f);
         Shape(rustle, t => 0.3f + 0.3f * MathF.Sin(MathF.PI * 2f * 3f * t / len + 2f));
-        Mix(b, rustle, 0, 0.12f);
+        Mix(b, rustle, 0, 0.06f);
         // crickets: chirps of a few pulses, each insect its own pitch and period (a whole number per loop)
         for (int c = 0; c < 4; c++)
         {
@@ -47,7 +47,7 @@ public static class AmbientSounds
         Filter(shimmer, FilterKind.BandPass, 6500, 6f);
         shimmer = Loop(shimmer, 1f);
         Shape(shimmer, t => 0.5f + 0.5f * MathF.Sin(MathF.PI * 2f * 48f * t));
-        Mix(b, shimmer, 0, 0.18f);
+        Mix(b, shimmer, 0, 0.1f);
         // distant calls: an owl twice, a frog now and then
         for (int h = 0; h < 2; h++)
         {
@@ -62,7 +62,7 @@ public static class AmbientSounds
             var croak = Tone(Waveform.Square, 0.22f, 95f);
             croak = Formants(croak, 450, 1100, 2000, 6f);
             Shape(croak, t => MathF.Pow(MathF.Sin(MathF.PI * (t / 0.022f % 1f)), 2f) * MathF.Sin(MathF.PI * Math.Clamp(t / 0.22f, 0, 1)));
-            MixWrapped(b, croak, at, 0.25f);
+            MixWrapped(b, croak, at, 0.4f);
         }
         // the night's depth: echo and reverb that wrap round the loop
         b = Echo(b, 0.37f, 0.3f, 0.25f, wrap: true);

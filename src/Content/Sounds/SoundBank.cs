@@ -47,6 +47,25 @@ public static class SoundBank
         Add(UiClick, WorldSounds.UiClick);
         Add(DoorOpen, WorldSounds.DoorOpen);
         Add(DoorClose, WorldSounds.DoorClose);
+        Add("lock_rattle", PropSounds.LockRattle);
+        Add("unlock", PropSounds.Unlock);
+        Add("keypad_beep", PropSounds.KeypadBeep);
+        Add("switch_click", PropSounds.SwitchClick);
+        Add("pickup", PropSounds.Pickup);
+        Add("gun_draw", PropSounds.GunDraw);
+        Add("shell_insert", PropSounds.ShellInsert);
+        Add("breech_close", PropSounds.BreechClose);
+        Add("headshot", PropSounds.Headshot);
+        Add("heavy_step", PropSounds.StepHeavy);
+        Variants("zombie_cough", 2, PropSounds.ZombieCough);
+        Add("crow_fly", PropSounds.CrowFly);
+        Add("box_scrape", PropSounds.BoxScrape, loop: true);
+        Add("fan_loop", PropSounds.Fan, loop: true);
+        Add("engine_loop", PropSounds.Engine, loop: true);
+        Add("helicopter_loop", PropSounds.Helicopter, loop: true);
+        Add("water_loop", PropSounds.Water, loop: true);
+        Add("fire_loop", PropSounds.FireCrackle, loop: true);
+        Add("radio_static", PropSounds.RadioStatic, loop: true);
         Add(AmbienceNightJungle, AmbientSounds.NightJungle, loop: true);
         Add(MusicMenu, AmbientSounds.MenuMusic, loop: true);
     }

@@ -79,9 +79,13 @@ public sealed class AudioSource : Component
         Mixer?.Unregister(this);
     }
 
+    /// <summary>Usable from the moment the object is live and active, even in a neighbour's Awake.</summary>
+    bool CanPlay => !destroyed && enabled && gameObject && gameObject.activeInHierarchy;
+
     public void Play()
     {
-        if (!isActiveAndEnabled) return;
+        if (!CanPlay) return;
+        Mixer?.Register(this);
         StopVoice();
         if (clip is null) { playing = false; return; }
         current = clip;
@@ -125,7 +129,8 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         var mixer = Mixer;
-        if (oneShot is null || mixer is null || !isActiveAndEnabled) return;
+        if (oneShot is null || mixer is null || !CanPlay) return;
+        mixer.Register(this);
         int slot = 0;
         for (int i = 0; i < MaxOneShots; i++)
         {
