@@ -108,6 +108,7 @@ public sealed class Engine
         // read input
         input.BeginFrame(frameStart);
         ui.RoutePointer();
+        physics.taps.Update();
 
         RunStarts();
 
@@ -541,6 +542,7 @@ public sealed class Engine
 
     void Unload(Scene scene)
     {
+        physics.Clear(); // first, so the scene's areas go without exit callbacks
         var roots = scene.roots.ToArray();
         foreach (var r in roots) TearDown(r);
         scene.roots.Clear();
@@ -550,7 +552,6 @@ public sealed class Engine
         tweens.Clear();
         cameras.Clear();
         audio.SceneUnloaded();
-        physics.Clear();
         destroyQueue.Clear();
         delayedDestroys.Clear();
         pendingStarts.Clear();

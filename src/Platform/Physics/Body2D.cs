@@ -1,0 +1,121 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Taariki.Platform;
+
+/// <summary>
+/// A physics body. Its public fields are the truth between steps: writes are handed to the physics
+/// before the next fixed step, and the step's results are copied back after it (and so show in the
+/// state dump). Collision areas on this object and on children without a body of their own move with it.
+/// </summary>
+public sealed class Body2D : Component
+{
+    public BodyType2D bodyType = BodyType2D.Dynamic;
+    /// <summary>Units per second.</summary>
+    public Vector2 velocity;
+    /// <summary>Degrees per second, counter-clockwise.</summary>
+    public float angularVelocity;
+    public float gravityScale = 1f;
+    public float mass = 1f;
+    public bool freezeRotation;
+    /// <summary>Off: the body takes no part in the simulation (no contacts, no queries).</summary>
+    public bool simulated = true;
+    public float linearDrag;
+    public float angularDrag = 0.05f;
+    /// <summary>Mirror of the physics: whether the body is awake (refreshed after each step).</summary>
+    public bool awake;
+
+    internal Body? body;
+    internal int worldIndex = -1;
+    internal readonly List<Collider2D> areas = new();
+    internal int seenVersion = -1;
+    internal Vector2 pulledVelocity;
+    internal float pulledAngular;
+    internal BodyType2D appliedType;
+    internal float appliedMass = -1f;
+    internal bool massDirty;
+    internal Vector2 pendingForce;
+    internal float pendingTorque;
+    internal bool hasMoveTarget;
+    internal Vector2 moveTarget;
+    internal bool hasRotationTarget;
+    internal float rotationTarget;
+    internal bool movedThisStep;
+
+    public sealed override void OnEnable() => Engine.Current?.physics.AddBody(this);
+    public sealed override void OnDisable() => Engine.Current?.physics.RemoveBody(this);
+
+    public bool isKinematic
+    {
+        get => bodyType == BodyType2D.Kinematic;
+        set => bodyType = value ? BodyType2D.Kinematic : BodyType2D.Dynamic;
+    }
+
+    /// <summary>The body's place in the world (its object's position).</summary>
+    public Vector2 position
+    {
+        get => transform.position2;
+        set { var p = transform.position; transform.position = new Vector3(value.X, value.Y, p.Z); }
+    }
+
+    /// <summary>Degrees about z.</summary>
+    public float rotation
+    {
+        get => transform.rotation;
+        set => transform.rotation = value;
+    }
+
+    /// <summary>A force pushed once: over the next fixed step it changes the velocity by force × 0.02 / mass.</summary>
+    public void AddForce(Vector2 force)
+    {
+        if (bodyType != BodyType2D.Dynamic) return;
+        pendingForce += force;
+    }
+
+    /// <summary>An instant change of velocity by impulse / mass.</summary>
+    public void AddImpulse(Vector2 impulse)
+    {
+        if (bodyType != BodyType2D.Dynamic || mass <= 0) return;
+        velocity += impulse / mass;
+    }
+
+    public void AddTorque(float torque)
+    {
+        if (bodyType != BodyType2D.Dynamic) return;
+        pendingTorque += torque;
+    }
+
+    /// <summary>Moves the body to a point over the next fixed step, sweeping through what lies between
+    /// (what kinematic movers should use instead of setting the position).</summary>
+    public void MovePosition(Vector2 target)
+    {
+        hasMoveTarget = true;
+        moveTarget = target;
+    }
+
+    public void MoveRotation(float degrees)
+    {
+        hasRotationTarget = true;
+        rotationTarget = degrees;
+    }
+
+    public bool IsAwake() => body?.Awake ?? false;
+
+    public void WakeUp()
+    {
+        if (body is not null) body.Awake = true;
+    }
+
+    public void Sleep()
+    {
+        if (body is not null) body.Awake = false;
+    }
+
+    /// <summary>Velocity of a world point riding on this body.</summary>
+    public Vector2 GetPointVelocity(Vector2 point)
+    {
+        var r = point - position;
+        float w = angularVelocity * AetherMath.Deg2Rad;
+        return velocity + new Vector2(-w * r.Y, w * r.X);
+    }
+}
