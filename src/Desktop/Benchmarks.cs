@@ -8,7 +8,7 @@ namespace Taariki.Desktop;
 /// <summary>Named benchmarks, printed one figure a line as <c>name: value unit</c>.</summary>
 public static class Benchmarks
 {
-    public static readonly string[] Names = { "frame", "sound", "draw" };
+    public static readonly string[] Names = { "frame", "sound", "draw", "physics" };
 
     public static int Run(Options o, TextWriter stdout)
     {
@@ -17,6 +17,7 @@ public static class Benchmarks
             case "frame": return Frame(o, stdout);
             case "sound": return Sound(o, stdout);
             case "draw": return DrawBench.Run(o, stdout);
+            case "physics": return PhysicsBench.Run(o, stdout);
             default:
                 Console.Error.WriteLine($"unknown benchmark '{o.bench}'; benchmarks: {string.Join(", ", Names)}");
                 return 2;

@@ -30,7 +30,8 @@ public sealed class SandboxScene : SceneBuilder
         camera.backgroundColor = Color.Hex("#0b1118");
 
         Shape(scene, "sky_glow", new Vector3(0, 8, 5), new Vector2(60, 12), Color.clear, -2);
-        Shape(scene, "ground", new Vector3(0, -2, 0), new Vector2(60, 4), Color.Hex("#020404"), 0);
+        Shape(scene, "ground", new Vector3(0, -2, 0), new Vector2(60, 4), Color.Hex("#020404"), 0)
+            .AddComponent<BoxCollider2D>().size = new Vector2(60, 4);
 
         for (int i = 0; i < 3; i++)
         {
@@ -54,6 +55,7 @@ public sealed class SandboxScene : SceneBuilder
         dropper.AddComponent<CrateDropper>().delay = 1f;
 
         InterfaceCorner.Build(scene);
+        PhysicsCorner.Build(scene);
     }
 
     static GameObject Shape(Scene scene, string name, Vector3 at, Vector2 size, Color color, int order)

@@ -22,6 +22,8 @@ public sealed class Body2D : Component
     public bool simulated = true;
     public float linearDrag;
     public float angularDrag = 0.05f;
+    /// <summary>Off: the body never falls asleep when still.</summary>
+    public bool sleepingAllowed = true;
     /// <summary>Mirror of the physics: whether the body is awake (refreshed after each step).</summary>
     public bool awake;
 
@@ -41,6 +43,7 @@ public sealed class Body2D : Component
     internal bool hasRotationTarget;
     internal float rotationTarget;
     internal bool movedThisStep;
+    internal bool hasTrigger;
 
     public sealed override void OnEnable() => Engine.Current?.physics.AddBody(this);
     public sealed override void OnDisable() => Engine.Current?.physics.RemoveBody(this);

@@ -27,6 +27,10 @@ public sealed class PhysicsWorld
     public bool queriesHitTriggers = true;
     /// <summary>Queries first carry objects moved by code to their new places.</summary>
     public bool autoSyncTransforms = true;
+    /// <summary>Sweep fast bodies against static ones between steps. Off by default: the library allocates
+    /// for every swept contact each step, and nothing solid here moves fast enough to pass through a wall
+    /// in one step (bullets are triggers). Applies to bodies made after it is set.</summary>
+    public bool continuousCollision;
 
     readonly List<Body2D> bodies = new();
     readonly List<Collider2D> areas = new();
@@ -108,6 +112,7 @@ public sealed class PhysicsWorld
         var p = t.position;
         var ab = world.CreateBody(new AVector2(p.X, p.Y), t.rotation * AetherMath.Deg2Rad, Map(b.bodyType));
         ab.Tag = b;
+        ab.IgnoreCCD = !continuousCollision;
         b.body = ab;
         b.appliedType = b.bodyType;
         b.seenVersion = t.version;
@@ -276,6 +281,7 @@ public sealed class PhysicsWorld
             {
                 var p = t.position;
                 a.ownStatic = world.CreateBody(new AVector2(p.X, p.Y), t.rotation * AetherMath.Deg2Rad, BodyType.Static);
+                a.ownStatic.IgnoreCCD = !continuousCollision;
             }
             else SetPose(a.ownStatic, t);
             target = a.ownStatic;
@@ -334,7 +340,8 @@ public sealed class PhysicsWorld
         if (b.body is null) return;
         bool trigger = false;
         for (int i = 0; i < b.areas.Count; i++) trigger |= b.areas[i].isTrigger;
-        b.body.SleepingAllowed = !trigger;
+        b.hasTrigger = trigger;
+        b.body.SleepingAllowed = b.sleepingAllowed && !trigger;
         if (trigger) b.body.Awake = true;
     }
 
@@ -443,6 +450,8 @@ public sealed class PhysicsWorld
             b.pulledAngular = b.angularVelocity;
         }
         if (ab.FixedRotation != b.freezeRotation) ab.FixedRotation = b.freezeRotation;
+        bool maySleep = b.sleepingAllowed && !b.hasTrigger;
+        if (ab.SleepingAllowed != maySleep) ab.SleepingAllowed = maySleep;
         if (ab.LinearDamping != b.linearDrag) ab.LinearDamping = b.linearDrag;
         if (ab.AngularDamping != b.angularDrag) ab.AngularDamping = b.angularDrag;
         bool noGravity = b.gravityScale == 0f;
