@@ -335,4 +335,26 @@ public class InterfaceTests
         for (int i = 0; i < 30; i++) engine.RunFrame(1 / 60f);
         Assert.Equal(new[] { "down", "up", "tap" }, pedal.calls);
     }
+
+    [Fact]
+    public void A_texture_bar_crops_its_texture_as_it_fills()
+    {
+        var engine = NewEngine(1920, 1080);
+        var rec = new RecordingRenderBackend { keepCommands = true };
+        engine.renderer = rec;
+        var tex = ArtTexture.Blank("bar_test", 64, 8);
+        engine.StartScene("t", s =>
+        {
+            var c = AddCanvas(s);
+            var img = Element(c.transform, "bar", Vector2.Zero, Vector2.Zero, new Vector2(100, 100), new Vector2(400, 50)).AddComponent<Image>();
+            img.sprite = new TexturePicture(tex);
+            img.fillAmount = 0.5f;
+        });
+        engine.RunFrame(1 / 60f);
+        var sprite = rec.last.Find(d => d.kind == DrawKind.Sprite);
+        Assert.Same(tex, sprite.texture);
+        Assert.Equal(32f, sprite.source.width, 3);
+        Assert.Equal(200f, sprite.size.X, 2);
+        Assert.Equal(100f, sprite.position.X, 2);
+    }
 }

@@ -6,7 +6,7 @@ namespace Taariki.Platform;
 /// A filled box: a panel, a button face, a bar. <see cref="fillAmount"/> below 1 shows only that
 /// fraction of the width, grown from <see cref="fillOrigin"/> (progress and health bars);
 /// <see cref="cornerRadius"/> rounds the corners (canvas units). With a <see cref="sprite"/> the image
-/// shows that picture tinted by <see cref="Graphic.color"/> instead (the fill then only hides it at 0).
+/// shows that picture tinted by <see cref="Graphic.color"/> instead (filled as far as the picture can crop itself).
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -17,11 +17,6 @@ public sealed class Image : Graphic
     public float fillAmount = 1f;
     public FillOrigin fillOrigin = FillOrigin.Left;
     public float cornerRadius;
-
-    const int ArcSegments = 6;
-    readonly Vector2[] outline = new Vector2[4 * (ArcSegments + 1)];
-    Vector2 outlineCenter, outlineSize;
-    float outlineRadius = -1;
 
     internal override void DrawUi(DrawList list, in UiBounds box, Vector2 scale, float k, float windowHeight)
     {
@@ -37,7 +32,8 @@ public sealed class Image : Graphic
                 if (ps.X / Math.Max(1e-4f, ps.Y) > aspect) ps.X = ps.Y * aspect;
                 else ps.Y = ps.X / aspect;
             }
-            sprite.Draw(list, pc, ps, col);
+            if (fill < 1f) sprite.DrawFilled(list, pc, ps, col, fill, fillOrigin);
+            else sprite.Draw(list, pc, ps, col);
             return;
         }
         var b = box;
@@ -50,35 +46,7 @@ public sealed class Image : Graphic
         var (center, size) = ToWindow(b, k, windowHeight);
         if (size.X <= 0f || size.Y <= 0f) return;
         float radius = Math.Min(cornerRadius * k * Math.Min(scale.X, scale.Y), Math.Min(size.X, size.Y) * 0.5f);
-        if (radius < 0.75f)
-        {
-            list.Rect(center, size, col);
-            return;
-        }
-        if (center != outlineCenter || size != outlineSize || radius != outlineRadius)
-        {
-            outlineCenter = center; outlineSize = size; outlineRadius = radius;
-            BuildOutline(center, size, radius);
-        }
-        list.Polygon(outline, col);
-    }
-
-    // a convex outline: four quarter arcs, clockwise on screen
-    void BuildOutline(Vector2 center, Vector2 size, float radius)
-    {
-        var half = size * 0.5f;
-        int n = 0;
-        for (int corner = 0; corner < 4; corner++)
-        {
-            // corner centres from the top-left, going clockwise on screen (y down)
-            float cx = corner is 0 or 3 ? center.X - half.X + radius : center.X + half.X - radius;
-            float cy = corner is 0 or 1 ? center.Y - half.Y + radius : center.Y + half.Y - radius;
-            float start = MathF.PI + corner * MathF.PI * 0.5f;
-            for (int s = 0; s <= ArcSegments; s++)
-            {
-                float a = start + s * (MathF.PI * 0.5f / ArcSegments);
-                outline[n++] = new Vector2(cx + MathF.Cos(a) * radius, cy + MathF.Sin(a) * radius);
-            }
-        }
+        if (radius < 0.75f) list.Rect(center, size, col);
+        else list.RoundedRect(center, size, radius, col);
     }
 }

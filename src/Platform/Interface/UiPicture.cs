@@ -14,5 +14,9 @@ public abstract class UiPicture
     /// <summary>Adds the picture's drawing for a box given in window pixels (centre and size, top-left origin), multiplied by a tint.</summary>
     public abstract void Draw(DrawList list, Vector2 center, Vector2 size, Color tint);
 
+    /// <summary>Only a fraction of the picture's width from one side (bars); pictures that cannot crop draw whole.</summary>
+    public virtual void DrawFilled(DrawList list, Vector2 center, Vector2 size, Color tint, float fill, FillOrigin origin)
+        => Draw(list, center, size, tint);
+
     public override string ToString() => name;
 }
