@@ -38,6 +38,7 @@ public static class SceneList
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());
+        r.Add("sandbox-drawing", () => new DrawingSandboxScene());
         return r;
     }
 }

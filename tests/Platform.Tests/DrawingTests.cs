@@ -118,6 +118,58 @@ public class DrawingTests
         Assert.Equal(0.2f, list[2].color.a, 4);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, false)]
+    [InlineData(-1f, 1f, true)]
+    public void A_beam_starts_at_its_object_and_points_the_way_it_faces(float facing, float pivotX, bool flipped)
+    {
+        var t = new TestEngine();
+        t.renderer.keepCommands = true;
+        t.Start(s =>
+        {
+            var go = new GameObject("hand_light", s);
+            go.transform.localPosition = new Vector3(3, 4, 0);
+            go.transform.localScale = new Vector3(facing, 1, 1);
+            var l = go.AddComponent<Light2D>();
+            l.spotAngle = 40f;
+            l.radius = 10f;
+        });
+        t.Frame1();
+        var c = t.renderer.last.Single();
+        Assert.Equal(DrawKind.Sprite, c.kind);
+        Assert.Equal(BlendMode.Additive, c.blend);
+        Assert.Equal(new Vector2(3, 4), c.position);
+        Assert.Equal(new Vector2(pivotX, 0.5f), c.pivot);
+        Assert.Equal(flipped, c.flipX);
+        Assert.Equal(10f, c.size.X, 3);
+        // as wide as the beam's spread at its far end
+        Assert.Equal(2f * 10f * MathF.Sin(20f * MathF.PI / 180f), c.size.Y, 0);
+    }
+
+    [Fact]
+    public void A_global_light_washes_the_whole_view()
+    {
+        var t = new TestEngine();
+        t.renderer.keepCommands = true;
+        t.Start(s =>
+        {
+            var cam = new GameObject(Camera.MainName, s);
+            cam.transform.localPosition = new Vector3(5, 2, -10);
+            cam.AddComponent<Camera>().orthographicSize = 10f;
+            var red = new GameObject("Light_Red", s).AddComponent<Light2D>();
+            red.global = true;
+            red.color = Color.red;
+            red.intensity = 0.4f;
+        });
+        t.Frame1();
+        var c = t.renderer.last.Single();
+        Assert.Equal(DrawKind.Rect, c.kind);
+        Assert.Equal(BlendMode.Additive, c.blend);
+        Assert.Equal(new Vector2(5, 2), c.position);
+        Assert.True(c.size.X >= 20f * 1280 / 720f && c.size.Y >= 20f);
+        Assert.Equal(new Color(1, 0, 0, 0.4f), c.color);
+    }
+
     [Fact]
     public void Recipes_run_once_and_textures_are_cached_by_name()
     {

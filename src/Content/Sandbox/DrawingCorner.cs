@@ -175,16 +175,20 @@ public static class DrawingCorner
         poolLight.intensity = 0.5f;
 
         // danger: a red warning light on a broken mast
-        var mast = Shape(scene, "radio_mast", new Vector3(15.5f, 2.1f, 30), ShapeKind.RoundedRect, new Vector2(0.35f, 6.4f), Lerp(0.35f), 0);
+        var mast = Shape(scene, "radio_mast", new Vector3(9.2f, 3.2f, 24), ShapeKind.RoundedRect, new Vector2(0.3f, 8.6f), Lerp(0.2f), 0);
         mast.GetComponent<ShapeRenderer>()!.sortingLayer = BackdropLayer;
-        mast.GetComponent<ShapeRenderer>()!.sortingOrder = -50;
+        mast.GetComponent<ShapeRenderer>()!.sortingOrder = -47;
+        var strut = Shape(scene, "radio_mast_strut", new Vector3(9.75f, 1.5f, 24), ShapeKind.RoundedRect, new Vector2(0.16f, 5.4f), Lerp(0.2f), 0);
+        strut.transform.localRotation = 14f;
+        strut.GetComponent<ShapeRenderer>()!.sortingLayer = BackdropLayer;
+        strut.GetComponent<ShapeRenderer>()!.sortingOrder = -47;
         mast.GetComponent<ShapeRenderer>()!.cornerRadius = 0.05f;
-        var warn = Shape(scene, "warning_light", new Vector3(15.5f, 5.2f, 30), ShapeKind.Circle, new Vector2(0.3f, 0.3f), Color.Hex("#ff3a2a"), 0);
+        var warn = Shape(scene, "warning_light", new Vector3(9.2f, 7.6f, 24), ShapeKind.Circle, new Vector2(0.3f, 0.3f), Color.Hex("#ff3a2a"), 0);
         warn.GetComponent<ShapeRenderer>()!.sortingLayer = BackdropLayer;
-        warn.GetComponent<ShapeRenderer>()!.sortingOrder = -49;
+        warn.GetComponent<ShapeRenderer>()!.sortingOrder = -46;
         var red = warn.AddComponent<Light2D>();
         red.sortingLayer = BackdropLayer;
-        red.sortingOrder = -48;
+        red.sortingOrder = -46;
         red.radius = 3.5f;
         red.color = Color.Hex("#ff2a1a");
         red.intensity = 0.8f;
@@ -211,10 +215,23 @@ public static class DrawingCorner
         var hand = new GameObject("hand_light", scene);
         hand.transform.localPosition = new Vector3(-3.8f, 4.2f, -0.1f);
         var handLight = hand.AddComponent<Light2D>();
-        handLight.radius = 3f;
+        handLight.radius = 1.4f;
         handLight.color = Color.Hex("#ffc98a");
         handLight.intensity = 0.9f;
         handLight.falloff = 2.2f;
+        // and its beam, dipping toward the zombie
+        var beam = new GameObject("hand_beam", scene);
+        beam.transform.localPosition = new Vector3(-3.75f, 4.2f, -0.1f);
+        beam.transform.localRotation = -6f;
+        var beamLight = beam.AddComponent<Light2D>();
+        beamLight.spotAngle = 34f;
+        beamLight.radius = 11f;
+        beamLight.color = Color.Hex("#ffd7a0");
+        beamLight.intensity = 0.45f;
+        beamLight.falloff = 1.3f;
+        var beamFlicker = beam.AddComponent<Flicker>();
+        beamFlicker.baseIntensity = 0.45f;
+        beamFlicker.amount = 0.06f;
         var handFlicker = hand.AddComponent<Flicker>();
         handFlicker.baseIntensity = 0.9f;
         handFlicker.amount = 0.08f;
@@ -234,14 +251,6 @@ public static class DrawingCorner
 
     static void Foreground(Scene scene)
     {
-        // the fog's glow lying on the ground near the horizon, fading into the dark earth
-        var sheen = new GameObject("ground_sheen", scene);
-        sheen.transform.localPosition = new Vector3(0, -1.6f, 0);
-        var sr = sheen.AddComponent<SpriteRenderer>();
-        sr.texture = ArtKit.Ramp("ground_sheen", new Color(0.2f, 0.36f, 0.37f, 0.35f), new Color(0.2f, 0.36f, 0.37f, 0f));
-        sr.size = new Vector2(140f, 3.2f);
-        sr.sortingOrder = 0;
-
         // ground mist in front of the figures' feet
         var mist = new GameObject("mist_ground", scene);
         mist.transform.localPosition = new Vector3(0, 0, -1);

@@ -26,6 +26,34 @@ public static class ArtKit
         });
     }
 
+    /// <summary>
+    /// A beam of light from the middle of the left edge toward the right, spreading over
+    /// <paramref name="angle"/> degrees (at most 160): the picture spans x 0..1 of the range and
+    /// y ±sin(angle / 2) of it, so a beam of range r is drawn r long and 2·r·sin(angle / 2) tall.
+    /// </summary>
+    public static ArtTexture Cone(float angle, float falloff = 1.6f, int width = 256)
+    {
+        angle = MathF.Round(Math.Clamp(angle, 5f, 160f) / 5f) * 5f;
+        falloff = MathF.Round(Math.Clamp(falloff, 0.25f, 8f) * 4f) / 4f;
+        float half = angle * 0.5f * MathF.PI / 180f;
+        float span = MathF.Sin(half);
+        int height = Math.Max(8, (int)(width * 2f * span));
+        var name = "cone_" + angle.ToString(CultureInfo.InvariantCulture) + "_" + falloff.ToString("0.00", CultureInfo.InvariantCulture) + "_" + width;
+        return Make(name, width, height, r => r.shade = (u, v) =>
+        {
+            float x = u, y = (v * 2f - 1f) * span;
+            float d = MathF.Sqrt(x * x + y * y);
+            if (d >= 1f) return Color.clear;
+            float a = MathF.Abs(MathF.Atan2(y, x));
+            // soft sides: full inside 70% of the half angle, gone at its edge
+            float side = Math.Clamp((half - a) / (half * 0.3f), 0f, 1f);
+            float k = MathF.Pow(1f - d, falloff) * side * side * (3f - 2f * side);
+            // a softer start so the apex is not a hard point
+            k *= Math.Clamp(d * 12f, 0f, 1f) * 0.6f + 0.4f;
+            return new Color(1, 1, 1, k);
+        });
+    }
+
     /// <summary>One white pixel (shapes that need a texture).</summary>
     public static ArtTexture White => Make("white", 1, 1, r => r.shade = (_, _) => Color.white);
 

@@ -16,10 +16,15 @@ public sealed class Light2D : Renderer, IFadable
     public float falloff = 2f;
     /// <summary>Squash of the glow (1, 1 round); a wide low glow for lamps on the ground.</summary>
     public Vector2 stretch = Vector2.One;
+    /// <summary>Above 0 (degrees, up to 160): a beam along the object's facing (+x, mirrored by a negative x scale), <see cref="radius"/> long.</summary>
+    public float spotAngle;
+    /// <summary>Lights the whole view (the red light of a death): a flat additive wash instead of a glow.</summary>
+    public bool global;
     float opacity = 1f;
 
     ArtTexture? glow;
     float glowFalloff = float.NaN;
+    float glowAngle = float.NaN;
 
     public float alpha { get => opacity; set => opacity = Math.Clamp(value, 0f, 1f); }
 
@@ -38,12 +43,7 @@ public sealed class Light2D : Renderer, IFadable
 
     public override void Draw(DrawList list)
     {
-        if (radius <= 0f || intensity <= 0f || opacity <= 0f) return;
-        if (glow is null || falloff != glowFalloff)
-        {
-            glow = ArtKit.Glow(falloff);
-            glowFalloff = falloff;
-        }
+        if (intensity <= 0f || opacity <= 0f) return;
         var t = transform;
         var p = t.position;
         var s = t.lossyScale;
@@ -54,8 +54,34 @@ public sealed class Light2D : Renderer, IFadable
         list.blend = BlendMode.Additive;
         list.material = null;
         list.opacity = 1f;
-        float d = radius * 2f;
-        list.Sprite(glow, new Vector2(p.X, p.Y), new Vector2(d * stretch.X * MathF.Abs(s.X), d * stretch.Y * MathF.Abs(s.Y)), GlowColor, t.rotation);
+        if (global)
+        {
+            var cam = Camera.main;
+            if (cam is not null)
+                list.Rect(cam.center, new Vector2(cam.halfWidth * 2f + 2f, cam.orthographicSize * 2f + 2f), GlowColor);
+            list.blend = BlendMode.Alpha;
+            return;
+        }
+        if (radius <= 0f) { list.blend = BlendMode.Alpha; return; }
+        bool spot = spotAngle > 0f;
+        if (glow is null || falloff != glowFalloff || (spot ? spotAngle : 0f) != glowAngle)
+        {
+            glow = spot ? ArtKit.Cone(spotAngle, falloff) : ArtKit.Glow(falloff);
+            glowFalloff = falloff;
+            glowAngle = spot ? spotAngle : 0f;
+        }
+        if (spot)
+        {
+            float len = radius * MathF.Abs(s.X);
+            float tall = len * glow.height / glow.width;
+            list.Sprite(glow, default, new Vector2(p.X, p.Y), new Vector2(len * stretch.X, tall * stretch.Y * MathF.Abs(s.Y) / Math.Max(1e-6f, MathF.Abs(s.X))),
+                new Vector2(s.X < 0f ? 1f : 0f, 0.5f), GlowColor, t.rotation, s.X < 0f);
+        }
+        else
+        {
+            float d = radius * 2f;
+            list.Sprite(glow, new Vector2(p.X, p.Y), new Vector2(d * stretch.X * MathF.Abs(s.X), d * stretch.Y * MathF.Abs(s.Y)), GlowColor, t.rotation);
+        }
         list.blend = BlendMode.Alpha;
     }
 }

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Content;
+
+/// <summary>"sandbox-drawing": the drawing corner alone, without the other corners' panels over it.</summary>
+public sealed class DrawingSandboxScene : SceneBuilder
+{
+    public override string Name => "sandbox-drawing";
+
+    protected override void Build(Scene scene)
+    {
+        var cam = new GameObject(Camera.MainName, scene);
+        cam.tag = "MainCamera";
+        cam.transform.localPosition = new Vector3(0, 4, -10);
+        cam.AddComponent<Camera>().backgroundColor = Color.Hex("#020404");
+        var ground = new GameObject("ground", scene);
+        ground.transform.localPosition = new Vector3(0, -2, 0);
+        var r = ground.AddComponent<ShapeRenderer>();
+        r.size = new Vector2(200, 4);
+        r.color = Color.Hex("#020404");
+        DrawingCorner.Build(scene);
+    }
+}
