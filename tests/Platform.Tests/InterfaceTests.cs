@@ -5,12 +5,15 @@ namespace Taariki.Platform.Tests;
 
 public class InterfaceTests
 {
-    static Engine NewEngine(int width, int height)
+    static Engine NewEngine(int width, int height) => NewTest(width, height).engine;
+
+    static TestEngine NewTest(int width, int height)
     {
-        var engine = new Engine(new SceneRegistry(), new StoredSettings(null));
-        engine.screenWidth = width;
-        engine.screenHeight = height;
-        return engine;
+        var t = new TestEngine();
+        t.engine.screenWidth = width;
+        t.engine.screenHeight = height;
+        t.renderer.keepCommands = true;
+        return t;
     }
 
     static Canvas AddCanvas(Scene scene, string name = "Canvas")
@@ -265,9 +268,9 @@ public class InterfaceTests
     [InlineData(0.25f, FillOrigin.Right, 100f, 450f)]
     public void A_filled_image_shows_the_fraction_of_its_width(float fill, FillOrigin origin, float width, float centreX)
     {
-        var engine = NewEngine(1920, 1080);
-        var rec = new RecordingRenderBackend { keepCommands = true };
-        engine.renderer = rec;
+        var t = NewTest(1920, 1080);
+        var engine = t.engine;
+        var rec = t.renderer;
         engine.StartScene("t", s =>
         {
             var c = AddCanvas(s);
@@ -292,9 +295,9 @@ public class InterfaceTests
     [Fact]
     public void A_picture_replaces_the_box_and_fading_out_hides_it()
     {
-        var engine = NewEngine(1920, 1080);
-        var rec = new RecordingRenderBackend { keepCommands = true };
-        engine.renderer = rec;
+        var t = NewTest(1920, 1080);
+        var engine = t.engine;
+        var rec = t.renderer;
         var picture = new CountingPicture();
         Image img = null!;
         engine.StartScene("t", s =>
@@ -339,9 +342,9 @@ public class InterfaceTests
     [Fact]
     public void A_texture_bar_crops_its_texture_as_it_fills()
     {
-        var engine = NewEngine(1920, 1080);
-        var rec = new RecordingRenderBackend { keepCommands = true };
-        engine.renderer = rec;
+        var t = NewTest(1920, 1080);
+        var engine = t.engine;
+        var rec = t.renderer;
         var tex = ArtTexture.Blank("bar_test", 64, 8);
         engine.StartScene("t", s =>
         {
@@ -356,5 +359,36 @@ public class InterfaceTests
         Assert.Equal(32f, sprite.source.width, 3);
         Assert.Equal(200f, sprite.size.X, 2);
         Assert.Equal(100f, sprite.position.X, 2);
+    }
+
+    [Fact]
+    public void An_interface_element_over_a_world_box_takes_the_tap_first()
+    {
+        var t = NewTest(1280, 720);
+        ContactLog box = null!;
+        Button button = null!;
+        t.Start(s =>
+        {
+            var cam = new GameObject(Camera.MainName);
+            cam.AddComponent<Camera>().orthographicSize = 5;
+            box = PhysicsFixtures.Box("crate", Vector2.Zero, new Vector2(4, 4)).AddComponent<ContactLog>();
+            var c = AddCanvas(s);
+            // centred on the window, over the middle of the box
+            var go = Element(c.transform, "Btn", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
+            go.AddComponent<Image>();
+            button = go.AddComponent<Button>();
+        });
+        int taps = 0;
+        button.onClick.AddListener(() => taps++);
+        t.engine.input.script = InputScript.Parse($"{t.engine.unscaledTime.ToString(System.Globalization.CultureInfo.InvariantCulture)} down 640 360\n{(t.engine.unscaledTime + 0.1).ToString(System.Globalization.CultureInfo.InvariantCulture)} up");
+        t.Frames(20);
+        Assert.Equal(1, taps);
+        Assert.Empty(box.events);
+        // beside the button the same box gets it
+        double now = t.engine.unscaledTime;
+        t.engine.input.script = InputScript.Parse($"{now.ToString(System.Globalization.CultureInfo.InvariantCulture)} down 700 360\n{(now + 0.1).ToString(System.Globalization.CultureInfo.InvariantCulture)} up");
+        t.Frames(20);
+        Assert.Equal(1, taps);
+        Assert.Equal(new[] { "Down", "Up", "Tap" }, box.events);
     }
 }

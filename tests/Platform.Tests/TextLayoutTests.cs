@@ -7,7 +7,10 @@ public class TextLayoutTests
 {
     static (Engine engine, Text text) TextScene(string content, float boxWidth, bool rtl)
     {
-        var engine = new Engine(new SceneRegistry(), new StoredSettings(null)) { screenWidth = 1920, screenHeight = 1080 };
+        var test = new TestEngine();
+        var engine = test.engine;
+        engine.screenWidth = 1920;
+        engine.screenHeight = 1080;
         Text t = null!;
         engine.StartScene("t", s =>
         {
@@ -81,8 +84,8 @@ public class TextLayoutTests
     public void Text_draws_one_command_per_line_in_the_window()
     {
         var (engine, t) = TextScene("aaa bbb ccc", Width("aaa bbb") + 1, false);
-        var rec = new RecordingRenderBackend { keepCommands = true };
-        engine.renderer = rec;
+        var rec = (RecordingRenderBackend)engine.renderer!;
+        rec.keepCommands = true;
         engine.RunFrame(1 / 60f);
         var texts = rec.last.FindAll(c => c.kind == DrawKind.Text);
         Assert.Equal(new[] { "aaa bbb", "ccc" }, texts.ConvertAll(c => c.text));
