@@ -98,6 +98,9 @@ public class InterfaceTests
         panel.transform.localScale = new Vector3(0.5f, 0.5f, 1);
         b = child.canvasBounds;
         Assert.Equal(new UiBounds(105, 110, 180, 70).ToString(), b.ToString());
+        // a moved object (a tween of its transform) carries its children
+        panel.transform.localPosition = new Vector3(50, -20, 0);
+        Assert.Equal(new UiBounds(155, 90, 180, 70).ToString(), child.canvasBounds.ToString());
     }
 
     [Theory]

@@ -6,8 +6,9 @@ namespace Taariki.Platform;
 /// Where an interface element sits inside its parent element (or its canvas): anchors as fractions of
 /// the parent box, a pivot as a fraction of its own box, a position of the pivot from the anchors and
 /// a size added to the anchors' span, all in canvas units (the 1920×1080 reference). The object's
-/// local scale grows or shrinks the box about its pivot, children with it. The object's transform
-/// position is not used: move interface elements through <see cref="anchoredPosition"/>.
+/// local scale grows or shrinks the box about its pivot, children with it, and its local position
+/// (canvas units) adds to <see cref="anchoredPosition"/>, so tweens that move or scale objects move
+/// interface elements too.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -44,8 +45,10 @@ public sealed class UiRect : Component
         var own = new Vector2(MathF.Abs(ls.X), MathF.Abs(ls.Y));
         float w = ((ax1 - ax0) + sizeDelta.X * inherited.X) * own.X;
         float h = ((ay1 - ay0) + sizeDelta.Y * inherited.Y) * own.Y;
-        float px = ax0 + (ax1 - ax0) * pivot.X + anchoredPosition.X * inherited.X;
-        float py = ay0 + (ay1 - ay0) * pivot.Y + anchoredPosition.Y * inherited.Y;
+        // the transform's local position adds to the anchored one, so moves and tweens of the object work
+        var lp = transform.localPosition;
+        float px = ax0 + (ax1 - ax0) * pivot.X + (anchoredPosition.X + lp.X) * inherited.X;
+        float py = ay0 + (ay1 - ay0) * pivot.Y + (anchoredPosition.Y + lp.Y) * inherited.Y;
         scaleForChildren = inherited * own;
         return new UiBounds(px - w * pivot.X, py - h * pivot.Y, w, h);
     }
