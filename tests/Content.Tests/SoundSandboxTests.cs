@@ -15,5 +15,23 @@ public class SoundSandboxTests
         Assert.Equal(new[] { "shot_pistol", "shot_shotgun", "shot_rifle", "shot_machinegun" }, played.GetRange(0, 4));
         var source = Cli.Object(dump, "speaker").GetProperty("components").GetProperty("AudioSource");
         Assert.Equal(played[^1], source.GetProperty("clip").GetString());
+        var audio = dump.RootElement.GetProperty("audio");
+        Assert.False(audio.GetProperty("audible").GetBoolean());
+        Assert.Equal(played.Count, audio.GetProperty("plays").GetInt32());
+        Assert.Equal(played[^1], audio.GetProperty("lastClip").GetString());
+        var recent = new List<string>();
+        foreach (var r in audio.GetProperty("recent").EnumerateArray()) recent.Add(r.GetString()!);
+        Assert.Equal(played, recent);
+    }
+
+    [Fact]
+    public void Volumes_set_on_the_command_line_reach_the_mixer()
+    {
+        using var cli = new Cli();
+        using var dump = cli.Dump("sandbox-sound", 0.5, "--set", "volumeMaster=50", "--set", "volumeMusic=0");
+        var audio = dump.RootElement.GetProperty("audio");
+        Assert.Equal(0.5, audio.GetProperty("master").GetDouble(), 3);
+        Assert.Equal(0, audio.GetProperty("music").GetDouble(), 3);
+        Assert.Equal(1, audio.GetProperty("effects").GetDouble(), 3);
     }
 }

@@ -18,7 +18,7 @@ public sealed class SoundParade : Renderer
     public float gap = 0.35f;
     public float loopSeconds = 3f;
     /// <summary>Clip names in the order they were started.</summary>
-    public List<string> played = new();
+    public List<string> played = new(512);
     public string nowPlaying = "";
     public int index;
     public int rounds;

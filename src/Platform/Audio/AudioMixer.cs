@@ -32,6 +32,9 @@ public sealed class AudioMixer
     /// <summary>Name of the clip started last.</summary>
     public string lastClip = "";
 
+    public const int RecentSize = 32;
+    readonly string[] recent = new string[RecentSize];
+
     public AudioMixer(Engine engine)
     {
         this.engine = engine;
@@ -94,10 +97,27 @@ public sealed class AudioMixer
     /// <summary>Starts a voice on the device (the sources come through here).</summary>
     internal int Start(AudioClip clip, float volume, float pitch, float pan, bool loop)
     {
+        recent[plays % RecentSize] = clip.name;
         plays++;
         lastClip = clip.name;
         try { return device.Play(clip, volume, DevicePitch(pitch), pan, loop); }
         catch (Exception e) { engine.ReportException("audio", "Play", e); return 0; }
+    }
+
+    /// <summary>Names of the last clips started (at most <see cref="RecentSize"/>), oldest first.</summary>
+    public List<string> Recent()
+    {
+        var list = new List<string>();
+        for (int i = Math.Max(0, plays - RecentSize); i < plays; i++) list.Add(recent[i % RecentSize]);
+        return list;
+    }
+
+    /// <summary>The live sources that are sounding now.</summary>
+    public List<AudioSource> Playing()
+    {
+        var list = new List<AudioSource>();
+        for (int i = 0; i < sources.Count; i++) if (sources[i].isPlaying) list.Add(sources[i]);
+        return list;
     }
 
     internal static float DevicePitch(float pitch) => Math.Clamp(pitch, 0.05f, 4f);

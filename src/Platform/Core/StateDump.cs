@@ -7,7 +7,7 @@ using System.Text.Json;
 namespace Taariki.Platform;
 
 /// <summary>
-/// The state dump: the scene, clocks, errors, stored settings and every object of the scene with
+/// The state dump: the scene, clocks, errors, stored settings, what sounds, and every object of the scene with
 /// the public fields of its components (numbers, booleans, strings, enums by name, vectors,
 /// colours, and object references by path; lists of those as arrays).
 /// </summary>
@@ -51,10 +51,36 @@ public static class StateDump
             else w.WriteString(kv.Key, kv.Value as string ?? "");
         }
         w.WriteEndObject();
+        WriteAudio(w, engine.audio);
         w.WriteStartArray("objects");
         var all = new List<GameObject>();
         engine.activeScene?.CollectAll(all);
         foreach (var go in all) WriteObject(w, go);
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    static void WriteAudio(Utf8JsonWriter w, AudioMixer a)
+    {
+        w.WriteStartObject("audio");
+        w.WriteBoolean("audible", a.Device.audible);
+        WriteNumber(w, "master", a.master);
+        WriteNumber(w, "music", a.music);
+        WriteNumber(w, "effects", a.effects);
+        w.WriteNumber("plays", a.plays);
+        w.WriteString("lastClip", a.lastClip);
+        w.WriteStartArray("recent");
+        foreach (var n in a.Recent()) w.WriteStringValue(n);
+        w.WriteEndArray();
+        w.WriteStartArray("playing");
+        foreach (var s in a.Playing())
+        {
+            w.WriteStartObject();
+            w.WriteString("path", s.gameObject.path);
+            w.WriteString("clip", s.playingClip?.name ?? "");
+            w.WriteBoolean("loop", s.loop);
+            w.WriteEndObject();
+        }
         w.WriteEndArray();
         w.WriteEndObject();
     }
