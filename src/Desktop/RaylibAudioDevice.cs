@@ -37,10 +37,15 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly Dictionary<AudioClip, ClipData> clips = new();
     readonly Voice[] voices = new Voice[MaxVoices];
     int generation = 1;
+    bool disposed;
 
+    /// <summary>True even after closing, so the state dump written after the window shuts says the run was heard.</summary>
     public bool audible => true;
 
-    public void Load(AudioClip clip) => Data(clip);
+    public void Load(AudioClip clip)
+    {
+        if (!disposed) Data(clip);
+    }
 
     ClipData Data(AudioClip clip)
     {
@@ -99,7 +104,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public int Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
     {
-        if (clip is null || clip.samples.Length == 0) return 0;
+        if (disposed || clip is null || clip.samples.Length == 0) return 0;
         var d = Data(clip);
         int slot = FreeSlot();
         ref var v = ref voices[slot];
@@ -222,6 +227,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update(float unscaledDeltaTime)
     {
+        if (disposed) return;
         for (int i = 0; i < MaxVoices; i++)
         {
             ref var v = ref voices[i];
@@ -247,7 +253,9 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        if (disposed) return;
         StopAll();
+        disposed = true;
         foreach (var d in clips.Values)
         {
             foreach (var a in d.aliases) Raylib.UnloadSoundAlias(a);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Taariki.Content;
 using Taariki.Platform;
 
 namespace Taariki.Desktop;
@@ -46,7 +47,7 @@ public static class WindowHost
         {
             if (sound is not null)
             {
-                engine.audio.SetDevice(new SilentAudioDevice());
+                // the closed device stays installed and ignores calls, so the dump still says it was heard
                 sound.Dispose();
                 Raylib.CloseAudioDevice();
             }
@@ -71,6 +72,7 @@ public static class WindowHost
             Raylib.SetAudioStreamBufferSizeDefault(4096);
             var device = new RaylibAudioDevice();
             engine.audio.SetDevice(device);
+            SoundBank.WarmUpInBackground();
             return device;
         }
         catch (Exception e)

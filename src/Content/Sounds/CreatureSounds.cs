@@ -136,7 +136,9 @@ public static class CreatureSounds
         var v = Formants(src, 1000, 2200, 3200, 3f);
         Mix(v, Tone(Waveform.Sine, len, t => t < len * 0.25f ? 700f + (peak - 700f) * t / (len * 0.25f) : peak * MathF.Pow(0.55f, (t - len * 0.25f) / len)), 0, 0.3f);
         Shape(v, t => Swell(t, len, 0.015f, 0.12f));
-        return SoundKit.Finish(v, 2f, 0.87f);
+        // a high voice: gentle saturation only, or its overtones fold back as whistles
+        Filter(v, FilterKind.LowPass, 4500);
+        return SoundKit.Finish(v, 1.2f, 0.87f);
     }
 
     public static float[] DogBark(GameRandom rng)

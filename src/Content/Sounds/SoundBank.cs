@@ -121,6 +121,17 @@ public static class SoundBank
         foreach (var n in names) Get(n);
     }
 
+    /// <summary>Makes the clips on a background thread, so scenes built later find them ready (each clip is the same either way).</summary>
+    public static void WarmUpInBackground()
+    {
+        var thread = new Thread(() =>
+        {
+            try { MakeAll(); }
+            catch (Exception e) { Console.Error.WriteLine($"[sound] warm-up failed: {e.Message}"); }
+        }) { IsBackground = true, Name = "sound warm-up", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
+
     static ulong Seed(string name)
     {
         ulong h = 14695981039346656037UL;
