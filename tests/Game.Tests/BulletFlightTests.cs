@@ -1,0 +1,64 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Game.Tests;
+
+/// <summary>Bullets pushed once and flown by physics into real areas.</summary>
+public class BulletFlightTests
+{
+    [Theory]
+    [InlineData("head", "headtShot")]
+    [InlineData("bodyZ", "hitShot")]
+    [InlineData("ground", "")]
+    public void A_pushed_bullet_flies_into_an_area_and_acts_on_it(string tag, string expected)
+    {
+        var h = new Headless();
+        GameObject bullet = null!;
+        ShotRecorder zombie = null!;
+        h.Start(s =>
+        {
+            var z = new GameObject("zombie");
+            z.transform.localPosition = new Vector3(6, 0, 0);
+            zombie = z.AddComponent<ShotRecorder>();
+            var area = new GameObject("area", z.transform) { tag = tag };
+            area.AddComponent<BoxCollider2D>().size = new Vector2(1, 3);
+
+            bullet = new GameObject("bullet") { tag = "bult" };
+            bullet.AddComponent<BoxCollider2D>().isTrigger = true;
+            bullet.GetComponent<BoxCollider2D>()!.size = new Vector2(0.3f, 0.1f);
+            var body = bullet.AddComponent<Body2D>();
+            body.gravityScale = 0;
+            bullet.AddComponent<Bullet>();
+            bullet.SetActive(false);
+        });
+        h.Frames(1);
+        bullet.SetActive(true);
+        // pushed for one 0.02 s step: 50 units per second at mass 1
+        bullet.GetComponent<Body2D>()!.AddForce(new Vector2(2500, 0));
+        h.Seconds(0.5);
+        Assert.False(bullet.activeSelf);
+        if (expected.Length == 0) Assert.Empty(zombie.calls);
+        else Assert.StartsWith(expected, Assert.Single(zombie.calls));
+    }
+
+    [Fact]
+    public void A_bullet_that_meets_nothing_is_gone_a_second_after_it_was_shown()
+    {
+        var h = new Headless();
+        GameObject bullet = null!;
+        h.Start(s =>
+        {
+            bullet = new GameObject("bullet");
+            bullet.AddComponent<BoxCollider2D>().isTrigger = true;
+            bullet.AddComponent<Body2D>().gravityScale = 0;
+            bullet.AddComponent<Bullet>();
+        });
+        h.Frames(1);
+        bullet.GetComponent<Body2D>()!.AddForce(new Vector2(2500, 0));
+        h.Seconds(0.9);
+        Assert.True(bullet.activeSelf);
+        Assert.True(bullet.transform.position.X > 10f);
+        h.Seconds(0.15);
+        Assert.False(bullet.activeSelf);
+    }
+}
