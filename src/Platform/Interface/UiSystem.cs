@@ -66,20 +66,15 @@ public sealed class UiSystem
     public Graphic? Raycast(Vector2 screenPoint)
     {
         int n = SortCanvases();
-        for (int i = n - 1; i >= 0; i--)
+        Graphic? hit = null;
+        for (int i = n - 1; i >= 0 && hit is null; i--)
         {
             var c = ordered[i];
-            ordered[i] = null!;
             if (!c || !c.isActiveAndEnabled) continue;
-            float k = c.scaleFactor;
-            var hit = HitTree(c.gameObject, c.rootBounds, Vector2.One, screenPoint / k, true);
-            if (hit is not null)
-            {
-                for (int j = 0; j < i; j++) ordered[j] = null!;
-                return hit;
-            }
+            hit = HitTree(c.gameObject, c.rootBounds, Vector2.One, screenPoint / c.scaleFactor, true);
         }
-        return null;
+        Array.Clear(ordered, 0, n);
+        return hit;
     }
 
     // last drawn first: later siblings, then children over their parent
