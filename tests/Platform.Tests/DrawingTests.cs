@@ -237,6 +237,29 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_renderer_retunes_its_own_copy_of_a_shared_material()
+    {
+        var t = new TestEngine();
+        SpriteRenderer a = null!, b = null!;
+        var shared = Material.DepthFog();
+        t.Start(s =>
+        {
+            a = new GameObject("a", s).AddComponent<SpriteRenderer>();
+            b = new GameObject("b", s).AddComponent<SpriteRenderer>();
+            a.material = shared;
+            b.material = shared;
+        });
+        var own = a.materials;
+        Assert.Same(own, a.materials);
+        Assert.NotSame(shared, own[0]);
+        Assert.Same(own[0], a.material);
+        own[0].EnableKeyword("_FOG_ON");
+        Assert.False(shared.IsKeywordEnabled("_FOG_ON"));
+        Assert.Same(shared, b.material);
+        Assert.Empty(new GameObject("c").AddComponent<ShapeRenderer>().materials);
+    }
+
+    [Fact]
     public void Adding_and_sorting_commands_allocates_nothing_once_warm()
     {
         var list = new DrawList();

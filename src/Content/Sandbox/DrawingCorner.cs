@@ -22,6 +22,7 @@ public static class DrawingCorner
         Lights(scene);
         Figures(scene);
         Foreground(scene);
+        new GameObject("vignette", scene).AddComponent<Vignette>();
     }
 
     static void Cameras(Scene scene)
@@ -148,11 +149,11 @@ public static class DrawingCorner
         post.transform.localPosition = new Vector3(-8f, 0, 2);
         var pole = post.AddComponent<ShapeRenderer>();
         pole.shape = ShapeKind.RoundedRect;
-        pole.size = new Vector2(0.28f, 8.6f);
+        pole.size = new Vector2(0.34f, 8.6f);
         pole.cornerRadius = 0.1f;
         pole.color = Color.Hex("#050809");
-        pole.rimColor = RimLight.Cold.WithAlpha(0.6f);
-        pole.rimOffset = new Vector2(0.06f, 0);
+        pole.rimColor = RimLight.Cold.WithAlpha(0.3f);
+        pole.rimOffset = new Vector2(0.05f, 0);
         pole.sortingOrder = -5;
         post.transform.localPosition = new Vector3(-8f, 4.3f, 2);
         var head = Shape(scene, "lamp_head", new Vector3(-7.4f, 8.55f, 2), ShapeKind.RoundedRect, new Vector2(1.5f, 0.35f), Color.Hex("#050809"), -4);

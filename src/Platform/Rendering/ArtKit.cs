@@ -54,6 +54,16 @@ public static class ArtKit
         });
     }
 
+    /// <summary>Black toward the edges and clear in the middle: stretched over the screen it closes the view in.</summary>
+    public static ArtTexture Vignette(float inner = 0.55f, int size = 256)
+        => Make("vignette_" + inner.ToString("0.00", CultureInfo.InvariantCulture) + "_" + size, size, size, r => r.shade = (u, v) =>
+        {
+            float dx = u * 2f - 1f, dy = v * 2f - 1f;
+            float d = MathF.Sqrt(dx * dx * 0.8f + dy * dy);
+            float k = Math.Clamp((d - inner) / (1.25f - inner), 0f, 1f);
+            return new Color(0, 0, 0, k * k * (3f - 2f * k));
+        });
+
     /// <summary>One white pixel (shapes that need a texture).</summary>
     public static ArtTexture White => Make("white", 1, 1, r => r.shade = (_, _) => Color.white);
 

@@ -5,11 +5,30 @@ public abstract class Renderer : Component
 {
     public int sortingLayer;
     public int sortingOrder;
-    /// <summary>Shader material of what it draws (depth fog); null draws plainly.</summary>
+    /// <summary>Shader material of what it draws (depth fog); null draws plainly. May be shared between renderers.</summary>
     public Material? material;
 
-    /// <summary>The renderer's materials (one or none), as effects that retune them expect.</summary>
-    public Material[] materials => material is null ? Array.Empty<Material>() : new[] { material };
+    Material? ownCopy;
+    Material[]? ownArray;
+
+    /// <summary>
+    /// The renderer's own materials (one or none): the first call swaps a shared material for a copy,
+    /// so effects that retune them (fog by depth) touch this renderer only. Ask once, keep the array.
+    /// </summary>
+    public Material[] materials
+    {
+        get
+        {
+            if (material is null) return Array.Empty<Material>();
+            if (!ReferenceEquals(material, ownCopy))
+            {
+                ownCopy = new Material(material);
+                material = ownCopy;
+                ownArray = new[] { ownCopy };
+            }
+            return ownArray!;
+        }
+    }
 
     public abstract void Draw(DrawList list);
 }
