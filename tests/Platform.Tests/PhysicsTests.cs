@@ -343,4 +343,120 @@ public class PhysicsTests
         Steps(t, 5);
         Assert.True(body.transform.position.Y < y - 0.01f);
     }
+
+    [Fact]
+    public void A_kinematic_trigger_passing_a_static_area_enters_and_exits_it()
+    {
+        var t = new TestEngine();
+        ContactLog mover = null!, post = null!;
+        t.Start(s =>
+        {
+            post = Box("post", Vector2.Zero, Vector2.One).AddComponent<ContactLog>();
+            var m = Box("sweeper", new Vector2(-3, 0), Vector2.One, BodyType2D.Kinematic, trigger: true);
+            m.GetComponent<Body2D>()!.velocity = new Vector2(5, 0);
+            mover = m.AddComponent<ContactLog>();
+        });
+        Steps(t, 100);
+        Assert.Matches(@"^TriggerEnter:post,TriggerStay:postx\d+,TriggerExit:post$", mover.Folded());
+        Assert.Matches(@"^TriggerEnter:sweeper,TriggerStay:sweeperx\d+,TriggerExit:sweeper$", post.Folded());
+    }
+
+    [Fact]
+    public void A_body_switched_off_and_on_again_starts_at_rest()
+    {
+        var t = new TestEngine();
+        GameObject bullet = null!;
+        t.Start(s =>
+        {
+            bullet = Box("bullet", Vector2.Zero, new Vector2(0.2f, 0.2f), BodyType2D.Dynamic, trigger: true);
+            bullet.GetComponent<Body2D>()!.gravityScale = 0;
+        });
+        var body = bullet.GetComponent<Body2D>()!;
+        body.AddForce(new Vector2(2500, 0));
+        Steps(t, 5);
+        Assert.Equal(50f, body.velocity.X, 3);
+        bullet.SetActive(false);
+        bullet.transform.position = new Vector3(0, 5, 0);
+        bullet.SetActive(true);
+        body.AddForce(new Vector2(0, 2500));
+        Steps(t, 1);
+        Assert.Equal(new Vector2(0, 50), body.velocity);
+        Assert.Equal(0f, bullet.transform.position.X, 4);
+        Assert.Equal(6f, bullet.transform.position.Y, 3);
+    }
+
+    [Fact]
+    public void A_child_area_moved_against_its_body_follows_without_new_fixtures()
+    {
+        var t = new TestEngine();
+        GameObject arm = null!;
+        t.Start(s =>
+        {
+            var root = new GameObject("zombie");
+            root.AddComponent<Body2D>().bodyType = BodyType2D.Kinematic;
+            arm = new GameObject("arm", root.transform);
+            arm.transform.localPosition = new Vector3(2, 0, 0);
+            arm.AddComponent<BoxCollider2D>().isTrigger = true;
+        });
+        Steps(t, 1);
+        var area = arm.GetComponent<BoxCollider2D>()!;
+        var fixture = area.fixtures[0];
+        Assert.Same(arm, Physics2D.OverlapPoint(new Vector2(2, 0))?.gameObject);
+        for (int i = 1; i <= 10; i++)
+        {
+            arm.transform.localPosition = new Vector3(2, i * 0.5f, 0);
+            arm.transform.localRotation = i * 9f;
+            Steps(t, 1);
+        }
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(2, 0)));
+        Assert.Same(arm, Physics2D.OverlapPoint(new Vector2(2, 5))?.gameObject);
+        Assert.Same(fixture, area.fixtures[0]);
+        // turned a quarter, the unit box is square to the ray again
+        Assert.Equal(1.5f, Physics2D.Raycast(new Vector2(-2, 5), new Vector2(1, 0), 10).point.X, 3);
+    }
+
+    sealed class Thrower : Component
+    {
+        public override void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void A_failing_callback_is_counted_and_the_others_still_hear_it()
+    {
+        var t = new TestEngine();
+        ContactLog log = null!;
+        t.Start(s =>
+        {
+            var zone = Box("zone", Vector2.Zero, new Vector2(4, 4), trigger: true);
+            zone.AddComponent<Thrower>();
+            log = zone.AddComponent<ContactLog>();
+            Box("visitor", Vector2.Zero, Vector2.One, BodyType2D.Dynamic).GetComponent<Body2D>()!.gravityScale = 0;
+        });
+        Steps(t, 3);
+        Assert.Equal(1, t.engine.errors.count);
+        Assert.Equal(1, log.Count("TriggerEnter:visitor"));
+    }
+
+    [Fact]
+    public void Leaving_a_scene_sends_no_exits_and_the_next_scene_simulates_afresh()
+    {
+        var t = new TestEngine();
+        ContactLog first = null!;
+        t.Start(s =>
+        {
+            first = Box("zone", Vector2.Zero, new Vector2(4, 4), trigger: true).AddComponent<ContactLog>();
+            Box("visitor", Vector2.Zero, Vector2.One, BodyType2D.Dynamic).GetComponent<Body2D>()!.gravityScale = 0;
+        });
+        Steps(t, 3);
+        GameObject box = null!;
+        t.Start(s =>
+        {
+            Ground();
+            box = Box("box", new Vector2(0, 3), Vector2.One, BodyType2D.Dynamic);
+        });
+        Steps(t, 100);
+        Assert.Equal(0, first.Count("TriggerExit:visitor"));
+        Assert.Equal(1, t.engine.physics.bodyCount);
+        Assert.InRange(box.transform.position.Y, 0.45f, 0.55f);
+    }
 }

@@ -46,7 +46,16 @@ public sealed class Body2D : Component
     internal bool hasTrigger;
 
     public sealed override void OnEnable() => Engine.Current?.physics.AddBody(this);
-    public sealed override void OnDisable() => Engine.Current?.physics.RemoveBody(this);
+    /// <summary>Leaving the simulation also forgets motion, so a pooled object shown again starts at rest.</summary>
+    public sealed override void OnDisable()
+    {
+        Engine.Current?.physics.RemoveBody(this);
+        velocity = Vector2.Zero;
+        angularVelocity = 0f;
+        pendingForce = Vector2.Zero;
+        pendingTorque = 0f;
+        hasMoveTarget = hasRotationTarget = false;
+    }
 
     public bool isKinematic
     {

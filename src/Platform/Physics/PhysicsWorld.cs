@@ -43,6 +43,7 @@ public sealed class PhysicsWorld
     readonly Stack<ContactPair> pairPool = new();
     readonly Stack<List<ContactPair>> pairListPool = new();
     readonly FixtureSink fixtureSink = new();
+    readonly FixtureUpdateSink updateSink = new();
     internal readonly WorldTaps taps;
 
     public PhysicsWorld(Engine engine)
@@ -57,6 +58,7 @@ public sealed class PhysicsWorld
         pointCallback = OnPointCandidate;
         circleCallback = OnCircleCandidate;
         wakeCallback = OnWakeCandidate;
+        stillCallback = OnStillCandidate;
     }
 
     public NVector2 gravity
@@ -417,12 +419,32 @@ public sealed class PhysicsWorld
             a.seenVersion = t.version;
             if (a.ownStatic is not null) SetPose(a.ownStatic, t);
             var rel = Relative(t, a.body);
-            if (!Near(rel, a.builtRelative)) { Rebuild(a); return; }
+            if (!Near(rel, a.builtRelative) && !MoveInPlace(a, rel)) { Rebuild(a); return; }
             if (a.ownStatic is not null) WakeAround(a);
         }
         if (a.gameObject.layer != a.builtLayer || a.builtFilter != filterVersion || a.isTrigger != a.builtTrigger
             || a.friction != a.builtFriction || a.bounciness != a.builtBounciness)
             ApplyFixtureSettings(a);
+    }
+
+    /// <summary>Carries an area's fixtures to a new place on its body; false when they must be remade.</summary>
+    bool MoveInPlace(Collider2D a, Matrix3x2 rel)
+    {
+        if (a.fixtures.Count == 0) return false;
+        updateSink.Begin(rel);
+        updateSink.Reset(a.fixtures);
+        a.Emit(updateSink);
+        bool done = updateSink.Done;
+        updateSink.fixtures = null!;
+        if (!done) return false;
+        a.builtRelative = rel;
+        if (a.owner is { } owner && owner.body is { } body)
+        {
+            if (!a.isTrigger) owner.massDirty = true;
+            if (owner.appliedType != BodyType2D.Static) body.Awake = true;
+        }
+        else if (a.ownStatic is not null) WakeAround(a);
+        return true;
     }
 
     void PushBody(Body2D b, float dt)
@@ -531,36 +553,88 @@ public sealed class PhysicsWorld
 
     void GatherContacts()
     {
-        int step = stepCount;
         var head = world.ContactList;
         for (Contact c = head.Next; c != head; c = c.Next)
         {
             if (!c.IsTouching) continue;
             if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b || a == b) continue;
-            if (a.physicsId > b.physicsId) (a, b) = (b, a);
-            long key = ((long)a.physicsId << 32) | (uint)b.physicsId;
-            if (!pairs.TryGetValue(key, out var pair))
-            {
-                pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
-                pair.key = key;
-                pair.a = a;
-                pair.b = b;
-                pair.trigger = a.isTrigger || b.isTrigger;
-                pair.entered = false;
-                pair.alive = true;
-                pair.seenStep = 0;
-                pair.index = pairList.Count;
-                pairList.Add(pair);
-                pairs.Add(key, pair);
-            }
-            if (pair.seenStep != step)
-            {
-                pair.seenStep = step;
-                pair.touching = 0;
-            }
-            pair.touching++;
-            pair.contact = c;
+            Touch(a, b, c);
         }
+        GatherStillTriggers();
+    }
+
+    void Touch(Collider2D a, Collider2D b, Contact? c)
+    {
+        int step = stepCount;
+        if (a.physicsId > b.physicsId) (a, b) = (b, a);
+        long key = ((long)a.physicsId << 32) | (uint)b.physicsId;
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
+            pair.key = key;
+            pair.a = a;
+            pair.b = b;
+            pair.trigger = a.isTrigger || b.isTrigger;
+            pair.entered = false;
+            pair.alive = true;
+            pair.seenStep = 0;
+            pair.contact = null;
+            pair.index = pairList.Count;
+            pairList.Add(pair);
+            pairs.Add(key, pair);
+        }
+        if (pair.seenStep != step)
+        {
+            pair.seenStep = step;
+            pair.touching = 0;
+            pair.contact = null;
+        }
+        pair.touching++;
+        if (c is not null) pair.contact = c;
+    }
+
+    // The library only makes contacts where a dynamic body takes part. Triggers between a kinematic body
+    // and a static or kinematic one (a parked car's area, a body made kinematic on a rope) are found here.
+    Collider2D? stillArea;
+
+    void GatherStillTriggers()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.appliedType != BodyType2D.Kinematic || b.body is null || !b.body.Enabled) continue;
+            for (int k = 0; k < b.areas.Count; k++)
+            {
+                var a = b.areas[k];
+                if (!AreaBox(a, out var box)) continue;
+                stillArea = a;
+                world.QueryAABB(stillCallback, ref box);
+            }
+        }
+        stillArea = null;
+    }
+
+    bool OnStillCandidate(Fixture f)
+    {
+        var a = stillArea!;
+        if (f.Tag is not Collider2D c || c == a || !c.inWorld) return true;
+        var other = f.Body;
+        if (other == a.body || other.BodyType == BodyType.Dynamic || !other.Enabled) return true;
+        if (!a.isTrigger && !c.isTrigger) return true;
+        if ((layerMasks[a.gameObject.layer] & (1 << c.gameObject.layer)) == 0) return true;
+        Span<NVector2> pa = stackalloc NVector2[8];
+        Span<NVector2> pb = stackalloc NVector2[8];
+        int nb = ConvexGeometry.WorldPiece(f, pb, out float rb);
+        if (nb == 0) return true;
+        for (int i = 0; i < a.fixtures.Count; i++)
+        {
+            int na = ConvexGeometry.WorldPiece(a.fixtures[i], pa, out float ra);
+            if (na == 0) continue;
+            if (ConvexGeometry.Distance(pa[..na], ra, pb[..nb], rb).distance > 0f) continue;
+            Touch(a, c, null);
+            break;
+        }
+        return true;
     }
 
     void DeliverContacts()
@@ -752,6 +826,7 @@ public sealed class PhysicsWorld
     readonly QueryReportFixtureDelegate pointCallback;
     readonly QueryReportFixtureDelegate circleCallback;
     readonly QueryReportFixtureDelegate wakeCallback;
+    readonly QueryReportFixtureDelegate stillCallback;
     int queryMask;
     bool queryTriggers;
     bool queryAll;
@@ -972,14 +1047,23 @@ public sealed class PhysicsWorld
     /// <summary>A static area moved by code: wake sleeping bodies near it, or they would not notice.</summary>
     void WakeAround(Collider2D a)
     {
-        if (a.fixtures.Count == 0) return;
-        a.fixtures[0].GetAABB(out var box, 0);
+        if (AreaBox(a, out var box)) world.QueryAABB(wakeCallback, ref box);
+    }
+
+    /// <summary>The exact box around an area's fixtures where its body stands now (the fixtures' own
+    /// copies of their broad-phase boxes are not kept up to date by the library).</summary>
+    static bool AreaBox(Collider2D a, out AABB box)
+    {
+        box = default;
+        if (a.fixtures.Count == 0 || a.body is null) return false;
+        a.body.GetTransform(out var tr);
+        a.fixtures[0].Shape.ComputeAABB(out box, ref tr, 0);
         for (int i = 1; i < a.fixtures.Count; i++)
         {
-            a.fixtures[i].GetAABB(out var more, 0);
+            a.fixtures[i].Shape.ComputeAABB(out var more, ref tr, 0);
             box.Combine(ref more);
         }
-        world.QueryAABB(wakeCallback, ref box);
+        return true;
     }
 
     static bool OnWakeCandidate(Fixture f)
