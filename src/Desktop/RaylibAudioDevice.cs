@@ -90,8 +90,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    // raylib's pan runs from 1 (left) to 0 (right), 0.5 in the middle
-    static float RaylibPan(float pan) => Math.Clamp(0.5f - 0.5f * pan, 0f, 1f);
+    /// <summary>Our pan (-1 left .. 1 right) as raylib's, which runs from 1 (left) to 0 (right), 0.5 in the middle.</summary>
+    public static float RaylibPan(float pan) => Math.Clamp(0.5f - 0.5f * pan, 0f, 1f);
 
     int FreeSlot()
     {

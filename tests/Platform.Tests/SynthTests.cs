@@ -115,6 +115,20 @@ public class SynthTests
     }
 
     [Fact]
+    public void Filtering_a_loop_leaves_no_seam_where_a_plain_filter_does()
+    {
+        // 441 Hz: exactly 50 cycles in 50 ms, so the tone itself loops cleanly
+        var tone = Synth.Tone(Waveform.Saw, 0.05f, 441f);
+        float Seam(float[] b) => Math.Abs(b[0] - (2 * b[^1] - b[^2]));
+        float typical = 0;
+        var looped = Synth.FilterLooped((float[])tone.Clone(), FilterKind.BandPass, 1300f, 8f);
+        for (int i = 2; i < looped.Length; i++) typical = Math.Max(typical, Math.Abs(looped[i] - (2 * looped[i - 1] - looped[i - 2])));
+        Assert.True(Seam(looped) <= typical, $"seam {Seam(looped)} typical {typical}");
+        var plain = Synth.Filter((float[])tone.Clone(), FilterKind.BandPass, 1300f, 8f);
+        Assert.True(Seam(plain) > Seam(looped) * 2, $"plain {Seam(plain)} looped {Seam(looped)}");
+    }
+
+    [Fact]
     public void Echo_and_reverb_add_a_tail_after_the_sound()
     {
         var b = Synth.Silence(1f);

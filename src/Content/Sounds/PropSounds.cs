@@ -222,7 +222,7 @@ public static class PropSounds
             MixWrapped(b, slap, i / blade + 0.005f, 0.4f);
         }
         var whine = Tone(Waveform.Saw, len, 1450f);
-        Filter(whine, FilterKind.BandPass, 1450f, 8f);
+        FilterLooped(whine, FilterKind.BandPass, 1450f, 8f);
         Mix(b, whine, 0, 0.05f);
         var wash = Noise(NoiseColor.Pink, len + 0.4f, rng);
         Filter(wash, FilterKind.LowPass, 1500);

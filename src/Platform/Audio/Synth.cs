@@ -148,6 +148,15 @@ public static class Synth
         return buf;
     }
 
+    /// <summary>Filters a loop as if it had been playing round and round, so the filter adds no seam at the join.</summary>
+    public static float[] FilterLooped(float[] buf, FilterKind kind, float hz, float q = 0.707f)
+    {
+        var f = new SynthFilter(kind, hz, q, Rate);
+        for (int i = 0; i < buf.Length; i++) f.Process(buf[i]);
+        f.Process(buf);
+        return buf;
+    }
+
     /// <summary>A filter whose corner glides exponentially from <paramref name="startHz"/> to <paramref name="endHz"/>.</summary>
     public static float[] FilterSweep(float[] buf, FilterKind kind, float startHz, float endHz, float q = 0.707f)
     {
