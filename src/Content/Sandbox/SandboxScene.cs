@@ -56,6 +56,7 @@ public sealed class SandboxScene : SceneBuilder
 
         InterfaceCorner.Build(scene);
         PhysicsCorner.Build(scene);
+        AnimationCorner.Build(scene, new Vector3(60, 0, 0));
     }
 
     static GameObject Shape(Scene scene, string name, Vector3 at, Vector2 size, Color color, int order)

@@ -468,7 +468,8 @@ public sealed class SkeletonAnimation : Renderer, IFadable
 
     static float ScaleOf(Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
 
-    /// <summary>Polygons go out counter-clockwise in world space, whatever mirroring did to them.</summary>
+    /// <summary>Polygons go out in one winding whatever mirroring did to them: clockwise in world space,
+    /// which the desktop backend turns into the order raylib draws (it reverses world order).</summary>
     void EmitPolygon(DrawList list, int n, Color c)
     {
         float area = 0f;
@@ -478,7 +479,7 @@ public sealed class SkeletonAnimation : Renderer, IFadable
             var q = scratch[(i + 1) % n];
             area += p.X * q.Y - q.X * p.Y;
         }
-        if (area < 0f) Array.Reverse(scratch, 0, n);
+        if (area > 0f) Array.Reverse(scratch, 0, n);
         list.Polygon(new ReadOnlySpan<Vector2>(scratch, 0, n), c);
     }
 }
