@@ -23,10 +23,16 @@ public static class AnimationCorner
         Panel(root);
         Sequence(root);
 
-        // in the bench scene, key A swings the camera over here
-        var cam = scene.FindIncludingInactive(Camera.MainName);
-        if (cam is not null && origin != Vector3.Zero)
-            cam.AddComponent<CornerCamera>().corner = new Vector3(origin.X, origin.Y + 4.2f, cam.transform.localPosition.Z);
+        // away from the origin (in the bench scene), key A brings a virtual camera of the corner in
+        if (origin != Vector3.Zero)
+        {
+            var cam = new GameObject("CM_Animation", scene);
+            cam.transform.localPosition = new Vector3(origin.X, origin.Y + 4.2f, -10);
+            var vcam = cam.AddComponent<VirtualCamera>();
+            vcam.orthographicSize = 6.5f;
+            vcam.Priority = 0;
+            cam.AddComponent<CornerCamera>();
+        }
         return root;
     }
 
@@ -34,8 +40,8 @@ public static class AnimationCorner
     {
         var fig = new GameObject("survivor", root.transform);
         var anim = fig.AddComponent<SkeletonAnimation>();
-        anim.rig = SurvivorRig.Build();
-        anim.clips = SurvivorRig.Clips;
+        anim.rig = BenchFigureRig.Build();
+        anim.clips = BenchFigureRig.Clips;
         anim.defaultMix = 0.15f;
         anim.sortingOrder = 5;
         var cycler = fig.AddComponent<PoseCycler>();

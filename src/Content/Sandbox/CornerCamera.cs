@@ -1,22 +1,24 @@
-using System.Numerics;
 using Taariki.Platform;
 
 namespace Taariki.Content;
 
-/// <summary>Key A swings the sandbox camera between the bench and the animation corner.</summary>
+/// <summary>Key A raises this virtual camera over the bench's own, so the view blends to the animation corner and back.</summary>
 public sealed class CornerCamera : Component
 {
-    public Vector3 corner;
+    public int raisedPriority = 20;
     public bool atCorner;
-    Vector3 home;
+    VirtualCamera? vcam;
 
-    public override void Start() => home = transform.localPosition;
+    public override void Start()
+    {
+        vcam = GetComponent<VirtualCamera>();
+        if (vcam is not null) vcam.Priority = 0;
+    }
 
     public override void Update()
     {
-        if (!Input.GetKeyDown(Key.A)) return;
+        if (!Input.GetKeyDown(Key.A) || vcam is null) return;
         atCorner = !atCorner;
-        Tween.Kill(transform);
-        Tween.Move(transform, atCorner ? corner : home, 0.6f).SetEase(Ease.InOutCubic);
+        vcam.Priority = atCorner ? raisedPriority : 0;
     }
 }

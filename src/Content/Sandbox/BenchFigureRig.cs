@@ -4,13 +4,13 @@ using Taariki.Platform;
 namespace Taariki.Content;
 
 /// <summary>
-/// A lean human figure about 6 units tall, feet at the origin, facing right: hip, torso, neck, head,
+/// The animation bench's figure: a lean human about 6 units tall, feet at the origin, facing right: hip, torso, neck, head,
 /// two-segment arms and legs with feet, and a backpack. Clips: "normal_Idle" (breathing),
 /// "normal_run" (the walk cycle), "sprint" (running), "normal_jump" (once). The walk and run are
 /// functions of time; the hip height is worked out from the legs so the planted foot stays on the
 /// ground, which gives the body its natural bob.
 /// </summary>
-public static class SurvivorRig
+public static class BenchFigureRig
 {
     public const float Thigh = 1.42f, Shin = 1.42f, HipHeight = 2.98f;
 
