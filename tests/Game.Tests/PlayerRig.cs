@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Game.Tests;
+
+/// <summary>
+/// A headless episode-3 corner: the player on flat ground with its muzzle points and aim point, the
+/// game manager, a small pool and the main camera. Touches are scripted in window pixels.
+/// </summary>
+public sealed class PlayerRig
+{
+    public const float Frame = 1f / 60f;
+    public readonly Engine engine;
+    public Scene scene = null!;
+    public player3 player = null!;
+    public GM gm = null!;
+    public objectpool pool = null!;
+    public readonly List<GameObject> bullets = new();
+    public readonly Dictionary<string, GameObject> named = new();
+
+    public PlayerRig(StoredSettings? settings = null)
+    {
+        Log.quiet = true;
+        engine = new Engine(new SceneRegistry(), settings ?? new StoredSettings(null));
+    }
+
+    public PlayerRig Start(Action<Scene, player3>? extra = null, int bulletCount = 12)
+    {
+        scene = engine.StartScene("t", s =>
+        {
+            new GameObject(Camera.MainName).AddComponent<Camera>();
+
+            var p = new GameObject("player") { tag = "Player" };
+            var box = p.AddComponent<BoxCollider2D>();
+            box.offset = new Vector2(0, 3);
+            box.size = new Vector2(1.5f, 6);
+            p.AddComponent<Body2D>();
+            p.AddComponent<AudioSource>();
+            p.AddComponent<SkeletonAnimation>();
+            player = p.AddComponent<player3>();
+            player.speed = 5;
+            player.pushSpeed = 2;
+            player.Xjump = 0.3f;
+            player.Yjump = 0.6f;
+            player.audioClips_Fire = new[] { new AudioClip("pistol"), new AudioClip("shotgun"), new AudioClip("ak"), new AudioClip("m16"), new AudioClip("mg") };
+            player.audioClips_poke = new[] { new AudioClip("p0"), new AudioClip("p1"), new AudioClip("p2") };
+            player.pointbullet = Child(p, "pointbullet", new Vector3(2, 4, 0)).transform;
+            player.pointbulletpistol = Child(p, "pointbulletpistol", new Vector3(1.5f, 4, 0)).transform;
+            player.Point_poke = Child(p, "Point_poke", new Vector3(0.5f, 4, 0)).transform;
+            var flash = Child(p, "Light_fireGun", new Vector3(2, 4, 0));
+            flash.SetActive(false);
+            player.Light_fireGun = flash;
+            var change = new GameObject("btn_changeGun");
+            player.btn_changeGun = change;
+
+            var aim = new GameObject("AimIK");
+            aim.AddComponent<AimGun>().speed = 20;
+            player.AimIK = aim;
+
+            gm = new GameObject("GM").AddComponent<GM>();
+
+            var poolObject = new GameObject("objectpool");
+            pool = poolObject.AddComponent<objectpool>();
+            for (int i = 0; i < bulletCount; i++) bullets.Add(Member(poolObject, "bullet", pool.pooledobject, true));
+            for (int i = 0; i < 4; i++) Member(poolObject, "shot", pool.poolebulletsounds, false);
+            for (int i = 0; i < 4; i++) Member(poolObject, "shell", pool.pooledpoke, true);
+            for (int i = 0; i < 4; i++) Member(poolObject, "smallshell", pool.pooledpoke1, true);
+
+            extra?.Invoke(s, player);
+        });
+        // a pool left over from an earlier test's engine is not destroyed, only forgotten
+        objectpool.instance = pool;
+        return this;
+    }
+
+    static GameObject Child(GameObject parent, string name, Vector3 local)
+    {
+        var c = new GameObject(name, parent.transform);
+        c.transform.localPosition = local;
+        return c;
+    }
+
+    static GameObject Member(GameObject poolObject, string name, List<GameObject> into, bool body)
+    {
+        var m = new GameObject(name, poolObject.transform);
+        if (body) m.AddComponent<Body2D>();
+        else m.AddComponent<AudioSource>();
+        m.SetActive(false);
+        into.Add(m);
+        return m;
+    }
+
+    /// <summary>A solid box with the episode-3 box component, standing on the floor at x.</summary>
+    public static GameObject Box(float x, float width, float height, bool movable = false)
+    {
+        var b = new GameObject("box");
+        b.transform.position = new Vector3(x, 0, 0);
+        var c = b.AddComponent<BoxCollider2D>();
+        c.offset = new Vector2(0, height / 2);
+        c.size = new Vector2(width, height);
+        b.AddComponent<Body2D>();
+        b.AddComponent<AudioSource>();
+        b.AddComponent<intract2>().Movable = movable;
+        b.layer = 8;
+        return b;
+    }
+
+    /// <summary>Plays an input script: lines of "TIME EVENT ARGS", times from now.</summary>
+    public void Script(string lines)
+    {
+        double now = engine.unscaledTime;
+        var shifted = new System.Text.StringBuilder();
+        foreach (var raw in lines.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0) continue;
+            int space = line.IndexOf(' ');
+            double t = double.Parse(line[..space], CultureInfo.InvariantCulture) + now;
+            shifted.Append(t.ToString("R", CultureInfo.InvariantCulture)).Append(line[space..]).Append('\n');
+        }
+        engine.input.script = InputScript.Parse(shifted.ToString());
+    }
+
+    public void Frames(int n)
+    {
+        engine.MakeCurrent();
+        for (int i = 0; i < n; i++) engine.RunFrame(Frame);
+    }
+
+    public void Seconds(double s) => Frames((int)Math.Round(s * 60));
+
+    public string Anim => player.CurrentAnimName;
+    public float X => player.transform.position.X;
+    public int ActiveBullets
+    {
+        get
+        {
+            int n = 0;
+            foreach (var b in bullets) if (b.activeSelf) n++;
+            return n;
+        }
+    }
+}

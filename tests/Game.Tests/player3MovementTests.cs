@@ -1,0 +1,200 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Game.Tests;
+
+public class player3MovementTests
+{
+    // The finger goes down at (600, 400) in window pixels; the move lands in frame 4, then it is held.
+    [Theory]
+    [InlineData(641, 400, 1, 1, false, false)]   // beyond 40 px: walks while moving
+    [InlineData(639, 400, 0, 1, false, false)]   // 39 px: only once held still (threshold 5)
+    [InlineData(559, 400, -1, -1, false, false)]
+    [InlineData(561, 400, 0, -1, false, false)]
+    [InlineData(604, 400, 0, 0, false, false)]   // within 5 px: never walks
+    [InlineData(600, 340, 0, 0, true, false)]    // straight up counts as a right swipe
+    [InlineData(580, 340, 0, -1, false, true)]   // 60 up and 20 left: a left swipe; held, it walks left
+    [InlineData(586, 340, 0, -1, true, false)]   // only 14 to the left: still a right swipe
+    public void Drag_walks_by_thresholds(float mx, float my, int walkWhileMoving, int walkWhenHeld, bool swipeRight, bool swipeLeft)
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        rig.Script($"0 down 600 400\n0.042 move {mx} {my}");
+        rig.Frames(3);
+        float before = rig.X;
+        rig.Frames(1);
+        Assert.Equal(walkWhileMoving, Math.Sign(Round(rig.X - before)));
+        Assert.Equal(swipeRight, rig.player.SwipeRight);
+        Assert.Equal(swipeLeft, rig.player.SwipeLeft);
+        if (walkWhileMoving != 0) Assert.Equal(player3.walk, rig.Anim);
+
+        float held = rig.X;
+        rig.Frames(10);
+        Assert.Equal(walkWhenHeld, Math.Sign(Round(rig.X - held)));
+        if (walkWhenHeld != 0)
+        {
+            // 5 units per second for the 10 held frames
+            Assert.Equal(5f * 10 / 60, MathF.Abs(rig.X - held), 3);
+            Assert.Equal(walkWhenHeld > 0, rig.player.transform.localScale.X > 0);
+            Assert.Equal(player3.walk, rig.Anim);
+        }
+        // holding still clears the swipe
+        Assert.False(rig.player.SwipeRight || rig.player.SwipeLeft);
+    }
+
+    static float Round(float v) => MathF.Abs(v) < 1e-4f ? 0 : v;
+
+    [Fact]
+    public void Release_idles_and_walls_stop_walking()
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        rig.Script("0 down 600 400\n0.042 move 700 400\n0.3 up");
+        rig.Frames(10);
+        Assert.True(rig.player.IsPlayerRunning);
+        rig.player.IsWallOnTheRight = true;
+        float x = rig.X;
+        rig.Frames(2);
+        Assert.Equal(x, rig.X);
+        Assert.Equal(player3.idle, rig.Anim);
+        rig.player.IsWallOnTheRight = false;
+        rig.Seconds(0.4);
+        Assert.False(rig.player.IsPlayerRunning);
+        Assert.Equal(player3.idle, rig.Anim);
+    }
+
+    [Fact]
+    public void Upward_swipe_climbs_a_low_box_after_a_still_half_second()
+    {
+        GameObject box = null!;
+        var rig = new PlayerRig().Start((s, p) => box = PlayerRig.Box(2.5f, 2, 2));
+        rig.Frames(2);
+        rig.Script("0 down 600 400\n0.042 move 600 330\n0.06 up");
+        rig.Frames(6);
+        Assert.True(rig.player.climbing);
+        Assert.Equal(player3.climb, rig.Anim);
+        Assert.Same(box, rig.player.climbingBox);
+        Assert.Equal(new Vector3(2.5f, 2, 0), rig.player.topEdge);
+
+        // still for half a second (the climb has counted down two frames already), then towards
+        // (topEdge.x, topEdge.y + 4.5) at 5 units per second
+        var start = rig.player.transform.position;
+        var last = start;
+        int firstMove = -1, frames = 2;
+        var dir = Vector3.Normalize(new Vector3(2.5f, 6.5f, 0) - start);
+        while (rig.player.climbing && frames < 120)
+        {
+            rig.Frames(1);
+            frames++;
+            var now = rig.player.transform.position;
+            if (now != last)
+            {
+                if (firstMove < 0) firstMove = frames;
+                else if (rig.player.climbing) Assert.Equal(5f / 60, (now - last).Length(), 4);
+                Assert.Equal(dir.X, Vector3.Normalize(now - last).X, 3);
+            }
+            last = now;
+        }
+        Assert.InRange(firstMove, 30, 31);
+        Assert.False(rig.player.climbing);
+        Assert.Equal(1, box.layer);
+        Assert.True(rig.player.BottomCenterPlayer().Y > 2.5f);
+        Assert.True(rig.player.BottomCenterPlayer().Y < 2.5f + 5f / 60 + 1e-3f);
+        Assert.Equal(BodyType2D.Dynamic, rig.player.mybody!.bodyType);
+    }
+
+    [Theory]
+    [InlineData(2.5f, 2f, true)]    // low box ahead
+    [InlineData(2.5f, 7f, false)]   // its top is above the player's head
+    [InlineData(5f, 2f, false)]     // out of reach of the probe
+    public void Box_climb_needs_a_low_box_in_reach(float x, float height, bool climbs)
+    {
+        var rig = new PlayerRig().Start((s, p) => PlayerRig.Box(x, 2, height));
+        rig.Frames(2);
+        rig.Script("0 down 600 400\n0.042 move 600 330\n0.06 up");
+        rig.Frames(6);
+        Assert.Equal(climbs, rig.player.climbing);
+    }
+
+    [Fact]
+    public void Jump_locks_for_a_second_and_lets_go_of_a_rope()
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        var body = rig.player.mybody!;
+        var rope = new GameObject("rope") { tag = "rope" };
+        var ropeArea = rope.AddComponent<BoxCollider2D>();
+        ropeArea.isTrigger = true;
+        rig.player.OnTriggerEnter2D(ropeArea);
+        Assert.True(rig.player.isgetRope);
+        Assert.Equal(player3.IdleRope, rig.Anim);
+        Assert.Equal(BodyType2D.Kinematic, body.bodyType);
+
+        rig.player.LookAtLeft();
+        rig.player.jump();
+        Assert.False(rig.player.isgetRope);
+        Assert.True(rig.player.IsLock && rig.player.isjumping);
+        Assert.Equal(BodyType2D.Dynamic, body.bodyType);
+        Assert.Equal(new Vector2(-300, 600), body.lastForce);
+        Assert.Equal(player3.jumpAnim, rig.Anim);
+
+        rig.Seconds(0.5);
+        rig.player.jump();
+        Assert.Equal(1, body.forces);
+
+        rig.Seconds(0.55);
+        Assert.False(rig.player.IsLock || rig.player.isjumping);
+        Assert.Equal(player3.idle, rig.Anim);
+        rig.player.jump();
+        Assert.Equal(2, body.forces);
+    }
+
+    [Fact]
+    public void Death_runs_once_and_is_enforced()
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        var killer = new GameObject("hazard").AddComponent<Probe>();
+        rig.Frames(1);
+        // as the foot trigger does: start it, then clear the flag at once
+        killer.StartCoroutine(rig.player.Die());
+        rig.player.IsAlive = false;
+        Assert.Equal(0, rig.gm.deaths);
+        rig.Frames(1);
+        Assert.Equal(1, rig.gm.deaths);
+        Assert.Equal(player3.die, rig.Anim);
+        Assert.True(rig.player.IsLock);
+
+        killer.StartCoroutine(rig.player.Die());
+        rig.Frames(2);
+        Assert.Equal(1, rig.gm.deaths);
+
+        rig.player.anim!.SetAnimation(player3.idle, true);
+        rig.Frames(1);
+        Assert.Equal(player3.die, rig.Anim);
+    }
+
+    [Theory]
+    [InlineData("cp", true)]
+    [InlineData("", false)]
+    [InlineData("nowhere", false)]
+    public void Creation_places_the_player_at_the_stored_checkpoint(string stored, bool placed)
+    {
+        var settings = new StoredSettings(null);
+        settings.SetString("checkpoint", stored);
+        BoxCollider2D area = null!;
+        var rig = new PlayerRig(settings).Start((s, p) =>
+        {
+            var cp = new GameObject("cp");
+            cp.transform.position = new Vector3(7, 1, 0);
+            area = cp.AddComponent<BoxCollider2D>();
+            area.isTrigger = true;
+        });
+        rig.Frames(1);
+        Assert.Equal(placed ? new Vector3(7, 1, 0) : Vector3.Zero, rig.player.transform.position);
+        Assert.Equal(!placed, area.enabled);
+        Assert.Equal("t", settings.GetString("levelEP3"));
+    }
+
+    sealed class Probe : Component { }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Game.Tests;
+
+public class player3WeaponTests
+{
+    static PlayerRig Armed(int gun, int bullets = 12)
+    {
+        var rig = new PlayerRig().Start(bulletCount: bullets);
+        rig.Frames(2);
+        rig.player.indexGun = gun;
+        rig.player.AimGun();
+        Assert.True(rig.player.armed);
+        return rig;
+    }
+
+    [Fact]
+    public void Pistol_fires_seven_then_reloads_after_a_third_of_a_second_held()
+    {
+        var rig = Armed(0);
+        Assert.True(rig.gm.txtVisible);
+        Assert.Equal("7", rig.gm.txt);
+        rig.Script("0 down 900 300");
+
+        var shotFrames = new List<int>();
+        int reloadFrame = -1, textBackFrame = -1, last = rig.player.pistolAmmo;
+        for (int f = 0; f < 60 * 6 && textBackFrame < 0; f++)
+        {
+            rig.Frames(1);
+            if (rig.player.pistolAmmo < last) shotFrames.Add(f);
+            last = rig.player.pistolAmmo;
+            if (reloadFrame < 0 && rig.player.isReloading)
+            {
+                reloadFrame = f;
+                Assert.False(rig.gm.txtVisible);
+                Assert.Equal(player3.Pistol_reload, rig.Anim);
+            }
+            if (reloadFrame >= 0 && rig.gm.txtVisible) textBackFrame = f;
+        }
+
+        Assert.Equal(7, shotFrames.Count);
+        Assert.Equal(1, shotFrames[0]);   // never in the frame the finger lands
+        for (int i = 1; i < 7; i++) Assert.InRange(shotFrames[i] - shotFrames[i - 1], 24, 26);
+        Assert.InRange(reloadFrame - shotFrames[6], 19, 21);
+        Assert.InRange(textBackFrame - reloadFrame, 89, 91);
+        Assert.Equal(7, rig.player.AmmoInGun);
+        Assert.Equal("7", rig.gm.txt);
+        Assert.False(rig.player.isReloading);
+    }
+
+    [Theory]
+    [InlineData("0 down 900 300\n0 up", 0)]               // a tap that ends in its own frame
+    [InlineData("0 down 900 300\n0.01 up", 0)]            // up in the next frame: the first frame never fires
+    [InlineData("0 down 900 300\n0.03 up", 1)]            // held for one more frame
+    public void The_first_frame_of_a_touch_never_fires(string script, int shots)
+    {
+        var rig = Armed(0);
+        rig.Script(script);
+        rig.Frames(8);
+        Assert.Equal(7 - shots, rig.player.pistolAmmo);
+        Assert.Equal(shots, rig.ActiveBullets);
+    }
+
+    [Fact]
+    public void Shotgun_fires_five_pellets_per_volley_and_reloads_two()
+    {
+        var rig = Armed(1, bullets: 40);
+        rig.Script("0 down 900 300");
+        var perVolley = new List<int>();
+        var wasActive = new bool[rig.bullets.Count];
+        for (int f = 0; f < 60 * 9; f++)
+        {
+            rig.Frames(1);
+            int shown = 0;
+            for (int i = 0; i < wasActive.Length; i++)
+            {
+                bool a = rig.bullets[i].activeSelf;
+                if (a && !wasActive[i]) shown++;
+                wasActive[i] = a;
+            }
+            if (shown > 0) perVolley.Add(shown);
+        }
+        // four volleys, a reload of two shells, two more volleys
+        Assert.Equal(new[] { 5, 5, 5, 5, 5, 5 }, perVolley.ToArray());
+        Assert.Equal(0, rig.player.shutgunAmmo);
+
+        // pellets in order +1, +2, -1, -2, 0 around the muzzle's right axis x 10, times 500
+        float[] ys = { 500, 1000, -500, -1000, 0 };
+        for (int i = 0; i < 5; i++)
+            Assert.Equal(new Vector2(5000, ys[i]), rig.bullets[i].GetComponent<Body2D>()!.lastForce);
+    }
+
+    [Theory]
+    [InlineData(3, "pistol,shotgun,ak47,m16", "1,2,3,0,1,2,3,0")]
+    [InlineData(-1, "pistol,shotgun,ak47,m16", "0,0,0")]          // no "countGun" stored
+    [InlineData(3, "pistol,shotgun", "1,1,1,0,1")]
+    [InlineData(1, "pistol,shotgun,ak47,m16", "1,0,1,0")]
+    public void Gun_change_cycles_the_owned_guns(int countGun, string owned, string expected)
+    {
+        var settings = new StoredSettings(null);
+        if (countGun >= 0) settings.SetInt("countGun", countGun);
+        foreach (var g in owned.Split(',')) settings.SetInt(g, 1);
+        var rig = new PlayerRig(settings).Start();
+        rig.Frames(2);
+        rig.player.AimGun();
+        var got = new List<int>();
+        foreach (var _ in expected.Split(','))
+        {
+            rig.player.changeGun();
+            got.Add(rig.player.indexGun);
+            Assert.Equal(rig.player.animGun[rig.player.indexGun], rig.Anim);
+            Assert.Equal(rig.player.indexGun, rig.gm.uiGun);
+        }
+        Assert.Equal(expected, string.Join(",", got));
+    }
+
+    [Fact]
+    public void Arming_is_refused_mid_jump_and_disarming_restores_the_jump_button()
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        rig.player.jump();
+        rig.player.AimGun();
+        Assert.False(rig.player.armed);
+        rig.Seconds(1.1);
+        rig.player.AimGun();
+        Assert.True(rig.player.armed && rig.player.armedbyButton);
+        Assert.False(rig.gm.jumpInteractable);
+        Assert.Equal(player3.Pistol, rig.Anim);
+        rig.player.AimGun();
+        Assert.False(rig.player.armed || rig.player.armedbyButton);
+        Assert.True(rig.gm.jumpInteractable);
+        Assert.Equal(player3.idle, rig.Anim);
+    }
+}
