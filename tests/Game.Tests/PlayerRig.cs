@@ -19,15 +19,39 @@ public sealed class PlayerRig
     public readonly List<GameObject> bullets = new();
     public readonly Dictionary<string, GameObject> named = new();
 
+    public const string SceneName = "t";
+    Action<Scene, player3>? extra;
+    int bulletCount;
+
     public PlayerRig(StoredSettings? settings = null)
     {
         Log.quiet = true;
-        engine = new Engine(new SceneRegistry(), settings ?? new StoredSettings(null));
+        var scenes = new SceneRegistry();
+        scenes.Add(SceneName, () => new Builder(this));
+        engine = new Engine(scenes, settings ?? new StoredSettings(null));
     }
 
+    sealed class Builder : SceneBuilder
+    {
+        readonly PlayerRig rig;
+        public Builder(PlayerRig rig) => this.rig = rig;
+        public override string Name => SceneName;
+        protected override void Build(Scene scene) => rig.Build(scene);
+    }
+
+    /// <summary>Builds and starts the scene; a reload of it (by index or name) builds it the same way.</summary>
     public PlayerRig Start(Action<Scene, player3>? extra = null, int bulletCount = 12)
     {
-        scene = engine.StartScene("t", s =>
+        this.extra = extra;
+        this.bulletCount = bulletCount;
+        engine.LoadNow(SceneName);
+        return this;
+    }
+
+    void Build(Scene s)
+    {
+        bullets.Clear();
+        scene = s;
         {
             new GameObject(Camera.MainName).AddComponent<Camera>();
 
@@ -59,6 +83,12 @@ public sealed class PlayerRig
             player.AimIK = aim;
 
             gm = new GameObject("GM").AddComponent<GM>();
+            var red = new GameObject("Light_Red");
+            red.SetActive(false);
+            gm.Light_Red = red;
+            var dead = new GameObject("Panel_dead");
+            dead.SetActive(false);
+            gm.Panel_dead = dead;
 
             var poolObject = new GameObject("objectpool");
             pool = poolObject.AddComponent<objectpool>();
@@ -68,10 +98,7 @@ public sealed class PlayerRig
             for (int i = 0; i < 4; i++) Member(poolObject, "smallshell", pool.pooledpoke1, true);
 
             extra?.Invoke(s, player);
-        });
-        // a pool left over from an earlier test's engine is not destroyed, only forgotten
-        objectpool.instance = pool;
-        return this;
+        }
     }
 
     static GameObject Child(GameObject parent, string name, Vector3 local)

@@ -159,17 +159,18 @@ public class player3MovementTests
         // as the foot trigger does: start it, then clear the flag at once
         killer.StartCoroutine(rig.player.Die());
         rig.player.IsAlive = false;
-        Assert.Equal(0, rig.gm.deaths);
+        Assert.False(rig.gm.Light_Red!.activeSelf);
         rig.Frames(1);
-        Assert.Equal(1, rig.gm.deaths);
+        Assert.True(rig.gm.Light_Red!.activeSelf);
         Assert.Equal(player3.die, rig.Anim);
         Assert.True(rig.player.IsLock);
 
+        rig.gm.Light_Red!.SetActive(false);
         killer.StartCoroutine(rig.player.Die());
         rig.Frames(2);
-        Assert.Equal(1, rig.gm.deaths);
+        Assert.False(rig.gm.Light_Red!.activeSelf);
 
-        rig.player.anim!.SetAnimation(player3.idle, true);
+        rig.player.anim!.SetAnimation(0, player3.idle, true);
         rig.Frames(1);
         Assert.Equal(player3.die, rig.Anim);
     }
@@ -194,6 +195,41 @@ public class player3MovementTests
         Assert.Equal(placed ? new Vector3(7, 1, 0) : Vector3.Zero, rig.player.transform.position);
         Assert.Equal(!placed, area.enabled);
         Assert.Equal("t", settings.GetString("levelEP3"));
+    }
+
+    [Fact]
+    public void Death_reloads_the_scene_at_the_stored_checkpoint()
+    {
+        var rig = new PlayerRig().Start((s, p) =>
+        {
+            var cp = new GameObject("cp");
+            cp.transform.position = new Vector3(7, 1, 0);
+            cp.AddComponent<BoxCollider2D>().isTrigger = true;
+        });
+        rig.Frames(2);
+        Assert.Equal(Vector3.Zero, rig.player.transform.position);
+        // a checkpoint passed earlier in play
+        Prefs.SetString("checkpoint", "cp");
+
+        var hazard = new GameObject("hazard").AddComponent<Probe>();
+        rig.Frames(1);
+        hazard.StartCoroutine(rig.player.Die());
+        rig.player.IsAlive = false;
+        var before = rig.player;
+
+        rig.Seconds(2.1);
+        Assert.True(rig.gm.Panel_dead!.activeSelf);
+        Assert.Equal(1, rig.engine.sceneLoads);
+        rig.Seconds(2.0);
+        Assert.Equal(2, rig.engine.sceneLoads);
+
+        var again = Component.FindObjectOfType<player3>()!;
+        Assert.NotSame(before, again);
+        Assert.False(before);
+        rig.Frames(1);
+        Assert.True(again.IsAlive);
+        Assert.Equal(new Vector3(7, 1, 0), again.transform.position);
+        Assert.Equal(player3.idle, again.CurrentAnimName);
     }
 
     sealed class Probe : Component { }

@@ -19,8 +19,7 @@ public class player3WeaponTests
     public void Pistol_fires_seven_then_reloads_after_a_third_of_a_second_held()
     {
         var rig = Armed(0);
-        Assert.True(rig.gm.txtVisible);
-        Assert.Equal("7", rig.gm.txt);
+        Assert.Equal(7, rig.player.AmmoInGun);
         rig.Script("0 down 900 300");
 
         var shotFrames = new List<int>();
@@ -33,10 +32,9 @@ public class player3WeaponTests
             if (reloadFrame < 0 && rig.player.isReloading)
             {
                 reloadFrame = f;
-                Assert.False(rig.gm.txtVisible);
                 Assert.Equal(player3.Pistol_reload, rig.Anim);
             }
-            if (reloadFrame >= 0 && rig.gm.txtVisible) textBackFrame = f;
+            if (reloadFrame >= 0 && !rig.player.isReloading) textBackFrame = f;
         }
 
         Assert.Equal(7, shotFrames.Count);
@@ -45,8 +43,7 @@ public class player3WeaponTests
         Assert.InRange(reloadFrame - shotFrames[6], 19, 21);
         Assert.InRange(textBackFrame - reloadFrame, 89, 91);
         Assert.Equal(7, rig.player.AmmoInGun);
-        Assert.Equal("7", rig.gm.txt);
-        Assert.False(rig.player.isReloading);
+        Assert.Equal(7, rig.player.pistolAmmo);
     }
 
     [Theory]
@@ -110,7 +107,6 @@ public class player3WeaponTests
             rig.player.changeGun();
             got.Add(rig.player.indexGun);
             Assert.Equal(rig.player.animGun[rig.player.indexGun], rig.Anim);
-            Assert.Equal(rig.player.indexGun, rig.gm.uiGun);
         }
         Assert.Equal(expected, string.Join(",", got));
     }
@@ -126,11 +122,9 @@ public class player3WeaponTests
         rig.Seconds(1.1);
         rig.player.AimGun();
         Assert.True(rig.player.armed && rig.player.armedbyButton);
-        Assert.False(rig.gm.jumpInteractable);
         Assert.Equal(player3.Pistol, rig.Anim);
         rig.player.AimGun();
         Assert.False(rig.player.armed || rig.player.armedbyButton);
-        Assert.True(rig.gm.jumpInteractable);
         Assert.Equal(player3.idle, rig.Anim);
     }
 }

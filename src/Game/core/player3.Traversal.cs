@@ -220,11 +220,11 @@ public partial class player3
         if (mybody) mybody!.bodyType = kinematic ? BodyType2D.Kinematic : BodyType2D.Dynamic;
     }
 
-    float CurrentAnimLength => anim ? anim!.currentLength : 0f;
+    float CurrentAnimLength => anim ? anim!.CurrentLength : 0f;
 
     void QueueAnim(string name, bool loop, float delay)
     {
-        if (anim) anim!.AddAnimation(name, loop, delay);
+        if (anim) anim!.AddAnimation(0, name, loop, delay);
     }
 
     /// Moves the player to a point over a time (the ledge pull-up).

@@ -189,7 +189,7 @@ public partial class player3
                 break;
         }
 
-        StartCoroutine(mazel_bulet());
+        mazel_bulet();
     }
 
     static bool Has(Transform? t) => t is not null && t.gameObject;
@@ -215,17 +215,50 @@ public partial class player3
         obj.transform.localScale = new Vector3(transform.localScale.X > 0 ? x : -x, s.Y, s.Z);
     }
 
-    IEnumerator<Wait> mazel_bulet()
-    {
-        yield return 0.1f;
-        if (Light_fireGun) Light_fireGun!.SetActive(false);
+    // The muzzle sequence of the shot in progress, counted down in Update rather than run as a
+    // routine so that holding the trigger allocates nothing. Only one runs at a time: the next shot
+    // waits for IsShooting, which the sequence clears at its end.
+    int muzzleStage;
+    float muzzleTimer;
 
+    /// <summary>Starts the muzzle sequence: flash off after 0.1 s, a shell, the gun's wait, then the next shot may come.</summary>
+    void mazel_bulet()
+    {
+        muzzleStage = 1;
+        muzzleTimer = 0.1f;
+    }
+
+    void MuzzleStep()
+    {
+        if (muzzleStage == 0) return;
+        muzzleTimer -= Time.deltaTime;
+        if (muzzleTimer > 0) return;
+        if (muzzleStage == 1)
+        {
+            if (Light_fireGun) Light_fireGun!.SetActive(false);
+            muzzleTimer = EjectShell();
+            muzzleStage = 2;
+            return;
+        }
+        muzzleStage = 0;
+        IsShooting = false;
+        if (audioClips_poke.Length > 0)
+        {
+            if (index_poke >= audioClips_poke.Length) index_poke = 0;
+            if (Sound) Sound!.PlayOneShot(audioClips_poke[index_poke]);
+            index_poke++;
+            // the last clip of the array is never reached
+            if (index_poke >= audioClips_poke.Length - 1) index_poke = 0;
+        }
+    }
+
+    /// Throws a spent shell out of the gun (if the pool has one) and returns the wait that follows it.
+    float EjectShell()
+    {
         var pool = objectpool.instance;
-        int gun = indexGun;
-        GameObject? shell = null;
-        float d, wait;
-        float scale = -1f;
-        switch (gun)
+        GameObject? shell;
+        float d, wait, scale = -1f;
+        switch (indexGun)
         {
             case 0: shell = pool ? pool!.getPooledPoke1() : null; d = 0.5f; scale = 0.15f; wait = 0.3f; break;
             case 1: shell = pool ? pool!.getPooledPoke() : null; d = 0.6f; wait = 1.2f; break;
@@ -241,17 +274,7 @@ public partial class player3
             var body = shell.GetComponent<Body2D>();
             if (body) body!.AddForce(new Vector2(Rng.value * 100f, 500f));
         }
-        yield return wait;
-
-        IsShooting = false;
-        if (audioClips_poke.Length > 0)
-        {
-            if (index_poke >= audioClips_poke.Length) index_poke = 0;
-            if (Sound) Sound!.PlayOneShot(audioClips_poke[index_poke]);
-            index_poke++;
-            // the last clip of the array is never reached
-            if (index_poke >= audioClips_poke.Length - 1) index_poke = 0;
-        }
+        return wait;
     }
 
     // ---------------------------------------------------------------- reloading

@@ -136,6 +136,7 @@ public partial class player3 : Component
 
     public override void Update()
     {
+        MuzzleStep();
         if (IsAlive)
         {
             if (!IsLock) TouchControl();
@@ -493,13 +494,13 @@ public partial class player3 : Component
 
     // ---------------------------------------------------------------- animation
 
-    public string CurrentAnimName => anim ? anim!.currentName : "";
+    public string CurrentAnimName => anim ? anim!.CurrentName : "";
 
     /// <summary>Sets the animation of track 0; a negative speed leaves the playback speed as it was.</summary>
     void PlayAnim(string name, bool loop, float speedFactor = -1f)
     {
         if (!anim) return;
-        anim!.SetAnimation(name, loop);
+        anim!.SetAnimation(0, name, loop);
         if (speedFactor >= 0) anim.timeScale = speedFactor;
     }
 }
