@@ -22,7 +22,8 @@ public partial class player3
         var input = Engine.Current?.input;
         if (input is null) return;
 
-        if (Input.GetKeyDown(Key.Space) || input.PadPressed(GamepadButton.South)) jump();
+        // the jump button is not interactable while armed
+        if ((Input.GetKeyDown(Key.Space) || input.PadPressed(GamepadButton.South)) && !armed) jump();
         if (Input.GetMouseButtonDown(1) || Input.GetKeyDown(Key.F) || input.PadPressed(GamepadButton.West)) AimGun();
         // the change and kick keys work only while their buttons are offered
         if ((Input.GetKeyDown(Key.Q) || input.PadPressed(GamepadButton.North)) && btn_changeGun && btn_changeGun!.activeInHierarchy) changeGun();

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Game.Tests;
+
+public class player3TraversalTests
+{
+    static PlayerRig WithClips(params (string name, float length)[] clips)
+    {
+        var rig = new PlayerRig().Start((s, p) =>
+        {
+            var lib = new ClipLibrary();
+            foreach (var (name, length) in clips) lib.Add(new Clip(name, length, false));
+            p.GetComponent<SkeletonAnimation>()!.clips = lib;
+        });
+        rig.Frames(2);
+        return rig;
+    }
+
+    static BoxCollider2D Ledge(Vector3 at)
+    {
+        var ledge = new GameObject("ledge") { tag = "climb" };
+        ledge.transform.position = at;
+        var area = ledge.AddComponent<BoxCollider2D>();
+        area.isTrigger = true;
+        area.size = new Vector2(1, 1);
+        return area;
+    }
+
+    [Fact]
+    public void Jumping_into_a_ledge_queues_the_pull_up_and_the_jump_still_unlocks_at_one_second()
+    {
+        var rig = WithClips((player3.jumpAnim, 1.5f), (player3.climb2, 1.2f));
+        rig.player.jump();
+        rig.Seconds(0.2);
+        rig.player.mybody!.velocity = new Vector2(3, 4);
+        rig.player.OnTriggerEnter2D(Ledge(new Vector3(5, 4, 0)));
+        Assert.False(rig.player.isjumping);
+        Assert.True(rig.player.climbEdeg && rig.player.IsLock);
+        Assert.Equal(Vector2.Zero, rig.player.mybody.velocity);
+        Assert.Equal(player3.jumpAnim, rig.Anim);
+
+        // pulled to 2 box widths short of the ledge's centre in 0.8 s
+        rig.Seconds(0.85);
+        Assert.Equal(new Vector3(3, 4, 0), rig.player.transform.position);
+        Assert.False(rig.player.IsLock);   // the jump's own second is up
+        Assert.True(rig.player.climbEdeg);
+
+        // the ledge climb waits the jump animation's length (1.5 s from the ledge)
+        rig.Seconds(0.7);
+        Assert.False(rig.player.climbEdeg);
+    }
+
+    [Fact]
+    public void A_ledge_from_the_ground_plays_the_pull_up_now_for_its_length()
+    {
+        var rig = WithClips((player3.climb2, 1.2f));
+        rig.player.LookAtLeft();
+        rig.player.OnTriggerEnter2D(Ledge(new Vector3(-5, 4, 0)));
+        Assert.Equal(player3.climb2, rig.Anim);
+        rig.player.OnTriggerEnter2D(Ledge(new Vector3(-9, 4, 0)));   // ignored while climbing
+        rig.Seconds(1.1);
+        Assert.True(rig.player.IsLock);
+        Assert.Equal(new Vector3(-3, 4, 0), rig.player.transform.position);
+        rig.Seconds(0.2);
+        Assert.False(rig.player.IsLock || rig.player.climbEdeg);
+        Assert.Equal(player3.idle, rig.Anim);
+    }
+
+    // box at +3 or -3; walls on the box's and the player's sides
+    [Theory]
+    [InlineData(1, 3, "", 1, player3.push)]
+    [InlineData(1, -3, "", 1, player3.pull)]
+    [InlineData(-1, 3, "", -1, player3.pull)]
+    [InlineData(-1, -3, "", -1, player3.push)]
+    [InlineData(1, 3, "boxRight", 0, player3.getbbox)]      // pushing into a wall
+    [InlineData(1, -3, "playerRight", 1, player3.pull)]     // pulling right ignores a wall on the player's right
+    [InlineData(-1, 3, "playerLeft", 0, player3.getbbox)]   // pulling left does not
+    [InlineData(-1, -3, "boxLeft", 0, player3.getbbox)]
+    public void Pushing_and_pulling_a_grabbed_box(int direction, float boxX, string wall, int moves, string anim)
+    {
+        GameObject box = null!;
+        var rig = new PlayerRig().Start((s, p) =>
+        {
+            box = PlayerRig.Box(boxX, 2, 2, movable: true);
+            box.GetComponent<AudioSource>()!.clip = new AudioClip("scrape");
+        });
+        rig.Frames(2);
+        var crate = box.GetComponent<intract2>()!;
+        crate.IsWallOnTheRight = wall == "boxRight";
+        crate.IsWallOnTheLeft = wall == "boxLeft";
+        rig.player.IsWallOnTheRight = wall == "playerRight";
+        rig.player.IsWallOnTheLeft = wall == "playerLeft";
+        rig.player.IsGrabbing = true;
+        rig.player.climbingBox = box;
+
+        float px = rig.X, bx = box.transform.position.X;
+        for (int i = 0; i < 30; i++)
+        {
+            rig.player.moveCharacter(new Vector3(direction, 0, 0));
+            rig.Frames(1);
+        }
+        float step = 2f * 30 / 60;   // pushSpeed 2
+        Assert.Equal(moves * step, rig.X - px, 3);
+        Assert.Equal(moves * step, box.transform.position.X - bx, 3);
+        Assert.Equal(anim, rig.Anim);
+        Assert.Equal(moves != 0, box.GetComponent<AudioSource>()!.isPlaying);
+    }
+
+    [Theory]
+    [InlineData(4f, 6f, 1)]     // a tall wall on the right
+    [InlineData(-4f, 6f, -1)]   // on the left
+    [InlineData(4f, -0.5f, 0)]  // its top at the player's feet: a floor, not a side
+    public void Walls_beside_the_player_block_that_side(float x, float top, int side)
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        var wall = new GameObject("wall") { tag = "wall" };
+        wall.transform.position = new Vector3(x, top - 3, 0);
+        var area = wall.AddComponent<BoxCollider2D>();
+        area.offset = new Vector2(0, 1.5f);
+        area.size = new Vector2(2, 3);
+        var contact = new Collision2D { collider = area, otherCollider = rig.player.GetComponent<BoxCollider2D>()! };
+
+        rig.player.OnCollisionEnter2D(contact);
+        Assert.Equal(side == 1, rig.player.IsWallOnTheRight);
+        Assert.Equal(side == -1, rig.player.IsWallOnTheLeft);
+        rig.player.OnCollisionExit2D(contact);
+        Assert.False(rig.player.IsWallOnTheRight || rig.player.IsWallOnTheLeft);
+    }
+
+    [Fact]
+    public void Grab_probe_takes_only_movable_boxes_on_the_side_asked()
+    {
+        GameObject fixedBox = null!, movable = null!;
+        var rig = new PlayerRig().Start((s, p) =>
+        {
+            fixedBox = PlayerRig.Box(2f, 2, 2);
+            movable = PlayerRig.Box(-2f, 2, 2, movable: true);
+        });
+        rig.Frames(2);
+        Assert.False(rig.player.CanGrab(2f));
+        Assert.Null(rig.player.climbingBox);
+        Assert.True(rig.player.CanGrab(-2f));
+        Assert.Same(movable, rig.player.climbingBox);
+    }
+}
