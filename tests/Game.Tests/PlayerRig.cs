@@ -67,8 +67,8 @@ public sealed class PlayerRig
             player.pushSpeed = 2;
             player.Xjump = 0.3f;
             player.Yjump = 0.6f;
-            player.audioClips_Fire = new[] { new AudioClip("pistol"), new AudioClip("shotgun"), new AudioClip("ak"), new AudioClip("m16"), new AudioClip("mg") };
-            player.audioClips_poke = new[] { new AudioClip("p0"), new AudioClip("p1"), new AudioClip("p2") };
+            player.audioClips_Fire = new[] { Clip("pistol"), Clip("shotgun"), Clip("ak"), Clip("m16"), Clip("mg") };
+            player.audioClips_poke = new[] { Clip("p0"), Clip("p1"), Clip("p2") };
             player.pointbullet = Child(p, "pointbullet", new Vector3(2, 4, 0)).transform;
             player.pointbulletpistol = Child(p, "pointbulletpistol", new Vector3(1.5f, 4, 0)).transform;
             player.Point_poke = Child(p, "Point_poke", new Vector3(0.5f, 4, 0)).transform;
@@ -100,6 +100,9 @@ public sealed class PlayerRig
             extra?.Invoke(s, player);
         }
     }
+
+    /// <summary>A silent clip of a given length.</summary>
+    public static AudioClip Clip(string name, float seconds = 0.1f) => new(name, new float[(int)(seconds * AudioClip.DefaultRate)]);
 
     static GameObject Child(GameObject parent, string name, Vector3 local)
     {

@@ -80,10 +80,10 @@ public class player3ActionTests
     {
         var rig = new PlayerRig().Start((s, p) =>
         {
-            p.RightstepJungle = new[] { new AudioClip("R0") };
-            p.LeftstepJungle = new[] { new AudioClip("L0") };
-            p.stepStone = new[] { new AudioClip("S0") };
-            p.stepWater = new[] { new AudioClip("W0") };
+            p.RightstepJungle = new[] { PlayerRig.Clip("R0") };
+            p.LeftstepJungle = new[] { PlayerRig.Clip("L0") };
+            p.stepStone = new[] { PlayerRig.Clip("S0") };
+            p.stepWater = new[] { PlayerRig.Clip("W0") };
         });
         rig.Frames(2);
         rig.player.surface = surface;

@@ -83,7 +83,10 @@ public class player3TraversalTests
         var rig = new PlayerRig().Start((s, p) =>
         {
             box = PlayerRig.Box(boxX, 2, 2, movable: true);
-            box.GetComponent<AudioSource>()!.clip = new AudioClip("scrape");
+            var scrape = box.GetComponent<AudioSource>()!;
+            scrape.clip = PlayerRig.Clip("scrape", 0.3f);
+            scrape.loop = true;
+            scrape.playOnAwake = false;
         });
         rig.Frames(2);
         var crate = box.GetComponent<intract2>()!;
