@@ -112,7 +112,7 @@ public partial class player3
     public bool CanClimb(Vector2 direction)
     {
         var p = transform.position;
-        Physics2D.RaycastAll(new Vector2(p.X, p.Y + 1), direction, 2f, rayHits);
+        Physics2D.RaycastAll(new Vector2(p.X, p.Y + 1), direction, 2f, Physics2D.DefaultRaycastLayers, rayHits);
         for (int i = 0; i < rayHits.Count; i++)
         {
             var hit = rayHits[i].collider;
@@ -131,7 +131,7 @@ public partial class player3
     {
         var p = transform.position;
         var dir = x < p.X ? new Vector2(-1, 0) : new Vector2(1, 0);
-        Physics2D.RaycastAll(new Vector2(p.X, p.Y + 1), dir, 2f, rayHits);
+        Physics2D.RaycastAll(new Vector2(p.X, p.Y + 1), dir, 2f, Physics2D.DefaultRaycastLayers, rayHits);
         for (int i = 0; i < rayHits.Count; i++)
         {
             var hit = rayHits[i].collider;
