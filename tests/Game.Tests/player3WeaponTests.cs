@@ -112,9 +112,14 @@ public class player3WeaponTests
     }
 
     [Fact]
-    public void Arming_is_refused_mid_jump_and_disarming_restores_the_jump_button()
+    public void Arming_is_refused_mid_jump_and_fades_the_aim_circle()
     {
-        var rig = new PlayerRig().Start();
+        Image circle = null!;
+        var rig = new PlayerRig().Start((s, p) =>
+        {
+            circle = new GameObject("circle_border").AddComponent<Image>();
+            circle.alpha = 0;
+        });
         rig.Frames(2);
         rig.player.jump();
         rig.player.AimGun();
@@ -123,8 +128,17 @@ public class player3WeaponTests
         rig.player.AimGun();
         Assert.True(rig.player.armed && rig.player.armedbyButton);
         Assert.Equal(player3.Pistol, rig.Anim);
+        Assert.True(rig.player.btn_changeGun!.activeSelf);
+        rig.Seconds(0.1);
+        Assert.InRange(circle.alpha, 0.2f, 0.8f);
+        rig.Seconds(0.15);
+        Assert.Equal(1f, circle.alpha);
+
         rig.player.AimGun();
         Assert.False(rig.player.armed || rig.player.armedbyButton);
+        Assert.False(rig.player.btn_changeGun.activeSelf);
         Assert.Equal(player3.idle, rig.Anim);
+        rig.Seconds(0.25);
+        Assert.Equal(0f, circle.alpha);
     }
 }

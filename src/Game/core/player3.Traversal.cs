@@ -228,16 +228,5 @@ public partial class player3
     }
 
     /// Moves the player to a point over a time (the ledge pull-up).
-    void MoveOverTime(Vector3 target, float seconds) => StartCoroutine(MoveRoutine(target, seconds));
-
-    IEnumerator<Wait> MoveRoutine(Vector3 target, float seconds)
-    {
-        var from = transform.position;
-        for (float t = 0; t < seconds;)
-        {
-            yield return Wait.NextFrame;
-            t += Time.deltaTime;
-            transform.position = Vector3.Lerp(from, target, Math.Min(1f, t / seconds));
-        }
-    }
+    void MoveOverTime(Vector3 target, float seconds) => Tween.Move(transform, target, seconds);
 }

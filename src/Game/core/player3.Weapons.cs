@@ -390,25 +390,12 @@ public partial class player3
 
     // ---------------------------------------------------------------- engine links
 
-    Routine? circleFade;
-
     /// Fades the aim circle to an opacity over 0.2 s.
-    void FadeCircle(GameObject? circle, float alpha)
+    static void FadeCircle(GameObject? circle, float alpha)
     {
         var img = circle ? circle!.GetComponent<Image>() : null;
         if (!img) return;
-        StopCoroutine(circleFade);
-        circleFade = StartCoroutine(Fade(img!, alpha, 0.2f));
-    }
-
-    static IEnumerator<Wait> Fade(IFadable target, float to, float seconds)
-    {
-        float from = target.alpha;
-        for (float t = 0; t < seconds;)
-        {
-            yield return Wait.NextFrame;
-            t += Time.deltaTime;
-            target.alpha = from + (to - from) * Math.Min(1f, t / seconds);
-        }
+        Tween.Kill(img!);
+        Tween.Fade(img!, alpha, 0.2f);
     }
 }
