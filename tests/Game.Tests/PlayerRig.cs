@@ -92,10 +92,10 @@ public sealed class PlayerRig
 
             var poolObject = new GameObject("objectpool");
             pool = poolObject.AddComponent<objectpool>();
-            for (int i = 0; i < bulletCount; i++) bullets.Add(Member(poolObject, "bullet", pool.pooledobject, true));
-            for (int i = 0; i < 4; i++) Member(poolObject, "shot", pool.poolebulletsounds, false);
-            for (int i = 0; i < 4; i++) Member(poolObject, "shell", pool.pooledpoke, true);
-            for (int i = 0; i < 4; i++) Member(poolObject, "smallshell", pool.pooledpoke1, true);
+            for (int i = 0; i < bulletCount; i++) bullets.Add(Member<Bullet>(poolObject, "bullet", pool.pooledobject, true));
+            for (int i = 0; i < 4; i++) Member<soundbullet>(poolObject, "shot", pool.poolebulletsounds, false);
+            for (int i = 0; i < 4; i++) Member<poke>(poolObject, "shell", pool.pooledpoke, true);
+            for (int i = 0; i < 4; i++) Member<poke>(poolObject, "smallshell", pool.pooledpoke1, true);
 
             extra?.Invoke(s, player);
         }
@@ -111,11 +111,12 @@ public sealed class PlayerRig
         return c;
     }
 
-    static GameObject Member(GameObject poolObject, string name, List<GameObject> into, bool body)
+    static GameObject Member<T>(GameObject poolObject, string name, List<GameObject> into, bool body) where T : Component, new()
     {
         var m = new GameObject(name, poolObject.transform);
-        if (body) m.AddComponent<Body2D>();
+        if (body) m.AddComponent<Body2D>().gravityScale = 0;
         else m.AddComponent<AudioSource>();
+        m.AddComponent<T>();
         m.SetActive(false);
         into.Add(m);
         return m;
