@@ -22,6 +22,7 @@ public sealed class PlayerRig
     public const string SceneName = "t";
     Action<Scene, player3>? extra;
     int bulletCount;
+    bool memberBodies;
 
     public PlayerRig(StoredSettings? settings = null)
     {
@@ -40,10 +41,11 @@ public sealed class PlayerRig
     }
 
     /// <summary>Builds and starts the scene; a reload of it (by index or name) builds it the same way.</summary>
-    public PlayerRig Start(Action<Scene, player3>? extra = null, int bulletCount = 12)
+    public PlayerRig Start(Action<Scene, player3>? extra = null, int bulletCount = 12, bool memberBodies = true)
     {
         this.extra = extra;
         this.bulletCount = bulletCount;
+        this.memberBodies = memberBodies;
         engine.LoadNow(SceneName);
         return this;
     }
@@ -55,11 +57,16 @@ public sealed class PlayerRig
         {
             new GameObject(Camera.MainName).AddComponent<Camera>();
 
+            var ground = new GameObject("ground") { tag = "ground" };
+            var floor = ground.AddComponent<BoxCollider2D>();
+            floor.offset = new Vector2(0, -1);
+            floor.size = new Vector2(400, 2);
+
             var p = new GameObject("player") { tag = "Player" };
             var box = p.AddComponent<BoxCollider2D>();
             box.offset = new Vector2(0, 3);
             box.size = new Vector2(1.5f, 6);
-            p.AddComponent<Body2D>();
+            p.AddComponent<Body2D>().freezeRotation = true;
             p.AddComponent<AudioSource>();
             p.AddComponent<SkeletonAnimation>();
             player = p.AddComponent<player3>();
@@ -92,10 +99,10 @@ public sealed class PlayerRig
 
             var poolObject = new GameObject("objectpool");
             pool = poolObject.AddComponent<objectpool>();
-            for (int i = 0; i < bulletCount; i++) bullets.Add(Member<Bullet>(poolObject, "bullet", pool.pooledobject, true));
+            for (int i = 0; i < bulletCount; i++) bullets.Add(Member<Bullet>(poolObject, "bullet", pool.pooledobject, memberBodies));
             for (int i = 0; i < 4; i++) Member<soundbullet>(poolObject, "shot", pool.poolebulletsounds, false);
-            for (int i = 0; i < 4; i++) Member<poke>(poolObject, "shell", pool.pooledpoke, true);
-            for (int i = 0; i < 4; i++) Member<poke>(poolObject, "smallshell", pool.pooledpoke1, true);
+            for (int i = 0; i < 4; i++) Member<poke>(poolObject, "shell", pool.pooledpoke, memberBodies);
+            for (int i = 0; i < 4; i++) Member<poke>(poolObject, "smallshell", pool.pooledpoke1, memberBodies);
 
             extra?.Invoke(s, player);
         }
@@ -114,8 +121,13 @@ public sealed class PlayerRig
     static GameObject Member<T>(GameObject poolObject, string name, List<GameObject> into, bool body) where T : Component, new()
     {
         var m = new GameObject(name, poolObject.transform);
-        if (body) m.AddComponent<Body2D>().gravityScale = 0;
-        else m.AddComponent<AudioSource>();
+        if (body)
+        {
+            var b = m.AddComponent<Body2D>();
+            b.gravityScale = 0;
+            b.mass = 10;
+        }
+        if (typeof(T) == typeof(soundbullet)) m.AddComponent<AudioSource>();
         m.AddComponent<T>();
         m.SetActive(false);
         into.Add(m);
@@ -130,7 +142,7 @@ public sealed class PlayerRig
         var c = b.AddComponent<BoxCollider2D>();
         c.offset = new Vector2(0, height / 2);
         c.size = new Vector2(width, height);
-        b.AddComponent<Body2D>();
+        b.AddComponent<Body2D>().freezeRotation = true;
         b.AddComponent<AudioSource>();
         b.AddComponent<intract2>().Movable = movable;
         b.layer = 8;

@@ -11,10 +11,12 @@ public class player3ActionTests
         var rig = new PlayerRig().Start();
         rig.Frames(2);
         var aim = rig.player.AimIK!.transform;
-        Assert.Equal(new Vector3(10, 7, 0), aim.position);
+        var at = rig.player.transform.position;
+        Assert.Equal(at + new Vector3(10, 7, 0), aim.position);
         rig.player.LookAtLeft();
         rig.Frames(1);
-        Assert.Equal(new Vector3(-10, 7, 0), aim.position);
+        at = rig.player.transform.position;
+        Assert.Equal(at + new Vector3(-10, 7, 0), aim.position);
 
         rig.player.AimGun();
         // window (1280, 360) is the right edge, level with the camera's centre

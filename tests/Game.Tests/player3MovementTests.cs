@@ -74,20 +74,23 @@ public class player3MovementTests
         Assert.True(rig.player.climbing);
         Assert.Equal(player3.climb, rig.Anim);
         Assert.Same(box, rig.player.climbingBox);
-        Assert.Equal(new Vector3(2.5f, 2, 0), rig.player.topEdge);
+        Assert.Equal(2.5f, rig.player.topEdge.X, 3);
+        Assert.Equal(2f, rig.player.topEdge.Y, 1);   // the box rests on the floor
 
         // still for half a second (the climb has counted down two frames already), then towards
         // (topEdge.x, topEdge.y + 4.5) at 5 units per second
         var start = rig.player.transform.position;
         var last = start;
         int firstMove = -1, frames = 2;
-        var dir = Vector3.Normalize(new Vector3(2.5f, 6.5f, 0) - start);
+        var edge = rig.player.topEdge;
+        var dir = Vector3.Normalize(new Vector3(edge.X, edge.Y + 4.5f, 0) - start);
         while (rig.player.climbing && frames < 120)
         {
             rig.Frames(1);
             frames++;
             var now = rig.player.transform.position;
-            if (now != last)
+            // resting on the floor jitters by far less than a climb step
+            if ((now - last).Length() > 0.01f)
             {
                 if (firstMove < 0) firstMove = frames;
                 else if (rig.player.climbing) Assert.Equal(5f / 60, (now - last).Length(), 4);
@@ -98,8 +101,8 @@ public class player3MovementTests
         Assert.InRange(firstMove, 30, 31);
         Assert.False(rig.player.climbing);
         Assert.Equal(1, box.layer);
-        Assert.True(rig.player.BottomCenterPlayer().Y > 2.5f);
-        Assert.True(rig.player.BottomCenterPlayer().Y < 2.5f + 5f / 60 + 1e-3f);
+        Assert.True(rig.player.BottomCenterPlayer().Y > rig.player.topEdge.Y + 0.5f);
+        Assert.True(rig.player.BottomCenterPlayer().Y < rig.player.topEdge.Y + 0.5f + 5f / 60 + 1e-3f);
         Assert.Equal(BodyType2D.Dynamic, rig.player.mybody!.bodyType);
     }
 
@@ -122,31 +125,40 @@ public class player3MovementTests
         var rig = new PlayerRig().Start();
         rig.Frames(2);
         var body = rig.player.mybody!;
+        rig.player.LookAtLeft();
+        rig.Frames(1);
         var rope = new GameObject("rope") { tag = "rope" };
-        var ropeArea = rope.AddComponent<BoxCollider2D>();
-        ropeArea.isTrigger = true;
-        rig.player.OnTriggerEnter2D(ropeArea);
+        rope.transform.position = new Vector3(0, 4, 0);
+        rope.AddComponent<BoxCollider2D>().isTrigger = true;
+        rig.Frames(2);
         Assert.True(rig.player.isgetRope);
         Assert.Equal(player3.IdleRope, rig.Anim);
         Assert.Equal(BodyType2D.Kinematic, body.bodyType);
 
-        rig.player.LookAtLeft();
         rig.player.jump();
         Assert.False(rig.player.isgetRope);
         Assert.True(rig.player.IsLock && rig.player.isjumping);
         Assert.Equal(BodyType2D.Dynamic, body.bodyType);
-        Assert.Equal(new Vector2(-300, 600), body.lastForce);
         Assert.Equal(player3.jumpAnim, rig.Anim);
+        // (Xjump x -1, Yjump) x 1000 pushed for one 0.02 s step on a mass of 1 (two frames hold a step)
+        rig.Frames(2);
+        Assert.Equal(-6f, body.velocity.X, 1);
+        Assert.InRange(body.velocity.Y, 11f, 12f);
 
         rig.Seconds(0.5);
+        float vy = body.velocity.Y;
         rig.player.jump();
-        Assert.Equal(1, body.forces);
+        rig.Frames(2);
+        Assert.True(body.velocity.Y < vy);   // no second push, and the rope let go is not caught again
+        Assert.False(rig.player.isgetRope);
 
         rig.Seconds(0.55);
         Assert.False(rig.player.IsLock || rig.player.isjumping);
         Assert.Equal(player3.idle, rig.Anim);
+        vy = body.velocity.Y;
         rig.player.jump();
-        Assert.Equal(2, body.forces);
+        rig.Frames(2);
+        Assert.InRange(body.velocity.Y - vy, 11f, 12f);
     }
 
     [Fact]
@@ -203,11 +215,11 @@ public class player3MovementTests
         var rig = new PlayerRig().Start((s, p) =>
         {
             var cp = new GameObject("cp");
-            cp.transform.position = new Vector3(7, 1, 0);
+            cp.transform.position = new Vector3(7, 0, 0);
             cp.AddComponent<BoxCollider2D>().isTrigger = true;
         });
         rig.Frames(2);
-        Assert.Equal(Vector3.Zero, rig.player.transform.position);
+        Assert.Equal(0f, rig.player.transform.position.X);
         // a checkpoint passed earlier in play
         Prefs.SetString("checkpoint", "cp");
 
@@ -228,7 +240,8 @@ public class player3MovementTests
         Assert.False(before);
         rig.Frames(1);
         Assert.True(again.IsAlive);
-        Assert.Equal(new Vector3(7, 1, 0), again.transform.position);
+        Assert.Equal(7f, again.transform.position.X);
+        Assert.Equal(0f, again.transform.position.Y, 1);
         Assert.Equal(player3.idle, again.CurrentAnimName);
     }
 

@@ -12,6 +12,8 @@ public class player3TraversalTests
             var lib = new ClipLibrary();
             foreach (var (name, length) in clips) lib.Add(new Clip(name, length, false));
             p.GetComponent<SkeletonAnimation>()!.clips = lib;
+            // no floor on top of these ledges
+            p.GetComponent<Body2D>()!.gravityScale = 0;
         });
         rig.Frames(2);
         return rig;

@@ -66,9 +66,13 @@ public class player3WeaponTests
         rig.Script("0 down 900 300");
         var perVolley = new List<int>();
         var wasActive = new bool[rig.bullets.Count];
+        var firstVelocities = new List<Vector2>();
         for (int f = 0; f < 60 * 9; f++)
         {
             rig.Frames(1);
+            // pushed in the step after the volley
+            if (perVolley.Count == 1 && firstVelocities.Count == 0)
+                for (int i = 0; i < 5; i++) firstVelocities.Add(rig.bullets[i].GetComponent<Body2D>()!.velocity);
             int shown = 0;
             for (int i = 0; i < wasActive.Length; i++)
             {
@@ -82,10 +86,14 @@ public class player3WeaponTests
         Assert.Equal(new[] { 5, 5, 5, 5, 5, 5 }, perVolley.ToArray());
         Assert.Equal(0, rig.player.shutgunAmmo);
 
-        // pellets in order +1, +2, -1, -2, 0 around the muzzle's right axis x 10, times 500
-        float[] ys = { 500, 1000, -500, -1000, 0 };
+        // pellets in order +1, +2, -1, -2, 0 around the muzzle's right axis x 10, times 500, for one
+        // 0.02 s step on a mass of 10
+        float[] ys = { 1, 2, -1, -2, 0 };
         for (int i = 0; i < 5; i++)
-            Assert.Equal(new Vector2(5000, ys[i]), rig.bullets[i].GetComponent<Body2D>()!.lastForce);
+        {
+            Assert.Equal(10f, firstVelocities[i].X, 2);
+            Assert.Equal(ys[i], firstVelocities[i].Y, 2);
+        }
     }
 
     [Theory]

@@ -33,6 +33,7 @@ public partial class player3
         IsLock = true;
         powerjump = 1000f;
         isjumping = true;
+        if (isgetRope) ropeLetGo = heldRope;
         isgetRope = false; // a jump lets go of a rope
         SetBodyKinematic(false);
 
@@ -50,6 +51,7 @@ public partial class player3
     {
         yield return 1f;
         isjumping = false;
+        ropeLetGo = null;
         if (mybody) mybody!.velocity = Vector2.Zero;
         GotoIdleState();
         IsLock = false;
@@ -61,8 +63,17 @@ public partial class player3
     {
         var go = other.gameObject;
         if (go.CompareTag("climb")) { if (!climbEdeg) GrabLedge(other); }
-        else if (go.CompareTag("rope")) HoldRope();
+        else if (go.CompareTag("rope"))
+        {
+            // A body on a rope is kinematic and so leaves the rope's area; the jump that makes it
+            // dynamic again enters it anew, which must not catch the rope just let go.
+            if (isjumping && go == ropeLetGo) return;
+            heldRope = go;
+            HoldRope();
+        }
     }
+
+    GameObject? heldRope, ropeLetGo;
 
     void GrabLedge(Collider2D ledge)
     {
