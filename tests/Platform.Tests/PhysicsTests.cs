@@ -16,8 +16,11 @@ public class PhysicsTests
             Ground();
             box = Box("box", new Vector2(2, 5), Vector2.One, BodyType2D.Dynamic);
         });
+        Assert.False(box.GetComponent<BoxCollider2D>()!.IsTouchingLayers());
         Steps(t, 150);
         var body = box.GetComponent<Body2D>()!;
+        Assert.True(box.GetComponent<BoxCollider2D>()!.IsTouchingLayers(1 << 0));
+        Assert.False(box.GetComponent<BoxCollider2D>()!.IsTouchingLayers(1 << 3));
         Assert.InRange(box.transform.position.Y, 0.48f, 0.52f);
         Assert.InRange(box.transform.position.X, 1.99f, 2.01f);
         Assert.True(body.velocity.Length() < 0.05f, $"still moving at {body.velocity}");
@@ -458,5 +461,28 @@ public class PhysicsTests
         Assert.Equal(0, first.Count("TriggerExit:visitor"));
         Assert.Equal(1, t.engine.physics.bodyCount);
         Assert.InRange(box.transform.position.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void Move_position_carries_a_kinematic_body_there_in_one_step_and_leaves_its_velocity()
+    {
+        var t = new TestEngine();
+        Body2D lift = null!;
+        GameObject rider = null!;
+        t.Start(s =>
+        {
+            lift = Box("lift", Vector2.Zero, new Vector2(4, 0.5f), BodyType2D.Kinematic).GetComponent<Body2D>()!;
+            rider = Box("rider", new Vector2(0, 0.75f), Vector2.One, BodyType2D.Dynamic);
+        });
+        Steps(t, 20);
+        for (int i = 1; i <= 20; i++)
+        {
+            lift.MovePosition(new Vector2(0, i * 0.1f));
+            Steps(t, 1);
+            Assert.Equal(i * 0.1f, lift.transform.position.Y, 3);
+        }
+        Assert.Equal(Vector2.Zero, lift.velocity);
+        // the rider was carried up, not left behind or thrown
+        Assert.InRange(rider.transform.position.Y, 2.0f + 0.7f, 2.0f + 0.8f);
     }
 }

@@ -67,6 +67,12 @@ public abstract class Collider2D : Component
         return false;
     }
 
+    /// <summary>Whether this area was in touch with another at the last step (triggers count).</summary>
+    public bool IsTouching(Collider2D other) => Engine.Current?.physics.IsTouching(this, other) ?? false;
+
+    public bool IsTouchingLayers(int layerMask = Physics2D.AllLayers)
+        => Engine.Current?.physics.IsTouchingLayers(this, layerMask) ?? false;
+
     /// <summary>Signed distance to another area (negative when they overlap).</summary>
     public ColliderDistance2D Distance(Collider2D other) => Physics2D.Distance(this, other);
 

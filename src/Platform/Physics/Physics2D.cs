@@ -48,6 +48,15 @@ public static class Physics2D
         int layerMask = DefaultRaycastLayers)
         => World?.Raycast(origin, direction, distance, layerMask) ?? default;
 
+    /// <summary>From an object's position: its depth is ignored.</summary>
+    public static RaycastHit2D Raycast(Vector3 origin, Vector2 direction, float distance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers)
+        => Raycast(new Vector2(origin.X, origin.Y), direction, distance, layerMask);
+
+    public static List<RaycastHit2D> RaycastAll(Vector3 origin, Vector2 direction, float distance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers)
+        => RaycastAll(new Vector2(origin.X, origin.Y), direction, distance, layerMask);
+
     /// <summary>All areas along the ray, nearest first, in a shared list.</summary>
     public static List<RaycastHit2D> RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers)

@@ -252,10 +252,16 @@ public sealed class PhysicsWorld
             {
                 var a = dirtyAreas[i];
                 a.dirty = false;
-                if (a.inWorld) Rebuild(a);
+                if (a.inWorld) SafeRebuild(a);
             }
             dirtyAreas.Clear();
         }
+    }
+
+    void SafeRebuild(Collider2D a)
+    {
+        try { Rebuild(a); }
+        catch (Exception e) { engine.ReportException(a, "physics shape", e); }
     }
 
     /// <summary>(Re)creates an area's fixtures on the body it belongs to now.</summary>
@@ -412,14 +418,14 @@ public sealed class PhysicsWorld
     void CheckArea(Collider2D a)
     {
         if (a.body is null) return;
-        if (a.ShapeChanged()) { Rebuild(a); return; }
+        if (a.ShapeChanged()) { SafeRebuild(a); return; }
         var t = a.transform;
         if (t.version != a.seenVersion)
         {
             a.seenVersion = t.version;
             if (a.ownStatic is not null) SetPose(a.ownStatic, t);
             var rel = Relative(t, a.body);
-            if (!Near(rel, a.builtRelative) && !MoveInPlace(a, rel)) { Rebuild(a); return; }
+            if (!Near(rel, a.builtRelative) && !MoveInPlace(a, rel)) { SafeRebuild(a); return; }
             if (a.ownStatic is not null) WakeAround(a);
         }
         if (a.gameObject.layer != a.builtLayer || a.builtFilter != filterVersion || a.isTrigger != a.builtTrigger
@@ -544,7 +550,8 @@ public sealed class PhysicsWorld
         ProcessDirty();
         for (int i = 0; i < bodies.Count; i++) PushBody(bodies[i], dt);
         for (int i = 0; i < areas.Count; i++) CheckArea(areas[i]);
-        world.Step(dt);
+        try { world.Step(dt); }
+        catch (Exception e) { engine.ReportException("physics", "Step", e); }
         ProcessDirty();
         for (int i = 0; i < bodies.Count; i++) PullBody(bodies[i]);
         GatherContacts();
@@ -820,6 +827,27 @@ public sealed class PhysicsWorld
     }
 
     // ---------------------------------------------------------------- queries
+
+    /// <summary>Whether two areas were in touch at the last step.</summary>
+    public bool IsTouching(Collider2D a, Collider2D b)
+    {
+        if (a.physicsId > b.physicsId) (a, b) = (b, a);
+        long key = ((long)a.physicsId << 32) | (uint)b.physicsId;
+        return pairs.TryGetValue(key, out var p) && p.alive && p.entered;
+    }
+
+    /// <summary>Whether an area touched any area on the given layers at the last step.</summary>
+    public bool IsTouchingLayers(Collider2D a, int layerMask)
+    {
+        for (int i = 0; i < pairList.Count; i++)
+        {
+            var p = pairList[i];
+            if (!p.alive || !p.entered) continue;
+            var other = p.a == a ? p.b : p.b == a ? p.a : null;
+            if (other is not null && (layerMask & (1 << other.gameObject.layer)) != 0) return true;
+        }
+        return false;
+    }
 
     readonly RayCastReportFixtureDelegate rayCallback;
     readonly QueryReportFixtureDelegate insideCallback;

@@ -51,6 +51,8 @@ internal sealed class WorldTaps
         }
     }
 
+    /// <summary>The candidate drawn on top: the higher sorting layer, then order, then the nearer (smaller)
+    /// z. An area without a renderer of its own takes its nearest ancestor's.</summary>
     Collider2D? Pick(Vector2 screen)
     {
         var cam = Camera.main;
@@ -63,7 +65,7 @@ internal sealed class WorldTaps
         for (int i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
-            var r = c.gameObject.GetComponent<Renderer>();
+            var r = c.gameObject.GetComponentInParent<Renderer>();
             int layer = r?.sortingLayer ?? 0, order = r?.sortingOrder ?? 0;
             float z = c.transform.position.Z;
             bool above = best is null || layer > bestLayer || (layer == bestLayer && (order > bestOrder || (order == bestOrder && z < bestZ)));
