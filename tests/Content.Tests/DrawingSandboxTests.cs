@@ -22,6 +22,7 @@ public class DrawingSandboxTests
         var shot = cli.PathOf("d.png");
         var (code, err) = WindowTests.RunWindowed("--scene", "sandbox-drawing", "--seconds", "1", "--screenshot", shot, "--data-dir", cli.PathOf("data"));
         Assert.True(code == 0, err);
+        Assert.DoesNotContain("depth-fog shader did not compile", err);
         var png = Png.Read(shot);
         Assert.True(png.DistinctColours() >= 200, $"only {png.DistinctColours()} colours");
         // window pixels of the scene at 1280x720 with the camera at (0, 4), 32.7 pixels a unit

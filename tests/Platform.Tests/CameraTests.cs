@@ -88,6 +88,30 @@ public class CameraTests
     }
 
     [Fact]
+    public void A_cut_skips_the_blend()
+    {
+        var t = new TestEngine();
+        Camera main = null!;
+        VirtualCamera b = null!;
+        t.Start(s =>
+        {
+            main = MainCamera(s);
+            Virtual(s, "CM_Main", Vector2.Zero, 10);
+            b = Virtual(s, "CM_close", new Vector2(10, 4), 5, 4f);
+        });
+        t.Frame1();
+        t.engine.cameras.Cut();
+        b.Priority = 20;
+        t.Frame1();
+        Assert.Equal(new Vector2(10, 4), main.center);
+        Assert.Equal(4f, main.orthographicSize);
+        // only the next change is a cut
+        b.Priority = 0;
+        t.Frame1();
+        Assert.True(t.engine.cameras.isBlending);
+    }
+
+    [Fact]
     public void Follow_closes_the_gap_with_damping_or_at_once_without()
     {
         var t = new TestEngine();

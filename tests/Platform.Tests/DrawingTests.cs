@@ -237,6 +237,28 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_repeated_sprite_lays_its_copies_in_a_row_around_the_pivot()
+    {
+        var t = new TestEngine();
+        t.renderer.keepCommands = true;
+        t.Start(s =>
+        {
+            var go = new GameObject("strip", s);
+            go.transform.localPosition = new Vector3(10, 1, 30);
+            var r = go.AddComponent<SpriteRenderer>();
+            r.texture = ArtKit.TreeLine(4, 256, 96);
+            r.size = new Vector2(8, 3);
+            r.pivot = new Vector2(0.5f, 0f);
+            r.repeatX = 3;
+        });
+        t.Frame1();
+        var xs = t.renderer.last.Select(c => c.position.X).ToArray();
+        Assert.Equal(new[] { -2f, 6f, 14f }, xs);
+        Assert.All(t.renderer.last, c => Assert.Equal(new Vector2(0, 0), c.pivot));
+        Assert.All(t.renderer.last, c => Assert.Equal(30f, c.depth));
+    }
+
+    [Fact]
     public void A_renderer_retunes_its_own_copy_of_a_shared_material()
     {
         var t = new TestEngine();

@@ -20,6 +20,7 @@ public sealed class CameraDirector
     public VirtualCamera? live { get; private set; }
     public bool isBlending => live is not null && blendElapsed < blendDuration;
 
+    bool cutNext;
     Vector2 blendFromPosition;
     float blendFromSize;
     float blendElapsed;
@@ -69,7 +70,7 @@ public sealed class CameraDirector
 
         if (best != live)
         {
-            if (live is null)
+            if (live is null || cutNext)
             {
                 // the first shot of a scene is a cut
                 blendDuration = 0f;
@@ -83,6 +84,7 @@ public sealed class CameraDirector
                 blendElapsed = 0f;
             }
             live = best;
+            cutNext = false;
         }
 
         Vector2 pos = best.output;
@@ -99,12 +101,20 @@ public sealed class CameraDirector
         main.orthographicSize = size;
     }
 
+    /// <summary>Ends a running blend at once, and makes the next change of live camera a cut (cutscenes, scene starts).</summary>
+    public void Cut()
+    {
+        blendElapsed = blendDuration;
+        cutNext = true;
+    }
+
     static float EaseInOut(float t) => t < 0.5f ? 4f * t * t * t : 1f - MathF.Pow(-2f * t + 2f, 3f) / 2f;
 
     internal void Clear()
     {
         cameras.Clear();
         live = null;
+        cutNext = false;
         blendElapsed = blendDuration = 0f;
     }
 }

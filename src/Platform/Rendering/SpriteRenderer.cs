@@ -22,6 +22,8 @@ public sealed class SpriteRenderer : Renderer, IFadable
     /// <summary>Thin light edge: its colour (alpha 0 for none) and how far it is nudged toward the light, in world units.</summary>
     public Color rimColor = Color.clear;
     public Vector2 rimOffset = new(0.06f, 0.06f);
+    /// <summary>Copies side by side along the object's x axis (long backdrop strips); the pivot applies to the whole row.</summary>
+    public int repeatX = 1;
 
     /// <summary>Same as <see cref="color"/>.</summary>
     public Color tint { get => color; set => color = value; }
@@ -43,7 +45,18 @@ public sealed class SpriteRenderer : Renderer, IFadable
         list.opacity = 1f;
         var sz = new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y));
         bool fx = flipX ^ (s.X < 0), fy = flipY ^ (s.Y < 0);
-        RimLight.Sprite(list, texture, source, new Vector2(p.X, p.Y), sz, pivot, color, rimColor, rimOffset, t.rotation, fx, fy);
+        int n = Math.Max(1, repeatX);
+        if (n == 1)
+            RimLight.Sprite(list, texture, source, new Vector2(p.X, p.Y), sz, pivot, color, rimColor, rimOffset, t.rotation, fx, fy);
+        else
+        {
+            // each copy keeps the row's pivot height; the row's pivot x spreads over all copies
+            var along = t.right * (s.X < 0 ? -1f : 1f);
+            var start = new Vector2(p.X, p.Y) - along * (pivot.X * n * sz.X);
+            var each = new Vector2(0f, pivot.Y);
+            for (int k = 0; k < n; k++)
+                RimLight.Sprite(list, texture, source, start + along * (k * sz.X), sz, each, color, rimColor, rimOffset, t.rotation, fx, fy);
+        }
         list.blend = BlendMode.Alpha;
         list.material = null;
     }
