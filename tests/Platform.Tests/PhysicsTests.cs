@@ -485,4 +485,29 @@ public class PhysicsTests
         // the rider was carried up, not left behind or thrown
         Assert.InRange(rider.transform.position.Y, 2.0f + 0.7f, 2.0f + 0.8f);
     }
+
+    [Fact]
+    public void A_sleeping_body_notices_a_trigger_switched_on_around_it()
+    {
+        var t = new TestEngine();
+        GameObject zone = null!;
+        Body2D box = null!;
+        ContactLog log = null!;
+        t.Start(s =>
+        {
+            Ground();
+            box = Box("box", new Vector2(0, 0.5f), Vector2.One, BodyType2D.Dynamic).GetComponent<Body2D>()!;
+            log = box.gameObject.AddComponent<ContactLog>();
+            zone = Box("zone", new Vector2(0, 1), new Vector2(3, 3), trigger: true);
+            zone.SetActive(false);
+        });
+        Steps(t, 100);
+        Assert.False(box.awake);
+        zone.SetActive(true);
+        Steps(t, 3);
+        Assert.Equal(1, log.Count("TriggerEnter:zone"));
+        zone.transform.position = new Vector3(10, 1, 0);
+        Steps(t, 3);
+        Assert.Equal(1, log.Count("TriggerExit:zone"));
+    }
 }

@@ -335,6 +335,12 @@ public sealed class PhysicsWorld
             a.owner.massDirty = true;
             UpdateSleep(a.owner);
         }
+        if (a.builtLayer >= 0 && (a.builtLayer != layer || a.builtFilter != filterVersion || a.builtTrigger != a.isTrigger))
+        {
+            // a changed filter must be looked at again even by sleeping neighbours
+            if (a.owner?.body is { } body && a.owner.appliedType != BodyType2D.Static) body.Awake = true;
+            WakeAround(a);
+        }
         a.builtLayer = layer;
         a.builtFilter = filterVersion;
         a.builtTrigger = a.isTrigger;
