@@ -510,4 +510,26 @@ public class PhysicsTests
         Steps(t, 3);
         Assert.Equal(1, log.Count("TriggerExit:zone"));
     }
+
+    [Fact]
+    public void An_object_shown_again_and_then_moved_brings_its_area_along()
+    {
+        var t = new TestEngine();
+        GameObject bullet = null!;
+        t.Start(s =>
+        {
+            bullet = Box("bullet", Vector2.Zero, new Vector2(0.5f, 0.5f), BodyType2D.Dynamic, trigger: true);
+            bullet.GetComponent<Body2D>()!.gravityScale = 0;
+        });
+        Steps(t, 2);
+        bullet.SetActive(false);
+        Steps(t, 2);
+        // the way a pool fires: show it, then place it at the muzzle
+        bullet.SetActive(true);
+        bullet.transform.position = new Vector3(10, 0, 0);
+        Steps(t, 1);
+        Assert.Same(bullet, Physics2D.OverlapPoint(new Vector2(10, 0))?.gameObject);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(20, 0)));
+        Assert.Equal(10f, bullet.GetComponent<BoxCollider2D>()!.bounds.center.X, 4);
+    }
 }

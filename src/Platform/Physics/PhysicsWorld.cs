@@ -177,7 +177,8 @@ public sealed class PhysicsWorld
         if (!a.inWorld) return;
         if (world.IsLocked) { lockedQueue.Add(a); return; }
         EndContactsOf(a);
-        if (!a.inWorld) return; // an exit callback already took it out
+        // an exit callback may already have taken it out, or switched it on again
+        if (!a.inWorld || a.isActiveAndEnabled) return;
         DetachFixtures(a);
         if (a.owner is not null)
         {
@@ -280,6 +281,8 @@ public sealed class PhysicsWorld
         if (owner is not null)
         {
             if (a.ownStatic is not null) { world.Remove(a.ownStatic); a.ownStatic = null; }
+            // the body must stand where its object is now, or the area would be built off to one side
+            SyncBodyPose(owner);
             target = owner.body!;
             owner.massDirty = true;
         }
