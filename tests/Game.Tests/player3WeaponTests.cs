@@ -59,6 +59,31 @@ public class player3WeaponTests
         Assert.Equal(shots, rig.ActiveBullets);
     }
 
+    [Theory]
+    [InlineData(200, 150, 0)]   // on the button: the interface takes the finger
+    [InlineData(500, 150, 1)]   // beside it
+    public void No_shot_while_the_finger_rests_on_the_interface(int x, int y, int shots)
+    {
+        var rig = new PlayerRig().Start((s, p) =>
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<UiRect>();
+            canvas.AddComponent<Canvas>();
+            // window pixels 100..300 across, 100..200 down
+            var button = new GameObject("Btn_Gun", canvas.transform);
+            var r = button.AddComponent<UiRect>();
+            r.Set(new Vector2(0, 1), new Vector2(150, -150), new Vector2(300, 150));
+            r.pivot = new Vector2(0, 1);
+            button.AddComponent<Image>();
+            button.AddComponent<Button>();
+        });
+        rig.Frames(2);
+        rig.player.AimGun();
+        rig.Script($"0 down {x} {y}\n0.03 up");
+        rig.Frames(6);
+        Assert.Equal(7 - shots, rig.player.pistolAmmo);
+    }
+
     [Fact]
     public void Shotgun_fires_five_pellets_per_volley_and_reloads_two()
     {
