@@ -166,6 +166,7 @@ public class player3MovementTests
     {
         var rig = new PlayerRig().Start();
         rig.Frames(2);
+        rig.player.AimGun();   // armed or not, the death pose is the same
         var killer = new GameObject("hazard").AddComponent<Probe>();
         rig.Frames(1);
         // as the foot trigger does: start it, then clear the flag at once
@@ -243,6 +244,29 @@ public class player3MovementTests
         Assert.Equal(7f, again.transform.position.X);
         Assert.Equal(0f, again.transform.position.Y, 1);
         Assert.Equal(player3.idle, again.CurrentAnimName);
+    }
+
+    [Fact]
+    public void Game_over_darkens_for_three_seconds_then_reloads()
+    {
+        ScreenFader fader = null!;
+        var rig = new PlayerRig().Start((s, p) => fader = new GameObject("Canvas").AddComponent<ScreenFader>());
+        rig.Frames(2);
+        rig.player.StartCoroutine(rig.player.GameOver());
+        rig.Seconds(0.95);
+        Assert.Equal(0f, fader.darkenedOver);
+        rig.Seconds(0.1);
+        Assert.Equal(3f, fader.darkenedOver);
+        rig.Seconds(2.9);
+        Assert.Equal(1, rig.engine.sceneLoads);
+        rig.Seconds(0.2);
+        Assert.Equal(2, rig.engine.sceneLoads);
+    }
+
+    sealed class ScreenFader : Component
+    {
+        public float darkenedOver;
+        public void MakeScreenDark(float t) => darkenedOver = t;
     }
 
     sealed class Probe : Component { }
