@@ -65,8 +65,8 @@ public partial class player3
         if (go.CompareTag("climb")) { if (!climbEdeg) GrabLedge(other); }
         else if (go.CompareTag("rope"))
         {
-            // A body on a rope is kinematic and so leaves the rope's area; the jump that makes it
-            // dynamic again enters it anew, which must not catch the rope just let go.
+            // Making the body dynamic for the jump ends and restarts its contacts, so the rope just
+            // let go is entered anew; that must not catch it again.
             if (isjumping && go == ropeLetGo) return;
             heldRope = go;
             HoldRope();
