@@ -92,6 +92,7 @@ public class PhysicsTests
             probe = child.AddComponent<ContactLog>();
             faller = Box("faller", new Vector2(0, 4), Vector2.One, BodyType2D.Dynamic).AddComponent<ContactLog>();
         });
+        Assert.Same(holder.GetComponent<Body2D>(), probe.GetComponent<BoxCollider2D>()!.attachedBody);
         Steps(t, 60);
         Assert.Equal(1, probe.Count("TriggerEnter:faller"));
         Assert.Equal(1, holder.Count("TriggerEnter:faller"));

@@ -33,7 +33,7 @@ public abstract class Collider2D : Component
     internal float solidArea;
 
     /// <summary>The body this area moves with, or null when it sits on a static body of its own.</summary>
-    public Body2D? attachedBody => inWorld ? owner : gameObject.GetComponentInParent<Body2D>();
+    public Body2D? attachedBody => inWorld && !dirty ? owner : PhysicsWorld.FindOwner(this);
 
     public sealed override void OnEnable() => Engine.Current?.physics.AddArea(this);
     public sealed override void OnDisable() => Engine.Current?.physics.RemoveArea(this);

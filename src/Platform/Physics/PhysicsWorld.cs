@@ -20,8 +20,9 @@ public sealed class PhysicsWorld
     readonly Engine engine;
     World world;
 
-    /// <summary>Bit b of entry a: layer a meets layer b. Content sets it through <see cref="Physics2D"/>.</summary>
-    public readonly int[] layerMasks = new int[32];
+    /// <summary>Bit b of entry a: layer a meets layer b. Set through <see cref="IgnoreLayerCollision"/> or
+    /// <see cref="SetLayerCollisionMask"/> (Content does so via <see cref="Physics2D"/>).</summary>
+    internal readonly int[] layerMasks = new int[32];
     int filterVersion;
     public int stepCount;
     public bool queriesHitTriggers = true;
@@ -224,7 +225,7 @@ public sealed class PhysicsWorld
         _ => BodyType.Dynamic,
     };
 
-    static Body2D? FindOwner(Collider2D a)
+    internal static Body2D? FindOwner(Collider2D a)
     {
         for (var t = a.transform; t is not null; t = t.parent)
         {
