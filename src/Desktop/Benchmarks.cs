@@ -8,7 +8,7 @@ namespace Taariki.Desktop;
 /// <summary>Named benchmarks, printed one figure a line as <c>name: value unit</c>.</summary>
 public static class Benchmarks
 {
-    public static readonly string[] Names = { "frame", "sound", "draw", "physics" };
+    public static readonly string[] Names = { "frame", "sound", "draw", "physics", "animation" };
 
     public static int Run(Options o, TextWriter stdout)
     {
@@ -18,6 +18,7 @@ public static class Benchmarks
             case "sound": return Sound(o, stdout);
             case "draw": return DrawBench.Run(o, stdout);
             case "physics": return PhysicsBench.Run(o, stdout);
+            case "animation": return AnimBench.Run(o, stdout);
             default:
                 Console.Error.WriteLine($"unknown benchmark '{o.bench}'; benchmarks: {string.Join(", ", Names)}");
                 return 2;
