@@ -13,9 +13,9 @@ public class AnimationCornerTests
         Assert.Equal(1, cycler.GetProperty("jumps").GetInt32());
         Assert.True(cycler.GetProperty("steps").GetInt32() >= 8);        // footfalls of the walk and run clips
         Assert.Equal("idle", cycler.GetProperty("pose").GetString());    // the jump's queued idle took over
-        // it walked to an end of its track and turned round
-        var x = Cli.Object(dump, "animation_corner/survivor").GetProperty("scale")[0].GetDouble();
-        Assert.Equal(-1, x);
+        // it walked to the ends of its track and turned round (mirrored by its x scale)
+        Assert.True(cycler.GetProperty("turns").GetInt32() >= 2);
+        Assert.Equal(1, Math.Abs(Cli.Object(dump, "animation_corner/survivor").GetProperty("scale")[0].GetDouble()));
         var panel = Cli.Object(dump, "animation_corner/hint_panel").GetProperty("components");
         Assert.True(panel.GetProperty("PanelStateCounter").GetProperty("entered").GetInt32() >= 2);
         // the marker at 2 s of the 4 s loop: at 2, 6 and 10 s

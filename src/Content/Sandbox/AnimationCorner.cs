@@ -45,8 +45,8 @@ public static class AnimationCorner
         anim.defaultMix = 0.15f;
         anim.sortingOrder = 5;
         var cycler = fig.AddComponent<PoseCycler>();
-        cycler.minX = -5f;
-        cycler.maxX = 5f;
+        cycler.minX = -7f;
+        cycler.maxX = 7f;
         cycler.dust = new GameObject[4];
         for (int i = 0; i < cycler.dust.Length; i++)
         {

@@ -11,12 +11,13 @@ namespace Taariki.Content;
 public sealed class PoseCycler : Component
 {
     public float cycleSeconds = 3f;
-    public float walkSpeed = 2.4f, runSpeed = 6.2f;
+    public float walkSpeed = 4.3f, runSpeed = 9f;
     public float minX = -8f, maxX = 8f;
     public string pose = "idle";
     public bool manual;
     public int steps;
     public int jumps;
+    public int turns;
     public GameObject[] dust = Array.Empty<GameObject>();
 
     static readonly string[] Order = { "idle", "walk", "run", "jump" };
@@ -93,6 +94,7 @@ public sealed class PoseCycler : Component
 
     void Face(float sign)
     {
+        turns++;
         var s = transform.localScale;
         transform.localScale = new Vector3(MathF.Abs(s.X) * sign, s.Y, s.Z);
     }
