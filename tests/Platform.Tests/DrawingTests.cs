@@ -196,7 +196,11 @@ public class DrawingTests
     [Fact]
     public void Art_kit_silhouettes_have_ground_at_the_bottom_and_sky_at_the_top()
     {
-        foreach (var tex in new[] { ArtKit.TreeLine(1, 256, 128), ArtKit.Ruins(1, 256, 128), ArtKit.Buildings(1, 256, 128) })
+        foreach (var tex in new[]
+                 {
+                     ArtKit.TreeLine(1, 256, 128), ArtKit.Ruins(1, 256, 128), ArtKit.Buildings(1, 256, 128), ArtKit.Industrial(1, 256, 128),
+                     ArtKit.GrassStrip(1, 256, 64),
+                 })
         {
             float bottom = 0, top = 0;
             for (int x = 0; x < tex.width; x++)

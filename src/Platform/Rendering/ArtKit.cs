@@ -116,6 +116,14 @@ public static class ArtKit
     public static ArtTexture Buildings(int seed = 1, int width = 1024, int height = 320)
         => Make($"buildings_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintBuildings(cc, seed, ox)));
 
+    /// <summary>Plant and yard: tanks, chimneys, pipe runs, a gantry crane and fences, ground at the bottom.</summary>
+    public static ArtTexture Industrial(int seed = 1, int width = 1024, int height = 320)
+        => Make($"industrial_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintIndustrial(cc, seed, ox)));
+
+    /// <summary>A room's far wall: window frames, a door, shelves, a hanging lamp and furniture, floor at the bottom (windows left clear).</summary>
+    public static ArtTexture Interior(int seed = 1, int width = 1024, int height = 384)
+        => Make($"interior_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintInterior(cc, seed, ox)));
+
     /// <summary>A strip of ground with grass and ferns on its top edge, for the nearest layers.</summary>
     public static ArtTexture GrassStrip(int seed = 1, int width = 1024, int height = 128)
         => Make($"grass_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintGrass(cc, seed, ox)));
@@ -454,6 +462,149 @@ public static class ArtKit
             }
             x0 += w + rng.Range(-10f, 30f);
         }
+    }
+
+    static void PaintIndustrial(PixelCanvas c, int seed, float ox)
+    {
+        var rng = new GameRandom((ulong)seed * 69621UL + 31);
+        int W = c.width, H = c.height;
+        var ink = Color.white;
+        if (ox == 0) c.FillRect(0, H - 12, W, H, ink);
+        float x0 = rng.Range(-30f, 10f) + ox;
+        while (x0 < W + ox)
+        {
+            float kind = rng.NextFloat();
+            float w = rng.Range(60f, 170f);
+            if (kind < 0.3f)
+            {
+                // a gas sphere on splayed legs, or a lying tank on saddles
+                float tw = Math.Min(w * 0.7f, H * 0.5f), legs = rng.Range(20f, 50f);
+                if (rng.NextFloat() < 0.5f)
+                {
+                    float r = tw * 0.5f, cy = H - legs - r;
+                    c.FillCircle(x0 + r, cy, r, ink);
+                    for (int l = 0; l < 4; l++)
+                    {
+                        float lx = x0 + r + (l - 1.5f) * r * 0.55f;
+                        c.Stroke(new Vector2(lx, cy + r * 0.4f), new Vector2(lx + (l - 1.5f) * 6f, H), 3f, ink);
+                    }
+                    c.Stroke(new Vector2(x0 + r * 2 + 6, H), new Vector2(x0 + r * 1.6f, cy - r * 0.6f), 2f, ink);
+                }
+                else
+                {
+                    float th = tw * 0.45f, len = w;
+                    c.FillRect(x0 + th * 0.5f, H - legs - th, x0 + len - th * 0.5f, H - legs, ink);
+                    c.FillCircle(x0 + th * 0.5f, H - legs - th * 0.5f, th * 0.5f, ink);
+                    c.FillCircle(x0 + len - th * 0.5f, H - legs - th * 0.5f, th * 0.5f, ink);
+                    c.FillRect(x0 + len * 0.2f, H - legs, x0 + len * 0.2f + 10, H, ink);
+                    c.FillRect(x0 + len * 0.75f, H - legs, x0 + len * 0.75f + 10, H, ink);
+                }
+            }
+            else if (kind < 0.5f)
+            {
+                // a chimney stack with a band
+                float cw = rng.Range(16f, 30f), ch = rng.Range(0.6f, 0.95f) * H;
+                Span<Vector2> stack = stackalloc Vector2[4];
+                stack[0] = new Vector2(x0, H); stack[1] = new Vector2(x0 + cw * 1.3f, H);
+                stack[2] = new Vector2(x0 + cw * 1.05f, H - ch); stack[3] = new Vector2(x0 + cw * 0.25f, H - ch);
+                c.FillPolygon(stack, ink);
+                c.FillRect(x0 + cw * 0.15f, H - ch + 14, x0 + cw * 1.15f, H - ch + 20, ink);
+            }
+            else if (kind < 0.7f)
+            {
+                // a hall with a saw-tooth roof
+                float hh = rng.Range(0.25f, 0.45f) * H;
+                c.FillRect(x0, H - hh, x0 + w, H, ink);
+                int teeth = Math.Max(2, (int)(w / 30f));
+                Span<Vector2> tooth = stackalloc Vector2[3];
+                for (int k = 0; k < teeth; k++)
+                {
+                    float a = x0 + k * w / teeth, b = a + w / teeth;
+                    tooth[0] = new Vector2(a, H - hh); tooth[1] = new Vector2(b, H - hh); tooth[2] = new Vector2(b, H - hh - 18);
+                    c.FillPolygon(tooth, ink);
+                }
+                for (int k = 0; k < (int)(w / 26f); k++) c.EraseRect(x0 + 8 + k * 26, H - hh + 10, x0 + 18 + k * 26, H - hh + 20);
+            }
+            else
+            {
+                // a gantry crane
+                float gh = rng.Range(0.45f, 0.75f) * H;
+                c.Stroke(new Vector2(x0, H), new Vector2(x0 + 6, H - gh), 4f, ink);
+                c.Stroke(new Vector2(x0 + w, H), new Vector2(x0 + w - 6, H - gh), 4f, ink);
+                c.FillRect(x0 - 10, H - gh - 8, x0 + w + 10, H - gh, ink);
+                for (int k = 0; k < 6; k++)
+                {
+                    float a = x0 + k * w / 6f;
+                    c.Stroke(new Vector2(a, H - gh), new Vector2(a + w / 12f, H - gh - 8), 1.5f, ink);
+                }
+                float hook = x0 + w * rng.Range(0.3f, 0.7f);
+                c.Stroke(new Vector2(hook, H - gh), new Vector2(hook, H - gh * rng.Range(0.4f, 0.7f)), 1.5f, ink);
+            }
+            x0 += w + rng.Range(5f, 50f);
+        }
+        // pipe runs and a fence along the front
+        for (int p = 0; p < 2; p++)
+        {
+            float y = H - rng.Range(30f, 70f);
+            c.Stroke(new Vector2(ox, y), new Vector2(ox + W, y), rng.Range(4f, 8f), ink);
+            for (float x = ox + rng.Range(0f, 60f); x < ox + W; x += rng.Range(60f, 140f)) c.Stroke(new Vector2(x, y), new Vector2(x, H), 2.5f, ink);
+        }
+        for (float x = ox; x < ox + W; x += 18f) c.Stroke(new Vector2(x, H), new Vector2(x, H - 26), 1.5f, ink);
+        c.Stroke(new Vector2(ox, H - 24), new Vector2(ox + W, H - 24), 1.5f, ink);
+    }
+
+    static void PaintInterior(PixelCanvas c, int seed, float ox)
+    {
+        var rng = new GameRandom((ulong)seed * 16807UL + 37);
+        int W = c.width, H = c.height;
+        var ink = Color.white;
+        if (ox != 0) return; // one room; its edges are walls anyway
+        // wall and floor
+        c.Fill(new Color(1, 1, 1, 0.35f));
+        c.FillRect(0, H - 20, W, H, ink);
+        c.FillRect(0, H - 34, W, H - 28, ink);
+        // windows: frames with crossbars and clear panes
+        int windows = rng.Range(1, 3);
+        for (int i = 0; i < windows; i++)
+        {
+            float wx = (i + 0.5f) * W / windows - 60 + rng.Range(-40f, 40f), wy = H * 0.22f, ww = 120, wh = H * 0.32f;
+            c.EraseRect(wx, wy, wx + ww, wy + wh);
+            c.FillRect(wx - 6, wy - 6, wx + ww + 6, wy, ink);
+            c.FillRect(wx - 10, wy + wh, wx + ww + 10, wy + wh + 8, ink);
+            c.FillRect(wx + ww * 0.5f - 3, wy, wx + ww * 0.5f + 3, wy + wh, ink);
+            c.FillRect(wx, wy + wh * 0.5f - 3, wx + ww, wy + wh * 0.5f + 3, ink);
+            // a torn curtain
+            Span<Vector2> curtain = stackalloc Vector2[4];
+            curtain[0] = new Vector2(wx - 14, wy - 8); curtain[1] = new Vector2(wx + 22, wy - 8);
+            curtain[2] = new Vector2(wx + 8, wy + wh * rng.Range(0.6f, 1.1f)); curtain[3] = new Vector2(wx - 14, wy + wh * 1.1f);
+            c.FillPolygon(curtain, ink);
+        }
+        // a door
+        float dx = rng.Range(0.05f, 0.8f) * W;
+        c.FillRect(dx, H * 0.3f, dx + 90, H - 20, ink);
+        c.EraseRect(dx + 12, H * 0.3f + 12, dx + 78, H - 20);
+        c.FillRect(dx + 14, H * 0.3f + 14, dx + 76, H - 20, new Color(1, 1, 1, 0.8f));
+        // shelves with jars, a table and a chair, a hanging lamp
+        float sx = rng.Range(0.1f, 0.7f) * W;
+        for (int s = 0; s < 3; s++)
+        {
+            float sy = H * 0.35f + s * 40;
+            c.FillRect(sx, sy, sx + 140, sy + 5, ink);
+            for (float jx = sx + 8; jx < sx + 130; jx += rng.Range(14f, 30f)) c.FillRect(jx, sy - rng.Range(10f, 24f), jx + 9, sy, ink);
+        }
+        float tx = rng.Range(0.1f, 0.75f) * W;
+        c.FillRect(tx, H - 90, tx + 170, H - 80, ink);
+        c.FillRect(tx + 10, H - 80, tx + 18, H - 20, ink);
+        c.FillRect(tx + 152, H - 80, tx + 160, H - 20, ink);
+        c.FillRect(tx + 190, H - 120, tx + 198, H - 20, ink);
+        c.FillRect(tx + 190, H - 76, tx + 236, H - 68, ink);
+        c.FillRect(tx + 230, H - 68, tx + 236, H - 20, ink);
+        float lx = rng.Range(0.2f, 0.8f) * W;
+        c.Stroke(new Vector2(lx, 0), new Vector2(lx, H * 0.18f), 2f, ink);
+        Span<Vector2> shade = stackalloc Vector2[4];
+        shade[0] = new Vector2(lx - 10, H * 0.18f); shade[1] = new Vector2(lx + 10, H * 0.18f);
+        shade[2] = new Vector2(lx + 30, H * 0.18f + 24); shade[3] = new Vector2(lx - 30, H * 0.18f + 24);
+        c.FillPolygon(shade, ink);
     }
 
     static void PaintGrass(PixelCanvas c, int seed, float ox)
