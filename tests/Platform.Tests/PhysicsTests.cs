@@ -48,6 +48,29 @@ public class PhysicsTests
         // pushed once: the next step only has gravity
         Steps(t, 1);
         Assert.Equal(expected - 0.1962f * gravityScale, body.velocity.Y, 3);
+        Assert.Equal(0f, body.angularVelocity);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f)]   // pushed up at the right edge: turns counter-clockwise
+    [InlineData(-0.5f, -1f)]
+    [InlineData(0f, 0f)]
+    public void A_force_at_a_point_off_centre_also_turns_the_body(float dx, float turnSign)
+    {
+        var t = new TestEngine();
+        Body2D body = null!;
+        t.Start(s =>
+        {
+            body = Box("b", new Vector2(0, 50), Vector2.One, BodyType2D.Dynamic).GetComponent<Body2D>()!;
+            body.gravityScale = 0;
+        });
+        Steps(t, 1);
+        body.AddForceAtPosition(new Vector2(0, 100), new Vector2(dx, 50));
+        Steps(t, 1);
+        Assert.Equal(2f, body.velocity.Y, 3);
+        // torque 100 × dx over the unit box's inertia 1/6, for one step: 6 radians a second per half unit
+        // (less a little angular drag)
+        Assert.Equal(turnSign * 6.0 * 180.0 / Math.PI, body.angularVelocity, 1.0);
     }
 
     [Fact]

@@ -91,6 +91,16 @@ public sealed class Body2D : Component
         velocity += impulse / mass;
     }
 
+    /// <summary>A force pushed once at a world point: it also turns the body about its centre of mass.</summary>
+    public void AddForceAtPosition(Vector2 force, Vector2 point)
+    {
+        if (bodyType != BodyType2D.Dynamic) return;
+        pendingForce += force;
+        var c = body is not null ? AetherMath.FromA(body.WorldCenter) : position;
+        var r = point - c;
+        pendingTorque += r.X * force.Y - r.Y * force.X;
+    }
+
     public void AddTorque(float torque)
     {
         if (bodyType != BodyType2D.Dynamic) return;
