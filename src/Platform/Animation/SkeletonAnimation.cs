@@ -38,6 +38,8 @@ public sealed class SkeletonAnimation : Renderer, IFadable
 
     /// <summary>An animator drives the pose instead of the tracks.</summary>
     public bool externalPose;
+    /// <summary>Name of the animation on track 0 as of the last pose, for dumps and scripted checks.</summary>
+    public string animationName = "";
 
     internal readonly List<BoneLink> links = new();
     TrackEntry?[] tracks = new TrackEntry?[1];
@@ -321,6 +323,7 @@ public sealed class SkeletonAnimation : Renderer, IFadable
     /// <summary>Poses the rig from the tracks (unless an animator drives it), then aims and links.</summary>
     public void Pose()
     {
+        animationName = CurrentName;
         if (rig is null) return;
         if (!externalPose)
         {
