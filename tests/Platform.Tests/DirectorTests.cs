@@ -212,4 +212,31 @@ public class DirectorTests
         t.Seconds(0.6);
         Assert.Equal(new[] { "Hit" }, log.calls);
     }
+
+    [Fact]
+    public void SoundCuesPlayTheirSourceOnceAndPauseWithTheSequence()
+    {
+        var t = new TestEngine();
+        AudioSource src = null!;
+        Director d = null!;
+        var clip = new AudioClip("door", new float[AudioClip.DefaultRate * 3]);
+        t.Start(scene =>
+        {
+            var go = new GameObject("sound_door", scene);
+            src = go.AddComponent<AudioSource>();
+            src.playOnAwake = false;
+            d = new GameObject("seq", scene).AddComponent<Director>();
+            d.Add(new SoundTrack().Play(0.5f, src, clip));
+        });
+        Assert.Equal(3.5f, d.duration, 1e-3f); // the clip's length counts
+        t.Seconds(0.4);
+        Assert.False(src.isPlaying);
+        t.Seconds(0.2);
+        Assert.True(src.isPlaying);
+        Assert.Same(clip, src.clip);
+        d.Pause();
+        Assert.False(src.isPlaying);
+        d.Resume();
+        Assert.True(src.isPlaying);
+    }
 }

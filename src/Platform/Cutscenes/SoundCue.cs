@@ -8,4 +8,6 @@ public struct SoundCue
     public Action? play;
     public GameObject? target;
     public string operation;
+    public AudioSource? source;
+    public AudioClip? clip;
 }

@@ -1,7 +1,8 @@
 namespace Taariki.Platform;
 
-/// <summary>Starts sounds at set times: through a play hook (e.g. <c>() => source.Play()</c>) or a named
-/// operation on an object. Jumps in time do not replay sounds.</summary>
+/// <summary>Starts sounds at set times: on a sound source (with its own clip or a given one), through a
+/// play hook, or by a named operation on an object. Jumps in time do not replay sounds; pausing the
+/// sequence pauses the sources it started, and resuming lets them go on.</summary>
 public sealed class SoundTrack : DirectorTrack
 {
     public readonly List<SoundCue> items = new();
@@ -14,6 +15,10 @@ public sealed class SoundTrack : DirectorTrack
         items.Insert(i, it);
         return this;
     }
+
+    /// <summary>Plays a sound source, giving it <paramref name="clip"/> first when one is set; the clip's length counts toward the duration.</summary>
+    public SoundTrack Play(float time, AudioSource source, AudioClip? clip = null)
+        => Add(new SoundCue { time = time, source = source, clip = clip, length = (clip ?? source?.clip)?.length ?? 0f, operation = "" });
 
     /// <summary>A sound started by a hook; <paramref name="length"/> counts toward the sequence's duration.</summary>
     public SoundTrack Play(float time, Action play, float length = 0f) => Add(new SoundCue { time = time, play = play, length = length, operation = "" });
@@ -39,6 +44,11 @@ public sealed class SoundTrack : DirectorTrack
             var it = items[next++];
             try
             {
+                if (it.source is not null && EngineObject.Exists(it.source))
+                {
+                    if (it.clip is not null) it.source.clip = it.clip;
+                    it.source.Play();
+                }
                 it.play?.Invoke();
                 if (it.target) it.target!.SendMessage(it.operation);
             }
@@ -47,4 +57,22 @@ public sealed class SoundTrack : DirectorTrack
     }
 
     public override void Seek(Director director, float time) => next = FirstAtOrAfter(items, i => i.time, time);
+
+    public override void OnPause(Director director)
+    {
+        for (int i = 0; i < next && i < items.Count; i++)
+        {
+            var s = items[i].source;
+            if (s is not null && EngineObject.Exists(s) && s.isPlaying) s.Pause();
+        }
+    }
+
+    public override void OnResume(Director director)
+    {
+        for (int i = 0; i < next && i < items.Count; i++)
+        {
+            var s = items[i].source;
+            if (s is not null && EngineObject.Exists(s)) s.UnPause();
+        }
+    }
 }
