@@ -5,6 +5,7 @@ public sealed class ClipLibrary
 {
     readonly Dictionary<string, Clip> clips = new(StringComparer.Ordinal);
     readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    readonly HashSet<Clip> placeholders = new();
 
     public int Count => clips.Count;
     public IEnumerable<Clip> All => clips.Values;
@@ -22,7 +23,8 @@ public sealed class ClipLibrary
         return Add(c);
     }
 
-    public bool Has(string name) => clips.TryGetValue(name, out var c) && c.duration >= 0 && !IsPlaceholder(c);
+    /// <summary>A clip of that name was added (not just asked for).</summary>
+    public bool Has(string name) => clips.TryGetValue(name, out var c) && !placeholders.Contains(c);
 
     public Clip? Find(string name) => clips.TryGetValue(name, out var c) ? c : null;
 
@@ -37,7 +39,4 @@ public sealed class ClipLibrary
         clips[name] = c;
         return c;
     }
-
-    readonly HashSet<Clip> placeholders = new();
-    bool IsPlaceholder(Clip c) => placeholders.Contains(c);
 }

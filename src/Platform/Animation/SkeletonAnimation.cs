@@ -291,8 +291,7 @@ public sealed class SkeletonAnimation : Renderer, IFadable
         if (clip.events.Count > 0)
         {
             eventEntry = e;
-            if (prev == 0f && now == 0f) { }
-            else clip.CollectEvents(prev, now, e.Loop, eventSink);
+            clip.CollectEvents(prev, now, e.Loop, eventSink);
             eventEntry = null;
         }
         if (e.onComplete is null) return;
