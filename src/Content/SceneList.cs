@@ -39,6 +39,7 @@ public static class SceneList
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());
         r.Add("sandbox-drawing", () => new DrawingSandboxScene());
+        r.Add(ArenaScene.SceneName, () => new ArenaScene());
         r.Add("sandbox-anim", () => new AnimationSandboxScene());
         return r;
     }

@@ -17,7 +17,7 @@ public static class SurvivorRig
 
     public static readonly Color Body = Color.Hex("#14191f");
     public static readonly Color Cloth = Color.Hex("#1b222a");
-    public static readonly Color Rim = Color.Hex("#41566a");
+    public static readonly Color Rim = Color.Hex("#2e3d4a");
     public static readonly Color Pack = Color.Hex("#20262b");
     public static readonly Color Metal = Color.Hex("#0d0f12");
     public static readonly Color MetalRim = Color.Hex("#55677a");

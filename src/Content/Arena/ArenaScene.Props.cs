@@ -1,0 +1,258 @@
+using System.Numerics;
+using Taariki.Platform;
+using Taariki.Game;
+
+namespace Taariki.Content;
+
+public sealed partial class ArenaScene
+{
+    static void Props(Scene scene)
+    {
+        Box(scene, "box", new Vector3(4f, 1.2f, 0), 2.4f);
+        Ledge(scene);
+        Rope(scene);
+        Barrel(scene, "barrel_west", new Vector3(-17f, 1.1f, 0.5f));
+        Barrel(scene, "barrel_stone", new Vector3(23f, 1.1f, 0.5f));
+        Barrel(scene, "barrel_east", new Vector3(55f, 7.6f, 0.5f));
+        Gate(scene, new Vector3(-27f, 0, 1f));
+        Cable(scene, new Vector3(88f, 0.1f, 0));
+        Lamp(scene, new Vector3(12f, 0, 3f));
+    }
+
+    /// <summary>A crate low enough to climb with an upward swipe; it can be grabbed and moved.</summary>
+    static void Box(Scene scene, string name, Vector3 at, float size)
+    {
+        var go = new GameObject(name, scene) { layer = ArenaLayers.BoxSolid };
+        go.transform.localPosition = at;
+        go.AddComponent<BoxCollider2D>().size = new Vector2(size, size);
+        var body = go.AddComponent<Body2D>();
+        body.mass = 6f;
+        body.freezeRotation = true;
+        var pic = go.AddComponent<SpriteRenderer>();
+        pic.texture = ArenaArt.Crate;
+        pic.size = new Vector2(size, size);
+        pic.rimColor = Rim;
+        pic.sortingOrder = 3;
+        var scrape = go.AddComponent<AudioSource>();
+        scrape.playOnAwake = false;
+        scrape.loop = true;
+        scrape.clip = SoundBank.Get("box_scrape");
+        var box = go.AddComponent<intract2>();
+        box.Movable = true;
+        box.AllowMoveOver = true;
+    }
+
+    /// <summary>A rock shelf higher than the player, climbed by jumping into the trigger on its edge.</summary>
+    static void Ledge(Scene scene)
+    {
+        const float x0 = 40f, x1 = 60f, top = 6.5f;
+        var shelf = Solid(scene, "ledge", new Vector3((x0 + x1) * 0.5f, top * 0.5f, 0), new Vector2(x1 - x0, top), "ground", Rock);
+        shelf.GetComponent<ShapeRenderer>()!.cornerRadius = 0.5f;
+        shelf.AddComponent<changesoundfoot3>().surfacee = Surfacee.Stone;
+        // its face stops the player walking into it
+        var face = new GameObject("ledge_face", scene) { tag = "wall" };
+        face.transform.localPosition = new Vector3(x0 - 0.05f, top * 0.5f, 0);
+        face.AddComponent<BoxCollider2D>().size = new Vector2(0.1f, top - 0.2f);
+        var moss = new GameObject("ledge_moss", shelf.transform);
+        moss.transform.localPosition = new Vector3(0, top * 0.5f + 0.35f, -0.1f);
+        var m = moss.AddComponent<SpriteRenderer>();
+        m.texture = ArtKit.GrassStrip(77, 1024, 128);
+        m.size = new Vector2(x1 - x0, 1.1f);
+        m.color = Color.Hex("#0b1411");
+        m.rimColor = Rim.WithAlpha(0.18f);
+        m.sortingOrder = 2;
+
+        // The climb moves the player to the trigger's centre less twice its unscaled width (facing
+        // right), so a thin box stretched wide lands the player just past the edge.
+        var climb = new GameObject("climb_ledge", scene) { tag = "climb" };
+        climb.transform.localPosition = new Vector3(x0 + 1.2f, top + 0.7f, 0);
+        climb.transform.localScale = new Vector3(12f, 1f, 1f);
+        var area = climb.AddComponent<BoxCollider2D>();
+        area.size = new Vector2(0.25f, 2f);
+        area.isTrigger = true;
+    }
+
+    /// <summary>A rope slung over the pit: jump into it to hang, walk along it, jump to let go.</summary>
+    static void Rope(Scene scene)
+    {
+        const float x0 = 60.5f, x1 = 77.5f, y = 8.2f;
+        Post(scene, "rope_post_west", new Vector3(x0 - 0.4f, 5.2f, 0.3f), 10.4f);
+        Post(scene, "rope_post_east", new Vector3(x1 + 0.4f, 5.2f, 0.3f), 10.4f);
+        var rope = new GameObject("rope", scene) { tag = "rope" };
+        rope.transform.localPosition = new Vector3((x0 + x1) * 0.5f, y - 0.55f, 0);
+        var area = rope.AddComponent<BoxCollider2D>();
+        area.size = new Vector2(x1 - x0 - 1.5f, 1.1f);
+        area.isTrigger = true;
+        var line = new GameObject("rope_line", rope.transform);
+        line.transform.localPosition = new Vector3(0, 0.55f, -0.1f);
+        var r = line.AddComponent<ShapeRenderer>();
+        r.shape = ShapeKind.Capsule;
+        r.size = new Vector2(x1 - x0 + 0.8f, 0.14f);
+        r.color = Color.Hex("#2b2116");
+        r.rimColor = Rim;
+        r.rimOffset = new Vector2(0, 0.03f);
+        r.sortingOrder = 4;
+    }
+
+    static void Post(Scene scene, string name, Vector3 at, float height)
+    {
+        var go = new GameObject(name, scene);
+        go.transform.localPosition = at;
+        var r = go.AddComponent<ShapeRenderer>();
+        r.shape = ShapeKind.RoundedRect;
+        r.size = new Vector2(0.5f, height);
+        r.cornerRadius = 0.15f;
+        r.color = Color.Hex("#120d09");
+        r.rimColor = Rim;
+        r.sortingOrder = 1;
+    }
+
+    /// <summary>An oil drum that explodes when shot: its picture flies apart and nearby bodies are thrown.</summary>
+    static void Barrel(Scene scene, string name, Vector3 at)
+    {
+        var go = new GameObject(name, scene) { tag = "exploted" };
+        go.transform.localPosition = at;
+        var pic = go.AddComponent<SpriteRenderer>();
+        pic.texture = ArenaArt.Barrel;
+        pic.size = new Vector2(1.6f, 2.2f);
+        pic.rimColor = Rim;
+        pic.sortingOrder = 3;
+        go.AddComponent<BoxCollider2D>().size = new Vector2(1.5f, 2.2f);
+        var shatter = go.AddComponent<Explodable>();
+        shatter.fragmentLayer = ArenaLayers.Debris;
+        go.AddComponent<ExplosionForce>();
+        var bang = go.AddComponent<AudioSource>();
+        bang.playOnAwake = false;
+        bang.clip = SoundBank.Get(SoundBank.Explosion);
+        go.AddComponent<ExplodeOnClick>();
+        go.AddComponent<parentscript>();
+        var flash = new GameObject(name + "_fire", go.transform);
+        var glow = flash.AddComponent<Light2D>();
+        glow.radius = 7f;
+        glow.color = Color.Hex("#ff7a2a");
+        glow.intensity = 1.4f;
+        flash.SetActive(false);
+        go.AddComponent<BarrelBlast>().flash = glow;
+    }
+
+    /// <summary>A chained gate with a padlock that a bullet shoots off; the broken lock hangs in its place.</summary>
+    static void Gate(Scene scene, Vector3 at)
+    {
+        var gate = new GameObject("gate", scene);
+        gate.transform.localPosition = at;
+        for (int i = 0; i < 7; i++)
+        {
+            var bar = new GameObject("gate_bar" + i, gate.transform);
+            bar.transform.localPosition = new Vector3(-3f + i, 3.2f, 0);
+            var r = bar.AddComponent<ShapeRenderer>();
+            r.shape = ShapeKind.RoundedRect;
+            r.size = new Vector2(0.18f, 6.4f);
+            r.cornerRadius = 0.06f;
+            r.color = Color.Hex("#0b0f11");
+            r.rimColor = Rim;
+            r.sortingOrder = 1;
+        }
+        foreach (float y in new[] { 1.2f, 5.4f })
+        {
+            var rail = new GameObject("gate_rail" + y, gate.transform);
+            rail.transform.localPosition = new Vector3(0, y, 0);
+            var r = rail.AddComponent<ShapeRenderer>();
+            r.size = new Vector2(6.6f, 0.22f);
+            r.color = Color.Hex("#0b0f11");
+            r.rimColor = Rim;
+            r.sortingOrder = 1;
+        }
+
+        // the lock and its broken twin are the two children of one holder, in this order
+        var holder = new GameObject("gate_lock", gate.transform);
+        holder.transform.localPosition = new Vector3(0.5f, 3.2f, -0.2f);
+        var padlock = new GameObject("padlock", holder.transform) { tag = "LuckDoor" };
+        var body = padlock.AddComponent<ShapeRenderer>();
+        body.shape = ShapeKind.RoundedRect;
+        body.size = new Vector2(0.55f, 0.5f);
+        body.cornerRadius = 0.08f;
+        body.color = Color.Hex("#8a7a3a");
+        body.rimColor = Rim;
+        body.sortingOrder = 5;
+        var shackle = new GameObject("padlock_shackle", padlock.transform);
+        shackle.transform.localPosition = new Vector3(0, 0.36f, 0);
+        var s = shackle.AddComponent<ShapeRenderer>();
+        s.shape = ShapeKind.Capsule;
+        s.size = new Vector2(0.4f, 0.14f);
+        s.color = Color.Hex("#6f7378");
+        s.sortingOrder = 4;
+        var area = padlock.AddComponent<BoxCollider2D>();
+        area.size = new Vector2(0.7f, 0.9f);
+        area.isTrigger = true;
+
+        var broken = new GameObject("padlock_open", holder.transform);
+        broken.transform.localPosition = new Vector3(0.1f, -0.35f, 0);
+        broken.transform.localRotation = -35f;
+        var b = broken.AddComponent<ShapeRenderer>();
+        b.shape = ShapeKind.RoundedRect;
+        b.size = new Vector2(0.55f, 0.5f);
+        b.cornerRadius = 0.08f;
+        b.color = Color.Hex("#5c5127");
+        b.sortingOrder = 5;
+        broken.SetActive(false);
+    }
+
+    /// <summary>A live cable lying in a puddle: touching it with a foot kills.</summary>
+    static void Cable(Scene scene, Vector3 at)
+    {
+        var go = new GameObject("Electric", scene) { tag = "Electric" };
+        go.transform.localPosition = at;
+        go.AddComponent<BoxCollider2D>().size = new Vector2(4f, 0.3f);
+        var puddle = go.AddComponent<ShapeRenderer>();
+        puddle.shape = ShapeKind.Ellipse;
+        puddle.size = new Vector2(4.6f, 0.35f);
+        puddle.color = new Color(0.1f, 0.18f, 0.24f, 0.9f);
+        puddle.sortingOrder = 3;
+        var wire = new GameObject("Electric_wire", go.transform);
+        wire.transform.localPosition = new Vector3(0, 0.12f, -0.1f);
+        var w = wire.AddComponent<ShapeRenderer>();
+        w.shape = ShapeKind.Capsule;
+        w.size = new Vector2(3.6f, 0.12f);
+        w.color = Color.Hex("#15181a");
+        w.sortingOrder = 4;
+        var spark = new GameObject("Electric_spark", go.transform);
+        spark.transform.localPosition = new Vector3(1.6f, 0.3f, -0.2f);
+        var light = spark.AddComponent<Light2D>();
+        light.radius = 3.2f;
+        light.color = Color.Hex("#7fc8ff");
+        light.intensity = 0.9f;
+        var flicker = spark.AddComponent<Flicker>();
+        flicker.baseIntensity = 0.9f;
+        flicker.amount = 0.6f;
+        flicker.speed = 18f;
+        flicker.dropoutEvery = 0.7f;
+    }
+
+    /// <summary>A hanging work lamp: a warm pool of light on the floor near the start.</summary>
+    static void Lamp(Scene scene, Vector3 at)
+    {
+        Post(scene, "lamp_post", at + new Vector3(0, 4.5f, 0), 9f);
+        var bulb = new GameObject("lamp_bulb", scene);
+        bulb.transform.localPosition = at + new Vector3(0.6f, 8.6f, 0);
+        var r = bulb.AddComponent<ShapeRenderer>();
+        r.shape = ShapeKind.Ellipse;
+        r.size = new Vector2(0.5f, 0.3f);
+        r.color = Color.Hex("#ffd9a0");
+        r.sortingOrder = 2;
+        var warm = bulb.AddComponent<Light2D>();
+        warm.radius = 7f;
+        warm.color = Color.Hex("#ffb066");
+        warm.intensity = 0.75f;
+        warm.falloff = 1.6f;
+        var f = bulb.AddComponent<Flicker>();
+        f.baseIntensity = 0.75f;
+        f.dropoutEvery = 9f;
+        var floorPool = new GameObject("lamp_pool", scene);
+        floorPool.transform.localPosition = at + new Vector3(0.6f, 0.2f, -0.5f);
+        var p = floorPool.AddComponent<Light2D>();
+        p.radius = 5f;
+        p.stretch = new Vector2(1.6f, 0.3f);
+        p.color = Color.Hex("#ff9a4a");
+        p.intensity = 0.45f;
+    }
+}
