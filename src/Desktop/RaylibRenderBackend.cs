@@ -85,7 +85,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RColor.Black);
+        // the copy below covers the whole window unless it was resized since this frame began
+        if (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h) Raylib.ClearBackground(RColor.Black);
         // render textures are stored upside down; copied without blending, since alpha drawn into
         // the target is not the picture's opacity
         Rlgl.DrawRenderBatchActive();
