@@ -252,17 +252,18 @@ public partial class player3 : Component
 
     // ---------------------------------------------------------------- facing, idle, walking
 
+    // the aim point turns the player every frame: leave an unchanged scale alone so the body is not disturbed
     public void LookAtLeft()
     {
         var s = transform.localScale;
-        transform.localScale = new Vector3(-1, s.Y, s.Z);
+        if (s.X != -1) transform.localScale = new Vector3(-1, s.Y, s.Z);
         lookingRight = false;
     }
 
     public void LookAtRight()
     {
         var s = transform.localScale;
-        transform.localScale = new Vector3(1, s.Y, s.Z);
+        if (s.X != 1) transform.localScale = new Vector3(1, s.Y, s.Z);
         lookingRight = true;
     }
 
