@@ -89,7 +89,19 @@ public sealed class PlayerRig
             aim.AddComponent<AimGun>().speed = 20;
             player.AimIK = aim;
 
+            var hud = new GameObject("HUD");
+            hud.AddComponent<UiRect>();
+            hud.AddComponent<Canvas>();
+            var ammo = new GameObject("txtAmmo", hud.transform);
+            ammo.AddComponent<UiRect>().Set(new Vector2(0, 1), new Vector2(100, -60), new Vector2(120, 60));
+            var jumpButton = new GameObject("Btnjump", hud.transform);
+            jumpButton.AddComponent<UiRect>().Set(new Vector2(1, 0), new Vector2(-150, 150), new Vector2(200, 200));
+            jumpButton.AddComponent<Image>();
+            jumpButton.AddComponent<Button>().onClick.AddListener(player.jump);
+            new GameObject("CM_Main").AddComponent<VirtualCamera>();
+
             gm = new GameObject("GM").AddComponent<GM>();
+            gm.txtAmmo = ammo.AddComponent<Text>();
             var red = new GameObject("Light_Red");
             red.SetActive(false);
             gm.Light_Red = red;
@@ -174,6 +186,9 @@ public sealed class PlayerRig
     public void Seconds(double s) => Frames((int)Math.Round(s * 60));
 
     public string Anim => player.CurrentAnimName;
+    public bool AmmoShown => gm.txtAmmo!.color.a > 0.5f;
+    public bool JumpButtonOn => gm.Btn_Jump!.interactable;
+    public float Shake => gm.vcam!.noise.frequencyGain;
     public float X => player.transform.position.X;
     public int ActiveBullets
     {

@@ -14,6 +14,8 @@ public class player3AllocationTests
         rig.Frames(2);
         if (armed)
         {
+            // each count is laid out as text the first time it shows; that cache is the interface's
+            rig.gm.txtAmmo = null;
             rig.player.indexGun = 2;
             rig.player.AimGun();
         }

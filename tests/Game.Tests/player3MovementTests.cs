@@ -211,7 +211,7 @@ public class player3MovementTests
     }
 
     [Fact]
-    public void Death_reloads_the_scene_at_the_stored_checkpoint()
+    public void Electric_death_reloads_the_scene_at_the_stored_checkpoint()
     {
         var rig = new PlayerRig().Start((s, p) =>
         {
@@ -224,11 +224,21 @@ public class player3MovementTests
         // a checkpoint passed earlier in play
         Prefs.SetString("checkpoint", "cp");
 
-        var hazard = new GameObject("hazard").AddComponent<Probe>();
+        // the foot touches a live cable
+        var foot = new GameObject("foot", rig.player.transform);
+        var footArea = foot.AddComponent<BoxCollider2D>();
+        footArea.isTrigger = true;
+        footArea.size = new Vector2(0.5f, 0.3f);
+        foot.AddComponent<footstep3>();
         rig.Frames(1);
-        hazard.StartCoroutine(rig.player.Die());
-        rig.player.IsAlive = false;
+        var cable = new GameObject("cable") { tag = "Electric" };
+        cable.transform.position = new Vector3(0, 0.1f, 0);
+        cable.AddComponent<BoxCollider2D>().isTrigger = true;
         var before = rig.player;
+        rig.Frames(3);
+        Assert.False(before.IsAlive);
+        Assert.Equal(player3.die, rig.Anim);
+        Assert.True(rig.gm.Light_Red!.activeSelf);
 
         rig.Seconds(2.1);
         Assert.True(rig.gm.Panel_dead!.activeSelf);

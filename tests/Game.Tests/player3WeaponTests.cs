@@ -20,6 +20,8 @@ public class player3WeaponTests
     {
         var rig = Armed(0);
         Assert.Equal(7, rig.player.AmmoInGun);
+        Assert.True(rig.AmmoShown);
+        Assert.Equal("7", rig.gm.txtAmmo!.text);
         rig.Script("0 down 900 300");
 
         var shotFrames = new List<int>();
@@ -33,8 +35,10 @@ public class player3WeaponTests
             {
                 reloadFrame = f;
                 Assert.Equal(player3.Pistol_reload, rig.Anim);
+                Assert.False(rig.AmmoShown);   // the text vanishes at once
+                Assert.Equal("0", rig.gm.txtAmmo!.text);
             }
-            if (reloadFrame >= 0 && !rig.player.isReloading) textBackFrame = f;
+            if (reloadFrame >= 0 && rig.AmmoShown) textBackFrame = f;
         }
 
         Assert.Equal(7, shotFrames.Count);
@@ -42,8 +46,9 @@ public class player3WeaponTests
         for (int i = 1; i < 7; i++) Assert.InRange(shotFrames[i] - shotFrames[i - 1], 24, 26);
         Assert.InRange(reloadFrame - shotFrames[6], 19, 21);
         Assert.InRange(textBackFrame - reloadFrame, 89, 91);
-        Assert.Equal(7, rig.player.AmmoInGun);
+        Assert.Equal("7", rig.gm.txtAmmo!.text);
         Assert.Equal(7, rig.player.pistolAmmo);
+        Assert.False(rig.player.isReloading);
     }
 
     [Theory]
@@ -57,6 +62,26 @@ public class player3WeaponTests
         rig.Frames(8);
         Assert.Equal(7 - shots, rig.player.pistolAmmo);
         Assert.Equal(shots, rig.ActiveBullets);
+    }
+
+    [Fact]
+    public void Two_shots_three_tenths_apart_shake_until_half_a_second_after_the_first()
+    {
+        var rig = Armed(2);
+        Assert.Equal(0f, rig.Shake);
+        rig.player.fire_shutgun();
+        Assert.Equal(1f, rig.Shake);
+        rig.Seconds(0.3);
+        Assert.False(rig.player.IsShooting);
+        rig.player.fire_shutgun();
+        Assert.Equal(28, rig.player.AK47Ammo);
+        rig.Seconds(0.15);
+        Assert.Equal(1f, rig.Shake);
+        // the first shot's stop ends the second shot's shake too
+        rig.Seconds(0.1);
+        Assert.Equal(0f, rig.Shake);
+        rig.Seconds(0.4);
+        Assert.Equal(0f, rig.Shake);
     }
 
     [Theory]
@@ -160,6 +185,8 @@ public class player3WeaponTests
         rig.Seconds(1.1);
         rig.player.AimGun();
         Assert.True(rig.player.armed && rig.player.armedbyButton);
+        Assert.False(rig.JumpButtonOn);
+        Assert.True(rig.AmmoShown);
         Assert.Equal(player3.Pistol, rig.Anim);
         Assert.True(rig.player.btn_changeGun!.activeSelf);
         rig.Seconds(0.1);
@@ -170,6 +197,8 @@ public class player3WeaponTests
         rig.player.AimGun();
         Assert.False(rig.player.armed || rig.player.armedbyButton);
         Assert.False(rig.player.btn_changeGun.activeSelf);
+        Assert.True(rig.JumpButtonOn);
+        Assert.False(rig.AmmoShown);
         Assert.Equal(player3.idle, rig.Anim);
         rig.Seconds(0.25);
         Assert.Equal(0f, circle.alpha);
