@@ -1,0 +1,141 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// <summary>What the zombies and the dog do alike: effects from the pool, the chase step, the bite probe,
+/// hit areas switched together, the survival report and hiding after a delay.</summary>
+internal static class EnemyKit
+{
+    /// <summary>A blood splash at (x + 2, y) and a ground mark under the enemy, mirrored when the enemy's
+    /// horizontal scale is not positive; each is skipped when the pool has none free.</summary>
+    public static void Splash(float x, float y, Transform enemy)
+    {
+        Blood(new Vector3(x + 2f, y, 0f));
+        Ground(enemy);
+    }
+
+    public static void Blood(Vector3 at)
+    {
+        var pool = objectpool.instance;
+        var blood = pool ? pool!.getPooledblood() : null;
+        if (blood is null) return;
+        blood.transform.position = at;
+        blood.SetActive(true);
+    }
+
+    public static void Ground(Transform enemy)
+    {
+        var pool = objectpool.instance;
+        var ground = pool ? pool!.getPooledground() : null;
+        if (ground is null) return;
+        ground.transform.position = enemy.position;
+        if (!(enemy.localScale.X > 0f))
+        {
+            var s = ground.transform.localScale;
+            ground.transform.localScale = new Vector3(-s.X, s.Y, s.Z);
+        }
+        ground.SetActive(true);
+    }
+
+    /// <summary>One frame of the chase: a step of at most <paramref name="step"/> toward one unit beyond
+    /// the enemy on the player's side, judged by box centres; equal centres go left.</summary>
+    public static void ChaseStep(Transform self, float selfCentreX, float playerCentreX, float step)
+    {
+        var p = self.position;
+        var here = new Vector2(p.X, p.Y);
+        var target = selfCentreX < playerCentreX ? here + Vector2.UnitX : here - Vector2.UnitX;
+        self.position = new Vector3(player3.MoveTowards(here, target, step), 0f);
+    }
+
+    /// <summary>Walks toward the feeding spot; true once within half a unit of it horizontally.</summary>
+    public static bool ReturnStep(Transform self, Vector3 food, float step)
+    {
+        var p = self.position;
+        self.position = new Vector3(player3.MoveTowards(new Vector2(p.X, p.Y), new Vector2(food.X, food.Y), step), 0f);
+        return MathF.Abs(self.position.X - food.X) < 0.5f;
+    }
+
+    /// <summary>The bite probe: a ray from 5 units above the enemy's feet.</summary>
+    public static RaycastHit2D Probe(Transform self, float directionX, float length, int layerMask)
+    {
+        var p = self.position;
+        return Physics2D.Raycast(new Vector2(p.X, p.Y + 5f), new Vector2(directionX, 0f), length, layerMask);
+    }
+
+    public static void Enable<T>(List<T> areas, bool on) where T : Collider2D
+    {
+        for (int i = 0; i < areas.Count; i++)
+            if (areas[i]) areas[i].enabled = on;
+    }
+
+    /// <summary>Boxes or circles on descendants carrying the tag.</summary>
+    public static void Collect<T>(Transform root, string tag, List<T> into) where T : Collider2D
+    {
+        for (int i = 0; i < root.childCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.tag == tag)
+            {
+                var area = child.gameObject.GetComponent<T>();
+                if (area is not null) into.Add(area);
+            }
+            Collect(child, tag, into);
+        }
+    }
+
+    public static void CollectObjects(Transform root, string tag, List<GameObject> into)
+    {
+        for (int i = 0; i < root.childCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (child.tag == tag) into.Add(child.gameObject);
+            CollectObjects(child, tag, into);
+        }
+    }
+
+    public static void ReportDeath(Vector3 at)
+    {
+        var manager = Component.FindObjectOfType<ISurvivalReport>();
+        if (manager is null || manager is EngineObject e && !EngineObject.Exists(e)) return;
+        manager.manager_deadZombie();
+        manager.SpownMoney(at.X, at.Y);
+    }
+
+    public static void Face(Transform t, bool positive)
+    {
+        var s = t.localScale;
+        t.localScale = new Vector3(positive ? MathF.Abs(s.X) : -MathF.Abs(s.X), s.Y, s.Z);
+    }
+
+    public static void Play(AudioSource? source, AudioClip? clip, bool loop)
+    {
+        if (!source) return;
+        source!.clip = clip;
+        source.loop = loop;
+        source.Play();
+    }
+
+    /// <summary>Sets the clip and plays it unless the source is already sounding.</summary>
+    public static void Pain(AudioSource? source, AudioClip? a, AudioClip? b)
+    {
+        if (!source) return;
+        source!.clip = Rng.Range(0, 2) == 0 ? a : b;
+        if (!source.isPlaying) source.Play();
+    }
+
+    public static AudioClip? Pick(AudioClip? a, AudioClip? b) => Rng.Range(0, 2) == 0 ? a : b;
+
+    public static void HideEyes(GameObject?[]? eyes)
+    {
+        if (eyes is null) return;
+        for (int i = 0; i < eyes.Length && i < 2; i++)
+            if (eyes[i]) eyes[i]!.SetActive(false);
+    }
+
+    public static IEnumerator<Wait> HideAfter(GameObject obj, float seconds)
+    {
+        yield return seconds;
+        if (obj) obj.SetActive(false);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Taariki.Game;
+
+public enum TypeWalk { walk1, walk2, walk3 }

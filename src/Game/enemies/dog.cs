@@ -1,0 +1,191 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// <summary>
+/// The zombie dog: feeds at its spot, charges the player who enters its trigger area at 7 units a second
+/// (15 once wounded), bites when its probe (always toward −x) reaches the player, goes back to feed when
+/// the player leaves, and is hidden a second after it dies. Its art is mirrored like the runner's.
+/// </summary>
+public sealed class dog : Component, IDogShot
+{
+    public const string IdleAnim = "idle", EatAnim = "eat", RunAnim = "run", AttackAnim = "attack", DieAnim = "die";
+
+    public GameObject? player;
+    public Vector3 foodPosition;
+    public SkeletonAnimation? anim;
+    public dogState state = dogState.idle;
+    public RaycastHit2D ray;
+    public int health = 4;
+    public AudioClip? run, damage1, damage2, eating, bite;
+    public bool isdead;
+    public float speed = 7f;
+    public Cordinates? cor;
+    public int layerMask = Physics2D.DefaultRaycastLayers;
+    public AudioSource? source;
+
+    player3? controller;
+    BoxCollider2D? ownBox;
+    bool bitten;
+
+    public override void Awake()
+    {
+        cor = gameObject.AddComponent<Cordinates>();
+        foodPosition = transform.position;
+        anim = GetComponent<SkeletonAnimation>() ?? GetComponentInChildren<SkeletonAnimation>(true);
+        source = GetComponent<AudioSource>();
+        ownBox = GetComponent<BoxCollider2D>();
+    }
+
+    public override void Start()
+    {
+        player = GameObject.FindWithTag("Player");
+        controller = player ? player!.GetComponent<player3>() : null;
+    }
+
+    string Current => anim ? anim!.CurrentName : "";
+
+    void Set(string name, bool loop, float playback)
+    {
+        if (!anim) return;
+        anim!.SetAnimation(0, name, loop);
+        if (playback >= 0f) anim.timeScale = playback;
+    }
+
+    public override void Update()
+    {
+        switch (state)
+        {
+            case dogState.idle:
+                if (Current != IdleAnim) Set(IdleAnim, true, 1f);
+                break;
+            case dogState.eating:
+                if (Current != EatAnim)
+                {
+                    Set(EatAnim, true, 1f);
+                    EnemyKit.Play(source, eating, false);
+                }
+                break;
+            case dogState.attackToPlayer: Chase(); break;
+            case dogState.turnBackToFood:
+                if (Current != RunAnim)
+                {
+                    Set(RunAnim, true, -1f);
+                    EnemyKit.Play(source, run, true);
+                }
+                if (EnemyKit.ReturnStep(transform, foodPosition, 3f * Time.deltaTime)) state = dogState.eating;
+                break;
+            case dogState.biting:
+                if (bitten) break;
+                bitten = true;
+                if (!controller || !controller!.IsAlive) break;
+                StartCoroutine(EatPlayer());
+                if (anim) anim!.timeScale = 1f;
+                break;
+            case dogState.Dieing:
+                if (Current != DieAnim) Die();
+                break;
+        }
+    }
+
+    void Chase()
+    {
+        if (!player) return;
+        if (Current != RunAnim)
+        {
+            Set(RunAnim, true, 1.5f);
+            EnemyKit.Play(source, run, true);
+        }
+        float mine = cor!.Center(gameObject).X;
+        float theirs = cor.Center(player!).X;
+        EnemyKit.ChaseStep(transform, mine, theirs, speed * Time.deltaTime);
+        ray = EnemyKit.Probe(transform, -1f, 2f, layerMask);
+        if (ray)
+        {
+            if (controller)
+            {
+                if (mine < theirs) controller!.LookAtLeft();
+                else controller!.LookAtRight();
+            }
+            state = dogState.biting;
+        }
+    }
+
+    IEnumerator<Wait> EatPlayer()
+    {
+        Set(AttackAnim, false, -1f);
+        yield return 0.3f;
+        EnemyKit.Play(source, eating, false);
+        Set(EatAnim, true, -1f);
+        if (controller) controller!.StartCoroutine(controller.Die());
+    }
+
+    void Die()
+    {
+        EnemyKit.ReportDeath(transform.position);
+        Set(DieAnim, false, -1f);
+        isdead = true;
+        if (ownBox) ownBox!.enabled = false;
+        EnemyKit.Play(source, EnemyKit.Pick(damage1, damage2), false);
+        gameObject.tag = "deadZombie";
+        StartCoroutine(EnemyKit.HideAfter(gameObject, 1f));
+        if (anim) anim!.timeScale = 1f;
+    }
+
+    public void hitShot(float x, float y)
+    {
+        if (isdead) return;
+        health -= 1;
+        attaketoPlayer();
+        EnemyKit.Play(source, EnemyKit.Pick(damage1, damage2), false);
+        if (health <= 0) state = dogState.Dieing;
+        else
+        {
+            speed = 0f;
+            state = dogState.idle;
+            StartCoroutine(Flinch());
+        }
+        EnemyKit.Splash(x, y, transform);
+    }
+
+    IEnumerator<Wait> Flinch()
+    {
+        if (controller && controller!.indexGun == 1) yield return 0.2f;
+        if (isdead || health <= 0) yield break;
+        state = dogState.idle;
+        yield return 0.1f;
+        speed = 15f;
+        state = dogState.attackToPlayer;
+    }
+
+    public void attaketoPlayer()
+    {
+        if (state == dogState.biting) return;
+        state = dogState.attackToPlayer;
+        if (player) FacePoint(player!.transform.position.X);
+    }
+
+    public void lookatright() => EnemyKit.Face(transform, false);
+    public void lookatleft() => EnemyKit.Face(transform, true);
+
+    void FacePoint(float x)
+    {
+        if (x > transform.position.X) lookatright();
+        else lookatleft();
+    }
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (isdead || other.gameObject.tag != "Player" || state == dogState.biting) return;
+        state = dogState.attackToPlayer;
+        if (player) FacePoint(player!.transform.position.X);
+    }
+
+    public override void OnTriggerExit2D(Collider2D other)
+    {
+        if (isdead || other.gameObject.tag != "Player" || state == dogState.biting) return;
+        state = dogState.turnBackToFood;
+        FacePoint(foodPosition.X);
+    }
+}

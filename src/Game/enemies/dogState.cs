@@ -1,0 +1,3 @@
+namespace Taariki.Game;
+
+public enum dogState { idle, eating, attackToPlayer, turnBackToFood, biting, Dieing }

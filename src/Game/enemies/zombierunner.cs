@@ -1,0 +1,203 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// <summary>
+/// The running zombie: the skeletal zombie's senses, chase, probe and bite with its own plainly named
+/// animations, one body area ("BodyRunner"), no flinch, no knock-down. Its art is mirrored, so it faces
+/// right with a negative horizontal scale, and its probe (along +x when the scale is positive) points
+/// away from a player it faces.
+/// </summary>
+public sealed class zombierunner : Component, IRunnerShot
+{
+    public const string IdleAnim = "Idle", EatAnim = "eat", RunAnim = "run", AttackAnim = "attack", DieAnim = "die";
+
+    public GameObject? player;
+    public Vector3 foodPosition;
+    public SkeletonAnimation? anim;
+    public ZombieState1 state = ZombieState1.idle;
+    public RaycastHit2D ray;
+    public int health = 4;
+    public bool needtoStateFood;
+    public bool DestoryAfterDead;
+    public bool deadByElectric;
+    public AudioSource? sounds;
+    public int layerMask = Physics2D.DefaultRaycastLayers;
+    public GameObject?[] Eyes = Array.Empty<GameObject?>();
+    public AudioClip? idle1, idle2, damage1, damage2, eating, die1, die2, bite;
+    public bool isdead;
+    public bool Damagable;
+    public string animname = "";
+    public float speed = 3f;
+    public Cordinates? cor;
+
+    player3? controller;
+    BoxCollider2D? ownBox;
+    readonly List<BoxCollider2D> bodies = new();
+    bool bitten;
+
+    public override void Awake()
+    {
+        cor = gameObject.AddComponent<Cordinates>();
+        foodPosition = transform.position;
+        anim = GetComponent<SkeletonAnimation>() ?? GetComponentInChildren<SkeletonAnimation>(true);
+        sounds = GetComponent<AudioSource>();
+        ownBox = GetComponent<BoxCollider2D>();
+        EnemyKit.Collect(transform, "BodyRunner", bodies);
+    }
+
+    public override void Start()
+    {
+        player = GameObject.FindWithTag("Player");
+        controller = player ? player!.GetComponent<player3>() : null;
+    }
+
+    string Current => anim ? anim!.CurrentName : "";
+
+    void Set(string name, bool loop, float playback)
+    {
+        if (!anim) return;
+        anim!.SetAnimation(0, name, loop);
+        if (playback >= 0f) anim.timeScale = playback;
+    }
+
+    public override void Update()
+    {
+        if (isdead) return;
+        switch (state)
+        {
+            case ZombieState1.idle:
+                if (Current != IdleAnim)
+                {
+                    Set(IdleAnim, true, -1f);
+                    EnemyKit.Play(sounds, EnemyKit.Pick(idle1, idle2), false);
+                }
+                break;
+            case ZombieState1.eating:
+                if (Current != EatAnim)
+                {
+                    Set(EatAnim, true, 1f);
+                    EnemyKit.Play(sounds, eating, true);
+                }
+                break;
+            case ZombieState1.attackToPlayer: Chase(); break;
+            case ZombieState1.turnBackToFood:
+                if (Current != RunAnim)
+                {
+                    Set(RunAnim, true, 1.7f);
+                    EnemyKit.Play(sounds, EnemyKit.Pick(idle1, idle2), false);
+                }
+                if (EnemyKit.ReturnStep(transform, foodPosition, 3f * Time.deltaTime)) state = ZombieState1.eating;
+                break;
+            case ZombieState1.biting:
+                if (bitten) break;
+                bitten = true;
+                if (!controller || !controller!.IsAlive) break;
+                EnemyKit.Play(sounds, bite, false);
+                StartCoroutine(EatPlayer());
+                break;
+            case ZombieState1.Dieing:
+                if (Current != DieAnim) Die();
+                break;
+        }
+    }
+
+    void Chase()
+    {
+        if (!player) return;
+        if (Current != RunAnim)
+        {
+            Set(RunAnim, true, 1.7f);
+            int pick = Rng.Range(0, 4);
+            EnemyKit.Play(sounds, pick == 0 ? idle1 : pick == 1 ? idle2 : pick == 2 ? damage1 : damage2, false);
+        }
+        float mine = cor!.Center(gameObject).X;
+        float theirs = cor.Center(player!).X;
+        EnemyKit.ChaseStep(transform, mine, theirs, speed * Time.deltaTime);
+        ray = EnemyKit.Probe(transform, transform.localScale.X > 0f ? 1f : -1f, 1.9f, layerMask);
+        if (ray)
+        {
+            state = ZombieState1.biting;
+            if (controller)
+            {
+                if (mine < theirs) controller!.LookAtLeft();
+                else controller!.LookAtRight();
+            }
+        }
+    }
+
+    IEnumerator<Wait> EatPlayer()
+    {
+        Set(AttackAnim, true, 1f);
+        yield return 0.3f;
+        EnemyKit.Play(sounds, eating, true);
+        Set(EatAnim, true, 1f);
+        if (controller) controller!.StartCoroutine(controller.Die());
+    }
+
+    void Die()
+    {
+        EnemyKit.ReportDeath(transform.position);
+        Set(DieAnim, false, 1f);
+        EnemyKit.Enable(bodies, false);
+        isdead = true;
+        if (ownBox) ownBox!.enabled = false;
+        EnemyKit.Play(sounds, EnemyKit.Pick(die1, die2), false);
+        gameObject.tag = "deadZombie";
+        EnemyKit.HideEyes(Eyes);
+        if (DestoryAfterDead) StartCoroutine(EnemyKit.HideAfter(gameObject, 1f));
+    }
+
+    public void hitShot(float x, float y)
+    {
+        if (isdead) return;
+        health -= 1;
+        attaketoPlayer();
+        EnemyKit.Pain(sounds, damage1, damage2);
+        if (health <= 0) state = ZombieState1.Dieing;
+        EnemyKit.Splash(x, y, transform);
+    }
+
+    public void attaketoPlayer()
+    {
+        if (state == ZombieState1.biting) return;
+        state = ZombieState1.attackToPlayer;
+        if (player) FacePoint(player!.transform.position.X);
+    }
+
+    public void lookatright() => EnemyKit.Face(transform, false);
+    public void lookatleft() => EnemyKit.Face(transform, true);
+
+    void FacePoint(float x)
+    {
+        if (x > transform.position.X) lookatright();
+        else lookatleft();
+    }
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (isdead) return;
+        string tag = other.gameObject.tag;
+        if (tag == "Player" && state != ZombieState1.biting)
+        {
+            state = ZombieState1.attackToPlayer;
+            if (player) FacePoint(player!.transform.position.X);
+        }
+        if (tag == "Electric")
+        {
+            health = 0;
+            state = ZombieState1.Dieing;
+        }
+    }
+
+    public override void OnTriggerExit2D(Collider2D other)
+    {
+        if (isdead) return;
+        if (other.gameObject.tag == "Player" && state != ZombieState1.biting && needtoStateFood)
+        {
+            state = ZombieState1.turnBackToFood;
+            FacePoint(foodPosition.X);
+        }
+    }
+}
