@@ -161,6 +161,22 @@ public class player3MovementTests
         Assert.InRange(body.velocity.Y - vy, 11f, 12f);
     }
 
+    // turning in the same frame as the jump, as a player steering and jumping at once does
+    [Theory]
+    [InlineData(true, 6f)]
+    [InlineData(false, -6f)]
+    public void Jump_pushes_along_the_facing(bool right, float vx)
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        if (right) rig.player.LookAtRight();
+        else rig.player.LookAtLeft();
+        rig.player.jump();
+        rig.Frames(2);
+        Assert.Equal(vx, rig.player.mybody!.velocity.X, 1);
+        Assert.InRange(rig.player.mybody.velocity.Y, 11f, 12f);
+    }
+
     [Fact]
     public void Death_runs_once_and_is_enforced()
     {
