@@ -7,5 +7,6 @@ public static class GameSetup
 {
     public static void Configure(Engine engine)
     {
+        foreach (var url in GameLinks.All) engine.device.allowedUrls.Add(url);
     }
 }

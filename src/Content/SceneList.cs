@@ -35,6 +35,8 @@ public static class SceneList
     {
         var r = new SceneRegistry();
         foreach (var name in Numbered) r.Add(name, null);
+        r.Add("menu", () => new MenuScene());
+        r.Add("setting", () => new SettingScene());
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());

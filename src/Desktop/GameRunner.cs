@@ -86,13 +86,13 @@ public static class GameRunner
         long frames = FramesFor(o.seconds);
         if (frames >= 0)
         {
-            for (long f = 0; f < frames; f++) engine.RunFrame(HeadlessFrame);
+            for (long f = 0; f < frames && !engine.device.quitRequested; f++) engine.RunFrame(HeadlessFrame);
             return 0;
         }
         // no --seconds: play the script out, then one more second; or a short default run
         long cap = FramesFor(3600);
         long tail = FramesFor(engine.input.script is null ? HeadlessDefaultSeconds : 1);
-        for (long f = 0; f < cap; f++)
+        for (long f = 0; f < cap && !engine.device.quitRequested; f++)
         {
             engine.RunFrame(HeadlessFrame);
             if (engine.input.script is null || engine.input.script.Finished)

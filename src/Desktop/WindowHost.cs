@@ -27,6 +27,8 @@ public static class WindowHost
         engine.screenWidth = Raylib.GetScreenWidth();
         engine.screenHeight = Raylib.GetScreenHeight();
         var sound = OpenAudio(engine);
+        engine.device.urlOpener = UrlOpener.Open;
+        int fullscreenVersion = -1;
         int code = 0;
         try
         {
@@ -36,6 +38,13 @@ public static class WindowHost
                 while (!Raylib.WindowShouldClose())
                 {
                     if (o.seconds >= 0 && engine.unscaledTime >= o.seconds - 1e-9) break;
+                    if (engine.device.quitRequested) break;
+                    if (engine.settings.version != fullscreenVersion)
+                    {
+                        // the stored window choice is applied as soon as it changes
+                        fullscreenVersion = engine.settings.version;
+                        if (Screen.fullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+                    }
                     engine.screenWidth = Math.Max(1, Raylib.GetScreenWidth());
                     engine.screenHeight = Math.Max(1, Raylib.GetScreenHeight());
                     engine.RunFrame(Raylib.GetFrameTime());

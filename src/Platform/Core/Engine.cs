@@ -52,6 +52,7 @@ public sealed class Engine
     public readonly CameraDirector cameras;
     public readonly AudioMixer audio;
     public readonly UiSystem ui;
+    public readonly DeviceServices device = new();
     public readonly DrawList drawList = new();
     public IRenderBackend? renderer;
 

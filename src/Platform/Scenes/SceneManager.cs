@@ -13,6 +13,13 @@ public static class SceneManager
 
     public static AsyncLoad? LoadSceneAsync(int buildIndex) => Engine.Current?.RequestLoadAsync(buildIndex);
 
+    /// <summary>Whether a scene of this name is listed and built, so loading it would work.</summary>
+    public static bool IsSceneAvailable(string name)
+    {
+        var e = Engine.Current;
+        return e is not null && e.scenes.IsAvailable(e.scenes.IndexOf(name));
+    }
+
     public static Scene? GetActiveScene() => Engine.Current?.activeScene;
 
     public static string activeSceneName => Engine.Current?.activeScene?.name ?? "";

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Taariki.Game;
+using Taariki.Platform;
+
+namespace Taariki.Content;
+
+/// <summary>
+/// The settings scene: sound volumes and the window mode on one card, with the credits and contact
+/// pages, the links and the way back to the menu; the same cold night behind it, without the fire.
+/// </summary>
+public sealed class SettingScene : SceneBuilder
+{
+    public override string Name => "setting";
+
+    protected override void Build(Scene scene)
+    {
+        Backdrop(scene);
+        var canvasObject = new GameObject("Canvas", scene);
+        MenuUi.Canvas(canvasObject);
+        var root = canvasObject.transform;
+        var page = canvasObject.AddComponent<setting>();
+        var click = canvasObject.AddComponent<AudioSource>();
+        click.clip = SoundBank.Get(SoundBank.UiClick);
+        click.playOnAwake = false;
+        page.sound = click;
+        page.telegramUrl = GameLinks.Telegram;
+        page.instagramUrl = GameLinks.Instagram;
+
+        var top = new Vector2(0.5f, 1f);
+        MenuUi.Label(root, "settings_title", MenuTexts.SettingsTitle, 96, Color.Hex("#f6dcb4"), top, new Vector2(0, -110), new Vector2(900, 130),
+            TextAnchor.MiddleCenter, FontStyle.Bold);
+
+        // volumes and display
+        var card = MenuUi.Card(root, "settings_card", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(1160, 600));
+        var c = card.transform;
+        Stepper(c, "volume_master", MenuTexts.MasterVolume, AudioMixer.MasterKey, 200, click);
+        Stepper(c, "volume_music", MenuTexts.MusicVolume, AudioMixer.MusicKey, 80, click);
+        Stepper(c, "volume_effects", MenuTexts.EffectsVolume, AudioMixer.EffectsKey, -40, click);
+        MenuUi.Label(c, "display_label", MenuTexts.Display, 44, MenuUi.Ink, new Vector2(1f, 0.5f), new Vector2(-200, -180), new Vector2(320, 80),
+            TextAnchor.MiddleRight, FontStyle.Bold);
+        var toggle = MenuUi.Button(c, "Toggle", MenuTexts.Windowed, new Vector2(0.5f, 0.5f), new Vector2(-110, -180), new Vector2(520, 96),
+            ButtonLook.Secondary, null, 42);
+        toggle.gameObject.name = "Toggle";
+        var window = toggle.gameObject.AddComponent<FullscreenToggle>();
+        window.label = toggle.GetComponent<ButtonLabelDim>()!.label;
+        window.fullscreenText = MenuTexts.Fullscreen;
+        window.windowText = MenuTexts.Windowed;
+        window.click = click;
+        toggle.onClick.AddListener(window.Toggle);
+
+        // pages and the way back, bottom row, right to left
+        var bottom = new Vector2(0.5f, 0f);
+        var size = new Vector2(360, 100);
+        MenuUi.Button(root, "btn_menu", MenuTexts.BackToMenu, bottom, new Vector2(400, 110), size, ButtonLook.Primary, page.btn_menu, 42);
+        MenuUi.Button(root, "btn_creator", MenuTexts.Credits, bottom, new Vector2(0, 110), size, ButtonLook.Secondary, page.btn_creator, 42);
+        MenuUi.Button(root, "btn_connect", MenuTexts.Contact, bottom, new Vector2(-400, 110), size, ButtonLook.Secondary, page.btn_connect, 42);
+
+        // credits page
+        var (credits, creditsCard) = MenuUi.Modal(root, "panel_creator", new Vector2(1080, 720));
+        MenuScene.Credits(creditsCard.transform, "panel_creator");
+        MenuUi.Button(creditsCard.transform, "btn_back_creator", MenuTexts.Back, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(320, 96),
+            ButtonLook.Secondary, page.btn_back_creator, 42);
+        credits.SetActive(false);
+        page.panel_creator = credits;
+
+        // contact page with the links
+        var (connect, connectCard) = MenuUi.Modal(root, "panel_connect", new Vector2(1080, 620));
+        var cc = connectCard.transform;
+        MenuUi.Label(cc, "panel_connect_title", MenuTexts.ContactTitle, 72, MenuUi.Ink, top, new Vector2(0, -100), new Vector2(900, 100),
+            TextAnchor.MiddleCenter, FontStyle.Bold);
+        MenuUi.Label(cc, "panel_connect_about", MenuTexts.ContactAbout, 40, MenuUi.DimInk, top, new Vector2(0, -220), new Vector2(900, 130));
+        var linkSize = new Vector2(300, 90);
+        MenuScene.LinkButton(cc, "btn_telegram", MenuTexts.Telegram, LinkKind.Telegram, new Vector2(0.5f, 0.5f), new Vector2(170, -70), linkSize, page.btn_telegram);
+        MenuScene.LinkButton(cc, "btn_instagram", MenuTexts.Instagram, LinkKind.Instagram, new Vector2(0.5f, 0.5f), new Vector2(-170, -70), linkSize, page.btn_instagram);
+        MenuUi.Button(cc, "btn_back_connect", MenuTexts.Back, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(320, 96),
+            ButtonLook.Secondary, page.btn_back_connect, 42);
+        connect.SetActive(false);
+        page.panel_connect = connect;
+    }
+
+    static void Stepper(Transform c, string name, string label, string key, float y, AudioSource click)
+    {
+        var mid = new Vector2(0.5f, 0.5f);
+        MenuUi.Label(c, name + "_label", label, 44, MenuUi.Ink, new Vector2(1f, 0.5f), new Vector2(-200, y), new Vector2(320, 80),
+            TextAnchor.MiddleRight, FontStyle.Bold);
+        // right to left: + on the right, the bar, − on the left, the number last
+        var plus = MenuUi.Button(c, name + "_Increase", "+", mid, new Vector2(200, y), new Vector2(96, 88), ButtonLook.Secondary, null, 56);
+        var frame = MenuUi.Node(c, name + "_bar", mid, new Vector2(-110, y), new Vector2(480, 28));
+        MenuUi.Fill(frame, new Color(1, 1, 1, 0.12f), 14, false);
+        var fillObject = MenuUi.Stretch(frame.transform, name + "_fill", 4);
+        var fill = MenuUi.Fill(fillObject, Color.Hex("#e0823e"), 10, false);
+        fill.fillOrigin = FillOrigin.Right;
+        var minus = MenuUi.Button(c, name + "_Decrease", "−", mid, new Vector2(-420, y), new Vector2(96, 88), ButtonLook.Secondary, null, 56);
+        var number = MenuUi.Label(c, name + "_value", "100", 40, MenuUi.DimInk, new Vector2(0f, 0.5f), new Vector2(70, y), new Vector2(100, 80),
+            TextAnchor.MiddleLeft);
+        number.rightToLeft = false;
+        var stepper = frame.AddComponent<VolumeStepper>();
+        stepper.key = key;
+        stepper.bar = fill;
+        stepper.label = number;
+        stepper.click = click;
+        plus.onClick.AddListener(stepper.Increase);
+        minus.onClick.AddListener(stepper.Decrease);
+    }
+
+    static void Backdrop(Scene scene)
+    {
+        var camObject = new GameObject(Camera.MainName, scene);
+        camObject.transform.localPosition = new Vector3(0, 0, -10);
+        camObject.AddComponent<Camera>().backgroundColor = Color.Hex("#02040a");
+        var sky = new GameObject("sky", scene).AddComponent<SkyBackdrop>();
+        sky.top = Color.Hex("#02050b");
+        sky.horizon = MenuScene.Fog;
+        sky.horizonY = -4.5f;
+        sky.earth = Color.Hex("#03060a");
+        sky.sortingOrder = -100;
+        var stars = new GameObject("stars", scene).AddComponent<StarField>();
+        stars.bottom = -1f;
+        stars.sortingOrder = -95;
+        var trees = new GameObject("trees", scene).AddComponent<FogLayer>();
+        trees.texture = ArtKit.TreeLine(4, 1024, 384, 1.2f);
+        trees.tint = Color.Hex("#0e1b2b");
+        trees.height = 9f;
+        trees.bottom = -11.5f;
+        trees.parallax = 0f;
+        trees.startX = -20f;
+        trees.sortingOrder = -70;
+        var mist = new GameObject("mist", scene).AddComponent<FogLayer>();
+        mist.texture = ArtKit.FogBand(9, 512, 128);
+        mist.tint = MenuScene.Fog.WithAlpha(0.5f);
+        mist.height = 5f;
+        mist.bottom = -11f;
+        mist.parallax = 0f;
+        mist.drift = 0.3f;
+        mist.startX = -20f;
+        mist.sortingOrder = -60;
+    }
+}
