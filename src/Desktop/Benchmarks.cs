@@ -8,7 +8,7 @@ namespace Taariki.Desktop;
 /// <summary>Named benchmarks, printed one figure a line as <c>name: value unit</c>.</summary>
 public static class Benchmarks
 {
-    public static readonly string[] Names = { "frame", "sound", "draw", "physics", "animation" };
+    public static readonly string[] Names = { "frame", "sound", "draw", "physics", "animation", "menu" };
 
     public static int Run(Options o, TextWriter stdout)
     {
@@ -19,6 +19,7 @@ public static class Benchmarks
             case "draw": return DrawBench.Run(o, stdout);
             case "physics": return PhysicsBench.Run(o, stdout);
             case "animation": return AnimBench.Run(o, stdout);
+            case "menu": return MenuFrames(o, stdout);
             default:
                 Console.Error.WriteLine($"unknown benchmark '{o.bench}'; benchmarks: {string.Join(", ", Names)}");
                 return 2;
@@ -30,6 +31,17 @@ public static class Benchmarks
     {
         var scene = o.scene == "menu" ? "sandbox" : o.scene;
         var engine = Headless(o, scene);
+        if (engine is null) return 2;
+        var (fps, bytes) = Measure(engine, warmup: 600, frames: 6000);
+        Print(stdout, "frames_per_second", fps, "fps");
+        Print(stdout, "bytes_per_frame", bytes, "B");
+        return 0;
+    }
+
+    /// <summary>Headless frames of the main menu (fire, embers, the firing figure, the interface).</summary>
+    static int MenuFrames(Options o, TextWriter stdout)
+    {
+        var engine = Headless(o, "menu");
         if (engine is null) return 2;
         var (fps, bytes) = Measure(engine, warmup: 600, frames: 6000);
         Print(stdout, "frames_per_second", fps, "fps");

@@ -14,6 +14,8 @@ public sealed class GlowPicture : UiPicture
         name = "glow";
     }
 
+    ArtTexture? texture;
+
     public override void Draw(DrawList list, Vector2 center, Vector2 size, Color tint)
-        => list.Sprite(ArtKit.Glow(1.5f), center, size, color * tint);
+        => list.Sprite(texture ??= ArtKit.Glow(1.5f), center, size, color * tint);
 }

@@ -1,0 +1,28 @@
+namespace Taariki.Content.Tests;
+
+public class MenuCommandLineTests
+{
+    [Fact]
+    public void A_scripted_first_start_opens_the_gun_panel_with_every_mark_ticked()
+    {
+        using var cli = new Cli();
+        File.WriteAllText(cli.PathOf("guns.txt"), "0.5 tap-ui showPanelShope\n");
+        using var dump = cli.Dump("menu", 1.5, "--input", cli.PathOf("guns.txt"), "--set", "money=120");
+        var root = dump.RootElement;
+        Assert.Equal(0, root.GetProperty("errorCount").GetInt32());
+        var settings = root.GetProperty("settings");
+        foreach (var gun in new[] { "pistol", "shotgun", "ak47", "m16" }) Assert.Equal(1, settings.GetProperty(gun).GetInt32());
+        Assert.Equal(3, settings.GetProperty("countGun").GetInt32());
+        foreach (var tick in new[] { "btn_tik_shotgun", "btn_tik_ak47", "btn_tik_m16" })
+            Assert.True(Find(dump, tick).GetProperty("active").GetBoolean(), tick);
+        var money = Find(dump, "txtMoney").GetProperty("components").GetProperty("Text").GetProperty("text").GetString();
+        Assert.Equal("120", money);
+    }
+
+    static System.Text.Json.JsonElement Find(System.Text.Json.JsonDocument dump, string name)
+    {
+        foreach (var o in dump.RootElement.GetProperty("objects").EnumerateArray())
+            if (o.GetProperty("name").GetString() == name) return o;
+        throw new Xunit.Sdk.XunitException($"no object {name} in the dump");
+    }
+}

@@ -1,0 +1,65 @@
+using Taariki.Game;
+using Taariki.Platform;
+
+namespace Taariki.Content.Tests;
+
+/// <summary>The game's real scene list on a headless engine with settings in memory, driven by scripted taps.</summary>
+public sealed class MenuHarness
+{
+    public const float Frame = 1f / 60f;
+    public readonly Engine engine;
+    public readonly SceneRegistry scenes;
+
+    public MenuHarness(params (string key, object value)[] stored)
+    {
+        Log.quiet = true;
+        scenes = SceneList.Create();
+        engine = new Engine(scenes, new StoredSettings(null)) { screenWidth = 1280, screenHeight = 720 };
+        GameSetup.Configure(engine);
+        foreach (var (key, value) in stored)
+        {
+            if (value is int i) engine.settings.SetInt(key, i);
+            else engine.settings.SetString(key, (string)value);
+        }
+    }
+
+    /// <summary>Stands in for a scene that other work has not built yet.</summary>
+    public void Provide(string name, int steps = 1) => scenes.Add(name, () => new StubScene(name, steps));
+
+    public mainmenu StartMenu()
+    {
+        Assert.True(engine.LoadNow("menu"));
+        Frames(2);
+        return Menu;
+    }
+
+    public mainmenu Menu => engine.activeScene!.FindObjectOfType<mainmenu>()!;
+
+    public string Scene => engine.activeScene?.name ?? "";
+
+    public GameObject Object(string name) => engine.activeScene!.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no object {name}");
+
+    public void Frames(int n)
+    {
+        engine.MakeCurrent();
+        for (int i = 0; i < n; i++) engine.RunFrame(Frame);
+    }
+
+    public void Seconds(double s) => Frames((int)Math.Ceiling(s / Frame));
+
+    /// <summary>Presses and releases the named interface element, as a `tap-ui` line of an input file.</summary>
+    public void Tap(string name)
+    {
+        engine.input.script = InputScript.Parse("0 tap-ui " + name);
+        Frames(3);
+        Assert.True(engine.errors.count == 0, string.Join("\n", engine.errors.messages));
+    }
+
+    public void Key(string key)
+    {
+        engine.input.script = InputScript.Parse("0 key " + key);
+        Frames(2);
+    }
+
+    public bool Active(string name) => Object(name).activeInHierarchy;
+}
