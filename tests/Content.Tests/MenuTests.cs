@@ -237,7 +237,7 @@ public class MenuTests
         var figure = h.Object("player_menu");
         var skeleton = figure.GetComponent<SkeletonAnimation>()!;
         var sound = figure.GetComponent<AudioSource>()!;
-        var flash = figure.GetComponent<MuzzleFlash>()!;
+        var flash = figure.GetComponent<MenuMuzzleFlash>()!;
         Assert.Equal("AK47_Idle", skeleton.CurrentName);
         Assert.False(sound.isPlaying);
         h.Seconds(4.8);

@@ -184,7 +184,7 @@ public sealed class MenuScene : SceneBuilder
         light.color = Color.Hex("#ffc070");
         light.intensity = 0f;
         light.sortingOrder = 14;
-        var flash = go.AddComponent<MuzzleFlash>();
+        var flash = go.AddComponent<MenuMuzzleFlash>();
         flash.skeleton = skeleton;
         flash.glow = light;
         flash.sortingOrder = 13;

@@ -7,7 +7,7 @@ namespace Taariki.Content;
 /// The flash at the rifle's muzzle while the menu figure fires: a star of flame at the start of each
 /// pass of the firing clip, and a warm glow (a light on a child object) that follows it.
 /// </summary>
-public sealed class MuzzleFlash : Renderer
+public sealed class MenuMuzzleFlash : Renderer
 {
     public SkeletonAnimation? skeleton;
     public Light2D? glow;
