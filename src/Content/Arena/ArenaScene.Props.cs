@@ -17,6 +17,20 @@ public sealed partial class ArenaScene
         Gate(scene, new Vector3(-27f, 0, 1f));
         Cable(scene, new Vector3(88f, 0.1f, 0));
         Lamp(scene, new Vector3(12f, 0, 3f));
+        // places a run can continue from (the stored "checkpoint" names one)
+        Checkpoint(scene, "checkpoint_ledge", 34f, 0f);
+        Checkpoint(scene, "checkpoint_rope", 57f, 6.5f);
+        Checkpoint(scene, "checkpoint_cable", 82f, 0f);
+    }
+
+    static void Checkpoint(Scene scene, string name, float x, float y)
+    {
+        var go = new GameObject(name, scene);
+        go.transform.localPosition = new Vector3(x, y + 0.05f, 0);
+        var area = go.AddComponent<BoxCollider2D>();
+        area.isTrigger = true;
+        area.size = new Vector2(1f, 6f);
+        area.offset = new Vector2(0, 3f);
     }
 
     /// <summary>A crate low enough to climb with an upward swipe; it can be grabbed and moved.</summary>
@@ -26,7 +40,7 @@ public sealed partial class ArenaScene
         go.transform.localPosition = at;
         go.AddComponent<BoxCollider2D>().size = new Vector2(size, size);
         var body = go.AddComponent<Body2D>();
-        body.mass = 6f;
+        body.mass = 40f;
         body.freezeRotation = true;
         var pic = go.AddComponent<SpriteRenderer>();
         pic.texture = ArenaArt.Crate;
@@ -72,12 +86,13 @@ public sealed partial class ArenaScene
         area.isTrigger = true;
     }
 
-    /// <summary>A rope slung over the pit: jump into it to hang, walk along it, jump to let go.</summary>
+    /// <summary>A rope slung over the pit from the ledge: jump into it to hang, walk along it, jump to let go.</summary>
     static void Rope(Scene scene)
     {
-        const float x0 = 60.5f, x1 = 77.5f, y = 8.2f;
-        Post(scene, "rope_post_west", new Vector3(x0 - 0.4f, 5.2f, 0.3f), 10.4f);
-        Post(scene, "rope_post_east", new Vector3(x1 + 0.4f, 5.2f, 0.3f), 10.4f);
+        // high enough that a player standing on the ledge passes under it; a jump from the ledge reaches it
+        const float x0 = 59.5f, x1 = 77.5f, y = 13.8f;
+        Post(scene, "rope_post_west", new Vector3(x0 - 0.4f, 10.3f, 0.3f), 7.6f);
+        Post(scene, "rope_post_east", new Vector3(x1 + 0.4f, 7.3f, 0.3f), 14.6f);
         var rope = new GameObject("rope", scene) { tag = "rope" };
         rope.transform.localPosition = new Vector3((x0 + x1) * 0.5f, y - 0.55f, 0);
         var area = rope.AddComponent<BoxCollider2D>();

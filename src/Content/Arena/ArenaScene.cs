@@ -135,7 +135,7 @@ public sealed partial class ArenaScene : SceneBuilder
         Stone(scene, "ground_stone", 18f, 26f);
         Water(scene, "ground_water", 26f, 34f);
         Floor(scene, "ground_east", 34f, 62f, Surfacee.Jungle);
-        Floor(scene, "pit_floor", 62f, 76f, Surfacee.Jungle, top: -6f);
+        Floor(scene, "pit_floor", 62f, 76f, Surfacee.Jungle, top: -4f);
         Floor(scene, "ground_far", 76f, 110f, Surfacee.Jungle);
 
         // the western wall: a cliff of rock the player cannot pass
@@ -145,8 +145,8 @@ public sealed partial class ArenaScene : SceneBuilder
         wallEast.GetComponent<ShapeRenderer>()!.cornerRadius = 0.6f;
 
         // the pit's sides, so the player cannot walk on air
-        Solid(scene, "pit_side_west", new Vector3(61.5f, -3f, 0), new Vector2(1f, 6f), "wall", Earth);
-        Solid(scene, "pit_side_east", new Vector3(76.5f, -3f, 0), new Vector2(1f, 6f), "wall", Earth);
+        Solid(scene, "pit_side_west", new Vector3(61.5f, -2f, 0), new Vector2(1f, 4f), "wall", Earth);
+        Solid(scene, "pit_side_east", new Vector3(76.5f, -2f, 0), new Vector2(1f, 4f), "wall", Earth);
     }
 
     /// <summary>A piece of floor from x0 to x1 with its top at <paramref name="top"/>, tagged "ground".</summary>
