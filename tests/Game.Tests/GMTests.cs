@@ -115,7 +115,9 @@ public class GMTests
             canvas.AddComponent<Canvas>();
             a = new GameObject("txtAmmo", canvas.transform).AddComponent<Text>();
             a.gameObject.AddComponent<UiRect>();
-            j = new GameObject("Btnjump", canvas.transform).AddComponent<Button>();
+            // the manager finds the first "Btnjump" of the scene; the shared rig may bring one already
+            var existing = s.FindIncludingInactive("Btnjump");
+            j = existing is not null ? existing.GetComponent<Button>()! : new GameObject("Btnjump", canvas.transform).AddComponent<Button>();
             var lb = new GameObject("Btn_PointLight", canvas.transform);
             lb.AddComponent<UiRect>();
             l = lb.AddComponent<Image>();
