@@ -77,6 +77,7 @@ public sealed class MenuScene : SceneBuilder
         Survivor(scene);
 
         Mist(scene, "mist_front", 13, Fog.WithAlpha(0.35f), 3.5f, -11.8f, 0.5f, 40);
+        new GameObject("vignette", scene).AddComponent<Vignette>().strength = 0.8f;
     }
 
     static void Layer(Scene scene, string name, ArtTexture tex, Color tint, float height, float bottom, float drift, int order)
@@ -176,6 +177,8 @@ public sealed class MenuScene : SceneBuilder
         skeleton.rig = SurvivorRig.Create();
         skeleton.clips = SurvivorClips.Library;
         skeleton.sortingOrder = 5;
+        // a shade darker and warmer than in play: a shape against the fire
+        skeleton.color = new Color(0.78f, 0.7f, 0.64f, 1f);
         go.AddComponent<player_menuUi>();
 
         var flashGlow = new GameObject("muzzle_glow", go.transform);
@@ -314,8 +317,8 @@ public sealed class MenuScene : SceneBuilder
         MenuUi.Picture(money.transform, "money_coin", new CoinPicture(), new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(56, 56), Color.white);
         MenuUi.Label(money.transform, "money_label", MenuTexts.Money, 38, MenuUi.DimInk, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(160, 70),
             TextAnchor.MiddleRight);
-        var amount = MenuUi.Label(money.transform, "txtMoney", "0", 50, Color.Hex("#f3c75a"), new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(160, 70),
-            TextAnchor.MiddleLeft, FontStyle.Bold);
+        var amount = MenuUi.Label(money.transform, "txtMoney", "0", 50, Color.Hex("#f3c75a"), new Vector2(1f, 0.5f), new Vector2(-320, 0), new Vector2(160, 70),
+            TextAnchor.MiddleRight, FontStyle.Bold);
         amount.rightToLeft = false;
 
         var guns = new[]
@@ -333,7 +336,8 @@ public sealed class MenuScene : SceneBuilder
             float x = (1.5f - i) * (cardSize.X + 24);
             var slot = MenuUi.Card(c, "gun_" + kind.ToString().ToLowerInvariant(), new Vector2(0.5f, 0.5f), new Vector2(x, -50), cardSize);
             var pic = new GunPicture(kind);
-            MenuUi.Picture(slot.transform, slot.name + "_picture", pic, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(250, 160),
+            var picSize = kind == GunKind.Pistol ? new Vector2(150, 100) : new Vector2(250, 160);
+            MenuUi.Picture(slot.transform, slot.name + "_picture", pic, new Vector2(0.5f, 0.5f), new Vector2(0, 40), picSize,
                 Color.Hex("#c9d3da"), pic.Aspect);
             MenuUi.Label(slot.transform, slot.name + "_name", label, 40, MenuUi.Ink, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(260, 70),
                 TextAnchor.MiddleCenter, FontStyle.Bold);
@@ -405,11 +409,12 @@ public sealed class MenuScene : SceneBuilder
 
     static MenuToast Toast(Transform root)
     {
-        var go = MenuUi.Node(root, "toast", new Vector2(0.5f, 0f), new Vector2(-140, 200), new Vector2(900, 96));
-        var backing = MenuUi.Fill(go, new Color(0.08f, 0.05f, 0.04f, 0.82f), 40, false);
+        var go = MenuUi.Node(root, "toast", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(900, 96));
+        var backing = MenuUi.Fill(go, new Color(0.13f, 0.07f, 0.04f, 0.95f), 40, false);
         MenuUi.Label(go.transform, "toast_text", "", 40, Color.Hex("#f6dcb4"), new Vector2(0.5f, 0.5f), new Vector2(0, 3), new Vector2(860, 90));
         var toast = go.AddComponent<MenuToast>();
         toast.backing = backing;
+        toast.backingAlpha = 0.95f;
         return toast;
     }
 

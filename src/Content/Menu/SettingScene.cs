@@ -84,13 +84,15 @@ public sealed class SettingScene : SceneBuilder
         MenuUi.Label(c, name + "_label", label, 44, MenuUi.Ink, new Vector2(1f, 0.5f), new Vector2(-200, y), new Vector2(320, 80),
             TextAnchor.MiddleRight, FontStyle.Bold);
         // right to left: + on the right, the bar, − on the left, the number last
-        var plus = MenuUi.Button(c, name + "_Increase", "+", mid, new Vector2(200, y), new Vector2(96, 88), ButtonLook.Secondary, null, 56);
+        var plus = MenuUi.Button(c, name + "_Increase", "", mid, new Vector2(200, y), new Vector2(96, 88), ButtonLook.Secondary, null);
+        MenuUi.Picture(plus.transform, name + "_plus", new SignPicture(true), mid, Vector2.Zero, new Vector2(34, 34), MenuUi.Ink);
         var frame = MenuUi.Node(c, name + "_bar", mid, new Vector2(-110, y), new Vector2(480, 28));
         MenuUi.Fill(frame, new Color(1, 1, 1, 0.12f), 14, false);
         var fillObject = MenuUi.Stretch(frame.transform, name + "_fill", 4);
         var fill = MenuUi.Fill(fillObject, Color.Hex("#e0823e"), 10, false);
         fill.fillOrigin = FillOrigin.Right;
-        var minus = MenuUi.Button(c, name + "_Decrease", "−", mid, new Vector2(-420, y), new Vector2(96, 88), ButtonLook.Secondary, null, 56);
+        var minus = MenuUi.Button(c, name + "_Decrease", "", mid, new Vector2(-420, y), new Vector2(96, 88), ButtonLook.Secondary, null);
+        MenuUi.Picture(minus.transform, name + "_minus", new SignPicture(false), mid, Vector2.Zero, new Vector2(34, 34), MenuUi.Ink);
         var number = MenuUi.Label(c, name + "_value", "100", 40, MenuUi.DimInk, new Vector2(0f, 0.5f), new Vector2(70, y), new Vector2(100, 80),
             TextAnchor.MiddleLeft);
         number.rightToLeft = false;
@@ -119,7 +121,7 @@ public sealed class SettingScene : SceneBuilder
         stars.sortingOrder = -95;
         var trees = new GameObject("trees", scene).AddComponent<FogLayer>();
         trees.texture = ArtKit.TreeLine(4, 1024, 384, 1.2f);
-        trees.tint = Color.Hex("#0e1b2b");
+        trees.tint = Color.Hex("#060c15");
         trees.height = 9f;
         trees.bottom = -11.5f;
         trees.parallax = 0f;
@@ -127,12 +129,13 @@ public sealed class SettingScene : SceneBuilder
         trees.sortingOrder = -70;
         var mist = new GameObject("mist", scene).AddComponent<FogLayer>();
         mist.texture = ArtKit.FogBand(9, 512, 128);
-        mist.tint = MenuScene.Fog.WithAlpha(0.5f);
+        mist.tint = MenuScene.Fog.WithAlpha(0.35f);
         mist.height = 5f;
         mist.bottom = -11f;
         mist.parallax = 0f;
         mist.drift = 0.3f;
         mist.startX = -20f;
         mist.sortingOrder = -60;
+        new GameObject("vignette", scene).AddComponent<Vignette>().strength = 0.8f;
     }
 }
