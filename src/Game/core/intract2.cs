@@ -4,19 +4,29 @@ using Taariki.Platform;
 namespace Taariki.Game;
 
 /// <summary>
-/// A box of episode 3 that the player can grab, push, pull and climb. For now this carries the
-/// fields and reference points the player reads; the tap, contact and wall handling come with the
-/// box component proper.
+/// A box of episode 3: tapped in reach it is grabbed (and released by the next tap); the player
+/// pushes and pulls it, climbs it, and walks past it. Touching the player from the side puts it on
+/// layer 8 (passable), being stood on puts it on layer 1 (solid); walls against it stop a push.
 /// </summary>
 public sealed class intract2 : Component
 {
+    public const int SolidLayer = 1;
+    public const int PassableLayer = 8;
+
     public bool Movable;
     public bool AllowMoveOver;
     public GameObject? player;
     public bool IsWallOnTheRight, IsWallOnTheLeft;
     public bool goToGrabingLayer, goToNormalLayer;
 
+    player3? controller;
     readonly List<BoxCollider2D> boxes = new();
+
+    public override void Awake()
+    {
+        player = GameObject.FindWithTag("Player");
+        controller = player ? player!.GetComponent<player3>() : null;
+    }
 
     /// <summary>The first solid box collision area, which every measurement uses.</summary>
     public BoxCollider2D? GetColliderNoTrigger()
@@ -28,20 +38,92 @@ public sealed class intract2 : Component
         return null;
     }
 
-    public Vector3 Center() => Point(0.5f, 0.5f, -2f);
-    public Vector3 TopCenter() => Point(0.5f, 1f, 0f);
-    public Vector3 TopLeft() => Point(0f, 1f, 0f);
-    public Vector3 TopRight() => Point(1f, 1f, 0f);
-    public Vector3 CenterLeft() => Point(0f, 0.5f, 0f);
-    public Vector3 CenterRight() => Point(1f, 0.5f, 0f);
+    public Vector3 Center() => Point(0, 0, -2f);
+    public Vector3 TopCenter() => Point(0, 1, 0f);
+    public Vector3 TopLeft() => Point(-1, 1, 0f);
+    public Vector3 TopRight() => Point(1, 1, 0f);
+    public Vector3 CenterLeft() => Point(-1, 0, 0f);
+    public Vector3 CenterRight() => Point(1, 0, 0f);
 
-    // fx, fy: 0 left/bottom, 1 right/top, 0.5 the middle
-    Vector3 Point(float fx, float fy, float z)
+    Vector3 Point(int sideX, int sideY, float z)
     {
         var box = GetColliderNoTrigger();
         if (!box) return transform.position;
-        float left = box!.offset.X - box.size.X * 0.5f, right = box.offset.X + box.size.X * 0.5f;
-        float bottom = box.offset.Y - box.size.Y * 0.5f, top = box.offset.Y + box.size.Y * 0.5f;
-        return transform.TransformPoint(new Vector3(left + (right - left) * fx, bottom + (top - bottom) * fy, z));
+        return Cordinates.Point(transform, box!.offset, box.size, sideX, sideY, z);
+    }
+
+    public void GrabBox()
+    {
+        if (Player()) controller!.IsGrabbing = true;
+        goToGrabingLayer = true;
+        goToNormalLayer = false;
+    }
+
+    public void UngrabBox()
+    {
+        if (Player()) controller!.IsGrabbing = false;
+        goToNormalLayer = true;
+        goToGrabingLayer = false;
+    }
+
+    bool Player()
+    {
+        if (!controller) controller = FindObjectOfType<player3>();
+        return controller;
+    }
+
+    // ---------------------------------------------------------------- tap
+
+    public override void OnPointerTap()
+    {
+        if (!Movable || !Player()) return;
+        var p = controller!;
+        if (p.armed || p.climbing || !p.IsAlive || p.isjumping) return;
+        if (!p.CanGrab(transform.position.X)) return;
+
+        // stand the player three units off the box's centre, facing it
+        var box = GetColliderNoTrigger();
+        float centre = box ? box!.bounds.center.X : transform.position.X;
+        var at = p.transform.position;
+        if (at.X < TopCenter().X)
+        {
+            p.LookAtRight();
+            p.transform.position = new Vector3(centre - 3, at.Y, at.Z);
+        }
+        else
+        {
+            p.LookAtLeft();
+            p.transform.position = new Vector3(centre + 3, at.Y, at.Z);
+        }
+
+        if (p.IsGrabbing) UngrabBox();
+        else GrabBox();
+    }
+
+    // ---------------------------------------------------------------- contacts
+
+    public override void OnCollisionEnter2D(Collision2D collision)
+    {
+        var other = collision.gameObject;
+        if (other.CompareTag("wall"))
+        {
+            if (other.transform.position.X > transform.position.X) IsWallOnTheRight = true;
+            else IsWallOnTheLeft = true;
+            return;
+        }
+        if (!other.CompareTag("Player") || !AllowMoveOver) return;
+        var p = other.GetComponent<player3>();
+        if (!p || p!.climbing) return;
+        // stood on, it stays solid; touched from the side, the player walks past it
+        float gap = MathF.Abs(p.BottomCenterPlayer().Y - TopCenter().Y);
+        gameObject.layer = gap < 0.5f ? SolidLayer : PassableLayer;
+    }
+
+    public override void OnCollisionExit2D(Collision2D collision)
+    {
+        var other = collision.gameObject;
+        if (!other.CompareTag("wall")) return;
+        if (other.transform.position.X > transform.position.X) IsWallOnTheRight = false;
+        else IsWallOnTheLeft = false;
     }
 }
