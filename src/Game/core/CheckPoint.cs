@@ -1,0 +1,19 @@
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// <summary>
+/// A trigger area that saves the game when the player walks through it, then switches its own box
+/// off so it saves once per scene load. The ammunition saved is the episode-2 player's; in scenes
+/// without one the stored counts are kept as they are.
+/// </summary>
+public sealed class CheckPoint : Component
+{
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other is null || !other.gameObject.CompareTag("Player")) return;
+        GameManager.SaveGame(SceneManager.activeSceneName, gameObject.name, Prefs.GetInt("Ammo"), Prefs.GetInt("AmmoInGun"));
+        var box = GetComponent<BoxCollider2D>();
+        if (box is not null) box.enabled = false;
+    }
+}

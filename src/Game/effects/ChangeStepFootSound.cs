@@ -1,0 +1,36 @@
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// <summary>
+/// A piece of episode-2 ground: a player landing on top of it (feet within 0.5 of its top) takes its
+/// surface kind for the step sounds; bumping its side changes nothing.
+/// </summary>
+public sealed class ChangeStepFootSound : Component
+{
+    public Surface surface;
+    public GameObject? player;
+    public Cordinates? cor;
+
+    public override void Awake()
+    {
+        player = GameObject.FindWithTag("Player");
+        cor = gameObject.AddComponent<Cordinates>();
+    }
+
+    public override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (collision.gameObject is null || !collision.gameObject.CompareTag("Player")) return;
+        if (!StandsOnTop(collision.gameObject)) return;
+        // the episode-2 controller takes the surface here once it exists
+    }
+
+    /// <summary>The player's feet are level with this ground's top.</summary>
+    public bool StandsOnTop(GameObject who)
+    {
+        if (cor is null) return false;
+        var top = cor.TopCenter(gameObject);
+        var feet = cor.BottomCenter(who);
+        return MathF.Abs(top.Y - feet.Y) < 0.5f;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// <summary>A layer that slides with a fraction of the main camera's x, pinned to the height it woke at.</summary>
+public sealed class paraloxFrontBG : Component
+{
+    public float startpos;
+    public GameObject? cam;
+    public float parallxeffect;
+    public float posy;
+
+    public override void Awake()
+    {
+        cam = GameObject.Find("Main Camera");
+        var p = transform.position;
+        startpos = p.X;
+        posy = p.Y;
+    }
+
+    public override void FixedUpdate()
+    {
+        if (!cam) return;
+        transform.position = new Vector3(cam!.transform.position.X * parallxeffect + startpos, posy, transform.position.Z);
+    }
+}

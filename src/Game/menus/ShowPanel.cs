@@ -1,0 +1,16 @@
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// <summary>A world object that opens an information panel when tapped within reach, locking the player.</summary>
+public sealed class ShowPanel : Component
+{
+    public GameObject? panel;
+
+    public override void OnPointerTap()
+    {
+        if (!(GameManager.DistanceToPlayer(gameObject) < 2f)) return;
+        if (panel) panel!.SetActive(true);
+        GameManager.LockPlayer(true);
+    }
+}
