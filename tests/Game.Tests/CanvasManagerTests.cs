@@ -1,0 +1,190 @@
+using Taariki.Platform;
+
+namespace Taariki.Game.Tests;
+
+public class CanvasManagerTests
+{
+    sealed class Pages
+    {
+        public CanvasManager manager = null!;
+        public GameObject pause = null!, help = null!, holder = null!;
+        public Image cover = null!;
+    }
+
+    /// <summary>"Canvas" with the cover under "imagefade" and the two pages, as the scenes lay it out.</summary>
+    static Pages Canvas()
+    {
+        var p = new Pages();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<UiRect>();
+        canvas.AddComponent<Canvas>();
+        p.pause = new GameObject("PauseMenu", canvas.transform);
+        p.pause.SetActive(false);
+        p.help = new GameObject("HelpMenu", canvas.transform);
+        p.help.SetActive(false);
+        p.holder = new GameObject("imagefade", canvas.transform);
+        p.holder.SetActive(false);
+        var cover = new GameObject("BlackFade", p.holder.transform);
+        cover.AddComponent<UiRect>();
+        p.cover = cover.AddComponent<Image>();
+        p.cover.color = Color.black;
+        p.cover.enabled = false;
+        p.manager = canvas.AddComponent<CanvasManager>();
+        p.manager.BlackFade = p.cover;
+        p.manager.PauseMenu = p.pause;
+        p.manager.HelpMenu = p.help;
+        p.manager.imagefade = p.holder;
+        return p;
+    }
+
+    static bool CoverShown(Pages p) => p.holder.activeSelf && p.cover.enabled;
+
+    [Fact]
+    public void A_new_scene_is_black_at_its_first_frame_and_clear_2_s_later()
+    {
+        var h = new Headless();
+        Pages p = null!;
+        h.Start(_ => p = Canvas());
+        h.Frames(1);
+        Assert.True(CoverShown(p));
+        Assert.True(p.cover.alpha > 0.98f);
+        h.Seconds(1);
+        Assert.InRange(p.cover.alpha, 0.05f, 0.95f);
+        Assert.True(CoverShown(p));
+        h.Seconds(1.02);
+        Assert.Equal(0f, p.cover.alpha, 3);
+        Assert.False(CoverShown(p));
+    }
+
+    [Theory]
+    // a darkening, then a brightening some time later: when the cover is hidden (or never, -1)
+    [InlineData(1f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(1f, 1.5f, 2f, 2f)]
+    [InlineData(1f, -1f, 0f, -1f)]
+    public void Darkening_then_brightening_hides_the_cover_when_the_brightening_ends(float dark, float brightAfter, float bright, float hiddenAfterBright)
+    {
+        var h = new Headless();
+        Pages p = null!;
+        h.Start(_ => p = Canvas());
+        h.Seconds(2.1);
+        Assert.False(CoverShown(p));
+
+        p.manager.MakeScreenDark(dark);
+        Assert.True(CoverShown(p));
+        Assert.Equal(0f, p.cover.alpha);
+        if (brightAfter < 0)
+        {
+            h.Seconds(dark + 3);
+            Assert.Equal(1f, p.cover.alpha, 3);
+            Assert.True(CoverShown(p));
+            return;
+        }
+        h.Seconds(brightAfter);
+        p.manager.MakeScreenBright(bright);
+        h.Seconds(hiddenAfterBright - 0.05);
+        Assert.True(CoverShown(p));
+        h.Seconds(0.1);
+        Assert.False(CoverShown(p));
+        Assert.Equal(0f, p.cover.alpha, 3);
+    }
+
+    [Fact]
+    public void Pause_and_help_stop_time_and_lock_the_player_closing_runs_time_again()
+    {
+        CanvasManager m = null!;
+        GameObject pause = null!, help = null!;
+        var rig = new PlayerRig().Start((s, _) =>
+        {
+            var p = Canvas();
+            m = p.manager;
+            pause = p.pause;
+            help = p.help;
+        });
+        rig.Frames(2);
+
+        m.PauseGame();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(pause.activeSelf);
+        Assert.True(rig.player.IsLock);
+        var x = rig.X;
+        rig.Frames(10);
+        Assert.Equal(x, rig.X);
+
+        m.PlayGame();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(pause.activeSelf);
+        Assert.False(rig.player.IsLock);
+
+        m.ShowHelp();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(help.activeSelf && rig.player.IsLock);
+        m.HideHelp();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(help.activeSelf || rig.player.IsLock);
+    }
+
+    [Fact]
+    public void Escape_opens_the_pause_page_and_closes_it_again_and_the_fade_waits_while_paused()
+    {
+        CanvasManager m = null!;
+        GameObject pause = null!;
+        Image cover = null!;
+        var rig = new PlayerRig().Start((s, _) =>
+        {
+            var p = Canvas();
+            m = p.manager;
+            pause = p.pause;
+            cover = p.cover;
+        });
+        rig.Frames(2);
+        rig.Script("0 key Escape");
+        rig.Frames(2);
+        Assert.True(pause.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        float alpha = cover.alpha;
+        rig.Seconds(3);
+        Assert.Equal(alpha, cover.alpha);
+
+        rig.Script("0 key Escape");
+        rig.Frames(2);
+        Assert.False(pause.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Restart_during_pause_reloads_the_scene_and_the_menu_button_loads_the_menu()
+    {
+        var scenes = new SceneRegistry();
+        scenes.Add("menu", () => new Empty());
+        scenes.Add("level", () => new Level());
+        var h = new Headless(scenes);
+        h.engine.LoadNow("level");
+        h.Frames(1);
+        var m = GameObject.Find("Canvas")!.GetComponent<CanvasManager>()!;
+        int loads = h.engine.sceneLoads;
+        m.PauseGame();
+        m.RestartGame();
+        h.Frames(1);
+        Assert.Equal(loads + 1, h.engine.sceneLoads);
+        Assert.Equal("level", h.engine.activeScene!.name);
+
+        var again = GameObject.Find("Canvas")!.GetComponent<CanvasManager>()!;
+        Assert.NotSame(m, again);
+        again.MainMenu();
+        h.Frames(1);
+        Assert.Equal(loads + 2, h.engine.sceneLoads);
+        Assert.Equal("menu", h.engine.activeScene!.name);
+    }
+
+    sealed class Empty : SceneBuilder
+    {
+        public override string Name => "menu";
+        protected override void Build(Scene scene) { }
+    }
+
+    sealed class Level : SceneBuilder
+    {
+        public override string Name => "level";
+        protected override void Build(Scene scene) => Canvas();
+    }
+}
