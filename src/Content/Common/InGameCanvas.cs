@@ -78,6 +78,7 @@ public sealed class InGameCanvas
         ui.manager.PauseMenu = ui.PauseMenu;
         ui.manager.HelpMenu = ui.HelpMenu;
         ui.manager.imagefade = ui.imagefade;
+        ui.manager.storeUrl = GameLinks.StorePage;
 
         var m = ui.manager;
         ui.pauseButton.onClick.AddListener(m.PauseGame);

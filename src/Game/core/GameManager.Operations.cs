@@ -99,15 +99,6 @@ public static partial class GameManager
 
     public static void restartCurrentScene() => SceneManager.LoadScene(SceneManager.activeSceneName);
 
-    public static void SaveGame(string level, string checkpoint, int ammo, int ammoingun)
-    {
-        Prefs.SetString("level", level);
-        Prefs.SetString("checkpoint", checkpoint);
-        Prefs.SetInt("Ammo", ammo);
-        Prefs.SetInt("AmmoInGun", ammoingun);
-        Prefs.Save();
-    }
-
     static player3? Player3()
     {
         var player = GameObject.FindWithTag("Player");

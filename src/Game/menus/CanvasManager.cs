@@ -15,6 +15,8 @@ public sealed class CanvasManager : Component
     public GameObject? PauseMenu;
     public GameObject? HelpMenu;
     public GameObject? imagefade;
+    /// <summary>The game's store page (a deployment value set by the scene).</summary>
+    public string storeUrl = "";
 
     Routine? hiding;
 
@@ -101,4 +103,8 @@ public sealed class CanvasManager : Component
     public void RestartGame() => GameManager.restartCurrentScene();
 
     public void MainMenu() => SceneManager.LoadScene(MenuScene);
+
+    public void StarGame() => Application.OpenURL(storeUrl);
+
+    public void Exit() => Application.Quit();
 }
