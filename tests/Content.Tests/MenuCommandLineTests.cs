@@ -19,6 +19,26 @@ public class MenuCommandLineTests
         Assert.Equal("120", money);
     }
 
+    [Theory]
+    [InlineData(null, false, 0)]
+    [InlineData("ep3_station", true, 1)]
+    public void A_scripted_tap_on_episode_3s_Continue_is_inert_without_progress_and_explained_with_it(string? level, bool interactable, int toasts)
+    {
+        using var cli = new Cli();
+        File.WriteAllText(cli.PathOf("ep3.txt"), "0.3 tap-ui ShowPanelEP3\n0.8 tap-ui BtnContinueEP3\n");
+        var extra = new List<string> { "--input", cli.PathOf("ep3.txt") };
+        if (level is not null) { extra.Add("--set"); extra.Add("levelEP3=" + level); }
+        using var dump = cli.Dump("menu", 1.5, extra.ToArray());
+        Assert.Equal("menu", dump.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(1, dump.RootElement.GetProperty("sceneLoads").GetInt32());
+        var button = Find(dump, "BtnContinueEP3").GetProperty("components").GetProperty("Button");
+        Assert.Equal(interactable, button.GetProperty("interactable").GetBoolean());
+        Assert.Equal(interactable ? 1 : 0, button.GetProperty("clicks").GetInt32());
+        Assert.True(Find(dump, "panel_EP3").GetProperty("active").GetBoolean());
+        var toast = Find(dump, "toast").GetProperty("components").GetProperty("MenuToast");
+        Assert.Equal(toasts, toast.GetProperty("shows").GetInt32());
+    }
+
     static System.Text.Json.JsonElement Find(System.Text.Json.JsonDocument dump, string name)
     {
         foreach (var o in dump.RootElement.GetProperty("objects").EnumerateArray())

@@ -11,7 +11,9 @@ public class MenuTests
     public void The_first_start_grants_every_gun_and_a_later_start_leaves_the_store_alone()
     {
         var fresh = new MenuHarness();
+        fresh.engine.timeScale = 0f; // left paused by the scene before
         fresh.StartMenu();
+        Assert.Equal(1f, fresh.engine.timeScale);
         foreach (var g in Guns) Assert.Equal(1, fresh.engine.settings.GetInt(g));
         Assert.Equal(3, fresh.engine.settings.GetInt("countGun"));
 

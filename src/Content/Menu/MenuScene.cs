@@ -158,6 +158,10 @@ public sealed class MenuScene : SceneBuilder
         var flames = fire.AddComponent<FireRenderer>();
         flames.sortingOrder = 10;
 
+        var smoke = new GameObject("smoke", fire.transform);
+        smoke.transform.localPosition = new Vector3(0, 3.2f, 0);
+        smoke.AddComponent<SmokeColumn>().sortingOrder = -8;
+
         var embers = new GameObject("embers", fire.transform).AddComponent<EmberField>();
         embers.sortingOrder = 11;
     }
