@@ -67,7 +67,7 @@ public partial class player3 : Component
     static readonly Vector3 Right3 = new(1, 0, 0);
     static readonly Vector3 Left3 = new(-1, 0, 0);
 
-    // the close-up camera of the stealth kill and the kick button, looked up once
+    // the close-up camera of the stealth kill, looked up once
     GameObject? stealkillCamera;
     BoxCollider2D? ownBox;
     AudioClip? lastStep;
