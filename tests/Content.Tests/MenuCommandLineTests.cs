@@ -21,7 +21,7 @@ public class MenuCommandLineTests
 
     [Theory]
     [InlineData(null, false, 0)]
-    [InlineData("ep3_station", true, 1)]
+    [InlineData("ep3_gone", true, 1)] // a stored scene the game no longer has
     public void A_scripted_tap_on_episode_3s_Continue_is_inert_without_progress_and_explained_with_it(string? level, bool interactable, int toasts)
     {
         using var cli = new Cli();

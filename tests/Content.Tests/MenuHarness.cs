@@ -26,6 +26,9 @@ public sealed class MenuHarness
     /// <summary>Stands in for a scene that other work has not built yet.</summary>
     public void Provide(string name, int steps = 1) => scenes.Add(name, () => new StubScene(name, steps));
 
+    /// <summary>Makes a listed scene unbuilt for this run, whatever the game has by now.</summary>
+    public void Withhold(string name) => scenes.Add(name, null);
+
     public mainmenu StartMenu()
     {
         Assert.True(engine.LoadNow("menu"));

@@ -68,6 +68,7 @@ public class MenuTests
     {
         var h = stored is null ? new MenuHarness(("pistol", 1)) : new MenuHarness(("pistol", 1), ("levelEP3", stored));
         if (built) h.Provide(stored!);
+        else if (!string.IsNullOrEmpty(stored)) h.Withhold(stored);
         var menu = h.StartMenu();
         var cont = h.Object("BtnContinueEP3");
         bool hasProgress = !string.IsNullOrEmpty(stored);
@@ -133,6 +134,7 @@ public class MenuTests
     {
         var h = new MenuHarness(("pistol", 1));
         if (built) h.Provide("jungle_Survive");
+        else h.Withhold("jungle_Survive");
         var menu = h.StartMenu();
         h.Tap("Scean_survive");
         h.Seconds(0.3);
@@ -144,6 +146,25 @@ public class MenuTests
             h.Seconds(3);
             Assert.False(menu.toast.isShowing);
         }
+    }
+
+    [Fact]
+    public void From_survival_the_pause_pages_menu_button_leads_back_to_a_running_menu()
+    {
+        var h = new MenuHarness(("pistol", 1));
+        h.scenes.Add("jungle_Survive", () => new PausableStandIn("jungle_Survive"));
+        h.StartMenu();
+        h.Tap("Scean_survive");
+        h.Seconds(0.3);
+        Assert.Equal("jungle_Survive", h.Scene);
+        h.Key("Escape");
+        Assert.True(h.Active("PauseMenu"));
+        Assert.Equal(0f, h.engine.timeScale);
+        h.Tap("MainMenu");
+        Assert.Equal("menu", h.Scene);
+        Assert.Equal(1f, h.engine.timeScale);
+        h.Seconds(0.5);
+        Assert.Equal("AK47_Idle", h.Object("player_menu").GetComponent<SkeletonAnimation>()!.CurrentName);
     }
 
     [Fact]
