@@ -55,6 +55,26 @@ public class ArenaTests
     }
 
     [Fact]
+    public void Walking_plays_a_step_each_time_a_foot_comes_down_and_water_and_stone_change_the_ground_kind()
+    {
+        using var cli = new Cli();
+        using var still = cli.Dump(ArenaScene.SceneName, 2.5);
+        int resting = Player3(still).GetProperty("numberStep").GetInt32();
+        using var walked = cli.Dump(ArenaScene.SceneName, 2.5, "--input", Script(cli, "0.5 keydown A\n2.5 keyup A\n"));
+        // two seconds at a stride pair every 0.6 s: six or seven steps
+        Assert.InRange(Player3(walked).GetProperty("numberStep").GetInt32() - resting, 5, 9);
+        Assert.Equal(resting, Player3(cli.Dump(ArenaScene.SceneName, 2.5)).GetProperty("numberStep").GetInt32());
+
+        // west from the ledge: the water, then the stone slabs
+        using var inWater = cli.Dump(ArenaScene.SceneName, 1.2, "--input", Script(cli, "0.2 keydown A\n1.0 keyup A\n"), "--set", "checkpoint=checkpoint_ledge");
+        Assert.InRange(Position(inWater, "player")[0], 26.5f, 33.5f);
+        Assert.Equal(2, Player3(inWater).GetProperty("surface").GetInt32());
+        using var onStone = cli.Dump(ArenaScene.SceneName, 2.2, "--input", Script(cli, "0.2 keydown A\n2.0 keyup A\n"), "--set", "checkpoint=checkpoint_ledge");
+        Assert.InRange(Position(onStone, "player")[0], 18.5f, 25.5f);
+        Assert.Equal(1, Player3(onStone).GetProperty("surface").GetInt32());
+    }
+
+    [Fact]
     public void Jumping_at_the_ledge_face_pulls_the_player_up_onto_the_shelf()
     {
         using var cli = new Cli();

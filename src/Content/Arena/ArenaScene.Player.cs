@@ -143,12 +143,14 @@ public sealed partial class ArenaScene
     }
 
     /// <summary>A small trigger under one boot: it leaves the ground when the foot swings and comes down
-    /// again, which is a step. Its own weightless body lets it move with the bone.</summary>
+    /// again, which is a step. Its own weightless body lets it move with the bone without rebuilding
+    /// the player's.</summary>
     static void Foot(GameObject player, SkeletonAnimation skeleton, string bone)
     {
-        var foot = OnBone(player, skeleton, "foot_" + bone, bone);
-        foot.GetComponent<BoneLink>()!.followRotation = false;
-        foot.layer = ArenaLayers.Player;
+        var foot = new GameObject("foot_" + bone, player.transform) { layer = ArenaLayers.Player };
+        var follow = foot.AddComponent<FootFollower>();
+        follow.skeleton = skeleton;
+        follow.boneName = bone;
         var body = foot.AddComponent<Body2D>();
         body.gravityScale = 0f;
         body.mass = 0.01f;
