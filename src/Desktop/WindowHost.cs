@@ -43,7 +43,8 @@ public static class WindowHost
                     {
                         // the stored window choice is applied as soon as it changes
                         fullscreenVersion = engine.settings.version;
-                        if (Screen.fullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+                        // borderless over the whole monitor: no change of display mode, quick to switch back
+                        if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
                     }
                     engine.screenWidth = Math.Max(1, Raylib.GetScreenWidth());
                     engine.screenHeight = Math.Max(1, Raylib.GetScreenHeight());
