@@ -42,6 +42,46 @@ public class BulletFlightTests
     }
 
     [Fact]
+    public void A_bullet_shoots_the_padlock_trigger_off_its_gate_and_the_next_one_flies_through()
+    {
+        var h = new Headless();
+        GameObject padlock = null!, broken = null!;
+        var bullets = new List<GameObject>();
+        h.Start(s =>
+        {
+            var holder = new GameObject("gate_lock");
+            holder.transform.localPosition = new Vector3(5, 0, 0);
+            padlock = new GameObject("padlock", holder.transform) { tag = "LuckDoor" };
+            var area = padlock.AddComponent<BoxCollider2D>();
+            area.isTrigger = true;
+            area.size = new Vector2(0.7f, 0.9f);
+            broken = new GameObject("padlock_open", holder.transform);
+            broken.SetActive(false);
+            for (int i = 0; i < 2; i++)
+            {
+                var b = new GameObject("bullet" + i);
+                b.AddComponent<BoxCollider2D>().isTrigger = true;
+                b.AddComponent<Body2D>().gravityScale = 0;
+                b.AddComponent<Bullet>();
+                b.SetActive(false);
+                bullets.Add(b);
+            }
+        });
+        h.Frames(1);
+        foreach (var b in bullets)
+        {
+            b.SetActive(true);
+            b.GetComponent<Body2D>()!.AddForce(new Vector2(1500, 0));
+            h.Seconds(0.4);
+        }
+        Assert.False(padlock.activeSelf);
+        Assert.True(broken.activeSelf);
+        Assert.False(bullets[0].activeSelf);
+        Assert.True(bullets[1].activeSelf);
+        Assert.True(bullets[1].transform.position.X > 6f);
+    }
+
+    [Fact]
     public void A_bullet_that_meets_nothing_is_gone_a_second_after_it_was_shown()
     {
         var h = new Headless();
