@@ -34,7 +34,7 @@ public sealed partial class ArenaScene : SceneBuilder
         ambience.volume = 0.5f;
         ambience.category = AudioCategory.Music;
 
-        Backdrop(scene);
+        Backdrop(scene, cam);
         Ground(scene);
         Props(scene);
         var pool = Pool(scene);
@@ -45,7 +45,7 @@ public sealed partial class ArenaScene : SceneBuilder
 
     // ---------------------------------------------------------------- the night behind
 
-    static void Backdrop(Scene scene)
+    static void Backdrop(Scene scene, GameObject mainCamera)
     {
         var sky = new GameObject("sky", scene);
         var backdrop = sky.AddComponent<SkyBackdrop>();
@@ -54,8 +54,9 @@ public sealed partial class ArenaScene : SceneBuilder
         backdrop.horizon = DrawingCorner.FogColor;
         backdrop.horizonY = 3f;
 
-        var moon = new GameObject("moon", scene);
-        moon.transform.localPosition = new Vector3(22, 15, 90);
+        // the moon rides with the view, as far things do
+        var moon = new GameObject("moon", mainCamera.transform);
+        moon.transform.localPosition = new Vector3(13, 7.5f, 100);
         var halo = moon.AddComponent<Light2D>();
         halo.sortingLayer = DrawingCorner.BackdropLayer;
         halo.sortingOrder = -90;
@@ -75,7 +76,7 @@ public sealed partial class ArenaScene : SceneBuilder
         Layer(scene, "layer_ruins", ArtKit.Ruins(13, 1024, 320), 45, -65, Fog(0.45f), 9f, -1f, 0.55f);
         Layer(scene, "layer_mid_trees", ArtKit.TreeLine(29, 1024, 384, 1f), 30, -55, Fog(0.28f), 14f, -1.5f, 0.35f);
         Mist(scene, "mist_low", 20, -50, 0.4f, 4.5f, -0.5f, 0.3f, -0.3f, 8);
-        Layer(scene, "layer_trunks", ArtKit.JungleTrunks(53, 1024, 512), 12, -45, Color.Hex("#05090a"), 22f, -2f, 0.15f, 0.3f);
+        Layer(scene, "layer_trunks", ArtKit.JungleTrunks(53, 1024, 512), 12, -45, Color.Hex("#05090a"), 34f, -2f, 0.15f, 0.3f);
 
         // ferns in front of everything, sliding past a little faster than the world
         var ferns = new GameObject("layer_ferns", scene);

@@ -268,6 +268,8 @@ public static class SurvivorClips
             c.Rotation("shin_far", t => -8f);
             c.Rotation("foot_near", t => -20f);
             c.Rotation("foot_far", t => -20f);
+            // the hand light still points ahead and down, not back over the shoulder
+            c.Rotation("lamp", t => -150f);
         });
 
         const float M = 1.0f;
@@ -284,6 +286,7 @@ public static class SurvivorClips
             c.Rotation("shin_far", t => -14f);
             c.Rotation("foot_near", t => -20f);
             c.Rotation("foot_far", t => -20f);
+            c.Rotation("lamp", t => -150f);
         });
     }
 
