@@ -43,6 +43,7 @@ public static class SceneList
         r.Add("sandbox-drawing", () => new DrawingSandboxScene());
         r.Add(ArenaScene.SceneName, () => new ArenaScene());
         r.Add("sandbox-anim", () => new AnimationSandboxScene());
+        r.Add(InventorySandboxScene.SceneName, () => new InventorySandboxScene());
         return r;
     }
 }

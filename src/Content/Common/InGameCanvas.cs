@@ -162,7 +162,7 @@ public sealed class InGameCanvas
         page.GetComponent<UiRect>()!.Stretch();
         var shade = page.AddComponent<Image>();
         shade.color = new Color(0, 0, 0, 0.55f);
-        var card = Node(page.transform, name + "_card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1560, 900));
+        var card = Node(page.transform, name + "_card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 880));
         var plate = card.AddComponent<Image>();
         plate.color = PageColor;
         plate.cornerRadius = 40;
