@@ -13,10 +13,14 @@ public static class SurvivorClips
     static ClipLibrary? library;
     static readonly HashSet<Clip> aimed = new();
 
-    public static ClipLibrary Library => library ??= Build();
+    /// <summary>Built once for every scene and thread; read-only afterwards.</summary>
+    public static ClipLibrary Library
+    {
+        get { lock (SurvivorRig.gate) return library ??= Build(); }
+    }
 
     /// <summary>True for the gun clips, whose arms follow the aim point (allocation-free lookup).</summary>
-    public static bool IsAimed(Clip? clip) => clip is not null && aimed.Contains(clip);
+    public static bool IsAimed(Clip? clip) => clip is not null && library is not null && aimed.Contains(clip);
 
     public static readonly string[] GunClipNames =
     {

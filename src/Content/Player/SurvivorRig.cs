@@ -43,9 +43,25 @@ public static class SurvivorRig
     public static readonly Vector2 EjectSetup = new(1.1f, 0.2f);
 
     static Rig? master;
+    static bool bound;
+    /// <summary>One lock for building the rig and its clips, which need each other.</summary>
+    internal static readonly object gate = new();
 
-    /// <summary>A fresh copy for one character (the shared master is built once).</summary>
-    public static Rig Create() => (master ??= Build()).Clone();
+    /// <summary>A fresh copy for one character. The shared master is built once, with every clip bound to
+    /// it first, so copies (which share its bindings) only ever read them, from any thread.</summary>
+    public static Rig Create()
+    {
+        lock (gate)
+        {
+            var m = Master;
+            if (!bound)
+            {
+                foreach (var clip in SurvivorClips.Library.All) m.Bind(clip);
+                bound = true;
+            }
+            return m.Clone();
+        }
+    }
 
     static Rig Build()
     {
@@ -225,12 +241,15 @@ public static class SurvivorRig
 
     public static IEnumerable<string> AllGunParts()
     {
-        var r = master ??= Build();
+        var r = Master;
         foreach (var a in r.attachments)
             if (a.name.StartsWith("gun_", StringComparison.Ordinal)) yield return a.name;
     }
 
-    public static Rig Master => master ??= Build();
+    public static Rig Master
+    {
+        get { lock (gate) return master ??= Build(); }
+    }
 
     /// <summary>Shoulder and elbow angles (degrees, upper arm relative to "recoil", forearm relative to the
     /// upper arm) that put the hand on a point of "recoil" space, the elbow bending below the line.</summary>
