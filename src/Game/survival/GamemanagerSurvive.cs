@@ -1,0 +1,249 @@
+using System.Numerics;
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// <summary>
+/// The survival mode: waves ("days") of enemies spawned half a second apart at random spawn points, a new
+/// day the moment the last enemy of the old one dies, a coin at every death, and the shop of mines,
+/// slowing traps and turrets (time stands still while it is open) whose stock sits in the inventory and is
+/// planted by selecting it and tapping the ground.
+/// </summary>
+public sealed class GamemanagerSurvive : Component, ISurvivalReport
+{
+    public int countZombieSpown = 5;
+    public int DeadZombie;
+    public Text? Text_Day;
+    public int day;
+    public Template[] zombies = Array.Empty<Template>();
+    public GameObject?[] pos_spownZombie = Array.Empty<GameObject?>();
+    public AudioSource? Source;
+    public GM? GM;
+    public GameObject? player;
+    public GameObject? InventorySlots;
+    public int count_min, count_trap, count_gun;
+    public bool ismin_fulled, istrap_fulled, isgun_fulled;
+    public Text? txt_money;
+    public Text? txt_selectite_mmin, txt_selectite_trap, txt_selectite_gun;
+    public GameObject? PanelshopSurvive;
+    public GameObject? inv;
+    /// <summary>What planting creates: 0 the slowing trap, 1 the mine, 2 the turret.</summary>
+    public Template?[] power = new Template?[3];
+    /// <summary>The coin dropped at each death.</summary>
+    public Template? money;
+    public int index_power;
+
+    public const string MoneyKey = "money";
+    public const int StartCount = 5, MoreEachDay = 2;
+    public const float SpawnGap = 0.5f, CoinHeight = 1.5f;
+
+    public const int PriceMine = 30, PriceTrap = 10, PriceTurret = 50;
+    public const string KeyMine = "min", KeyTrap = "trapspeed", KeyTurret = "Mgun";
+    public const string SlotMine = "min(Clone)", SlotTrap = "trapspeed(Clone)", SlotTurret = "Mgun(Clone)";
+    public const float HeightMine = 3f, HeightTrap = 5f, HeightTurret = 5f;
+
+    public override void Start()
+    {
+        day = 1;
+        if (Text_Day) Text_Day!.text = NumberText.Of(day);
+        countZombieSpown = StartCount;
+        DeadZombie = 0;
+        StartCoroutine(spownZombie());
+
+        Source = GetComponent<AudioSource>();
+        GM = FindObjectOfType<GM>();
+        player = GameObject.FindWithTag("Player");
+        InventorySlots = GameObject.Find("Slots");
+        inv = GameObject.Find("Inventory");
+    }
+
+    // ---------------------------------------------------------------- waves
+
+    IEnumerator<Wait> spownZombie()
+    {
+        for (int i = 0; i < countZombieSpown; i++)
+        {
+            yield return SpawnGap;
+            Spawn();
+        }
+    }
+
+    /// <summary>One enemy from a random template at a random spawn point, given its survival looks and strength.</summary>
+    public GameObject? Spawn()
+    {
+        // a scene without templates or spawn points spawns nothing
+        if (zombies.Length == 0 || pos_spownZombie.Length == 0) return null;
+        var template = zombies[Rng.Range(0, zombies.Length)];
+        var point = pos_spownZombie[Rng.Range(0, pos_spownZombie.Length)];
+        if (template is null || !point) return null;
+        var at = point!.transform.position;
+        var enemy = Instantiate(template, new Vector3(at.X, at.Y, 0f), 0f);
+
+        var z = enemy.GetComponent<z_enemy>();
+        if (z)
+        {
+            z!.indexzombei = (Typezombie)Rng.Range(0, 3);
+            z.typeWalk = Rng.Range(0, 2) == 0 ? TypeWalk.walk1 : TypeWalk.walk2;
+            z.state = ZombieState.attackToPlayer;
+            z.health = Rng.Range(5, 16);
+            z.speed = Rng.Range(3, 6);
+            return enemy;
+        }
+        var r = enemy.GetComponent<zombierunner>();
+        if (r)
+        {
+            r!.speed = Rng.Range(3, 6);
+            r.health = Rng.Range(5, 16);
+            var s = enemy.transform.localScale;
+            enemy.transform.localScale = new Vector3(-s.X, s.Y, 0f);
+            return enemy;
+        }
+        var d = enemy.GetComponent<dog>();
+        if (d) d!.health = Rng.Range(3, 6);
+        return enemy;
+    }
+
+    public void manager_deadZombie()
+    {
+        DeadZombie += 1;
+        if (DeadZombie != countZombieSpown) return;
+        day += 1;
+        if (Text_Day) Text_Day!.text = NumberText.Of(day);
+        if (Source) Source!.Play();
+        countZombieSpown += MoreEachDay;
+        DeadZombie = 0;
+        StartCoroutine(spownZombie());
+    }
+
+    public void SpownMoney(float x, float y)
+    {
+        if (money is null) return;
+        Instantiate(money, new Vector3(x, y + CoinHeight, 0f), 0f);
+    }
+
+    public void Shake_camera_Explotion(float powershake)
+    {
+        if (GM) GM!.shakeCam(powershake);
+    }
+
+    // ---------------------------------------------------------------- shop
+
+    public void Show_Survivepanel_shop()
+    {
+        if (PanelshopSurvive) PanelshopSurvive!.SetActive(true);
+        if (txt_money) txt_money!.text = NumberText.Of(Prefs.GetInt(MoneyKey));
+        Time.timeScale = 0f;
+        SetCount(txt_selectite_mmin, count_min);
+        SetCount(txt_selectite_trap, count_trap);
+        SetCount(txt_selectite_gun, count_gun);
+    }
+
+    public void Close_Survivepanel_shop()
+    {
+        if (PanelshopSurvive) PanelshopSurvive!.SetActive(false);
+        Time.timeScale = 1f;
+    }
+
+    public void Get_min_shop(Template? picture) => Buy(picture, PriceMine, ref count_min, ref ismin_fulled, SlotMine, txt_selectite_mmin);
+    public void Get_trap_shop(Template? picture) => Buy(picture, PriceTrap, ref count_trap, ref istrap_fulled, SlotTrap, txt_selectite_trap);
+    public void Get_Gun_shop(Template? picture) => Buy(picture, PriceTurret, ref count_gun, ref isgun_fulled, SlotTurret, txt_selectite_gun);
+
+    void Buy(Template? picture, int price, ref int count, ref bool inSlot, string slotName, Text? countText)
+    {
+        int cash = Prefs.GetInt(MoneyKey);
+        if (cash < price) return;
+        count += 1;
+        cash -= price;
+        Prefs.SetInt(MoneyKey, cash);
+        Prefs.Save();
+        if (txt_money) txt_money!.text = NumberText.Of(cash);
+        SetCount(countText, count);
+        CheckSlot(slotName, count);
+        if (inSlot || picture is null) return;
+        // the first slot holding only its label takes the picture; a full row leaves the item unshown
+        if (!InventorySlots) return;
+        var row = InventorySlots!.transform;
+        for (int i = 0; i < row.childCount; i++)
+        {
+            var slot = row.GetChild(i);
+            if (slot.childCount != 1) continue;
+            picture.Instantiate(slot);
+            inSlot = true;
+            CheckSlot(slotName, count);
+            return;
+        }
+    }
+
+    static void SetCount(Text? t, int count)
+    {
+        if (t) t!.text = "+" + NumberText.Of(count);
+    }
+
+    /// <summary>Writes the count on the label of every slot whose item is the named picture.</summary>
+    public void CheckSlot(string name, int count)
+    {
+        if (!InventorySlots) return;
+        var row = InventorySlots!.transform;
+        for (int i = 0; i < row.childCount; i++)
+        {
+            var slot = row.GetChild(i);
+            if (slot.childCount != 2 || slot.GetChild(1).name != name) continue;
+            var record = slot.gameObject.GetComponentInChildren<name_slots>(true);
+            string text = NumberText.Of(count);
+            if (record is not null) record.Diplay_Name = text;
+            var label = slot.GetChild(0).gameObject.GetComponent<Text>();
+            if (label is not null) label.text = text;
+            var click = GameObject.Find(Camera.MainName)?.GetComponent<AudioSource>();
+            if (click) click!.Play();
+        }
+    }
+
+    // ---------------------------------------------------------------- planting
+
+    /// <summary>Plants the selected defence at the touch's x on the tapped ground.</summary>
+    public void Planting(GameObject? tapped)
+    {
+        if (!tapped) return;
+        float x = TouchWorldX();
+        float ground = tapped!.transform.position.Y;
+        Plant(KeyTrap, 0, HeightTrap, ref count_trap, ref istrap_fulled, SlotTrap, x, ground);
+        Plant(KeyMine, 1, HeightMine, ref count_min, ref ismin_fulled, SlotMine, x, ground);
+        Plant(KeyTurret, 2, HeightTurret, ref count_gun, ref isgun_fulled, SlotTurret, x, ground);
+    }
+
+    void Plant(string key, int index, float height, ref int count, ref bool inSlot, string slotName, float x, float groundY)
+    {
+        if (GameManager.SelectedItem() != key || PointerOverUi()) return;
+        count -= 1;
+        var template = index < power.Length ? power[index] : null;
+        if (template is not null) Instantiate(template, new Vector3(x, groundY + height, 0f), 0f);
+        if (count <= 0)
+        {
+            var inventory = inv ? inv!.GetComponent<InventoryScript>() : null;
+            inventory?.DeleteSlot();
+            count = 0;
+            inSlot = false;
+        }
+        CheckSlot(slotName, count);
+    }
+
+    static Vector2 TouchScreen()
+    {
+        if (Input.touchCount > 0) return Input.GetTouch(0).position;
+        var p = Input.mousePosition;
+        return new Vector2(p.X, p.Y);
+    }
+
+    static float TouchWorldX()
+    {
+        var screen = TouchScreen();
+        var cam = Camera.main;
+        return cam ? cam!.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f)).X : screen.X;
+    }
+
+    static bool PointerOverUi()
+    {
+        var engine = Engine.Current;
+        return engine is not null && engine.input.IsPointerOverUi(engine.input.pointerPosition);
+    }
+}
