@@ -55,12 +55,13 @@ public sealed class InGameCanvas
         ui.pauseButton.targetGraphic = ring;
 
         ui.PauseMenu = Page(root, "PauseMenu", "مکث");
-        ui.HelpMenu = Page(root, "HelpMenu", "راهنما");
+        // the help page opens over the pause page, so it hides what lies under it
+        ui.HelpMenu = Page(root, "HelpMenu", "راهنما", 0.985f);
         var lines = helpLines ?? DefaultHelp;
         for (int i = 0; i < lines.Length; i++)
         {
-            var l = Label(ui.HelpMenu.transform, "help" + i, lines[i], FontStyle.Regular, 44, Ink, new Vector2(0.5f, 0.5f),
-                new Vector2(0, 250 - i * 95), new Vector2(1400, 80));
+            var l = Label(ui.HelpMenu.transform, "help" + i, lines[i], FontStyle.Regular, 40, Ink, new Vector2(0.5f, 0.5f),
+                new Vector2(0, 230 - i * 95), new Vector2(980, 80));
             l.alignment = TextAnchor.MiddleRight;
         }
 
@@ -108,7 +109,8 @@ public sealed class InGameCanvas
     /// </summary>
     static GameObject DialoguePanel(Transform root, out Text line)
     {
-        var panel = Node(root, "panel_dialog", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1300, 170));
+        // bottom centre-left, clear of the touch controls on the right
+        var panel = Node(root, "panel_dialog", new Vector2(0.5f, 0f), new Vector2(-230, 170), new Vector2(1060, 160));
         var bg = panel.AddComponent<Image>();
         bg.color = new Color(0.03f, 0.05f, 0.07f, 0f);
         bg.cornerRadius = 34;
@@ -118,7 +120,7 @@ public sealed class InGameCanvas
         face.sprite = SpeakerIcon;
         face.color = new Color(1, 1, 1, 0);
         face.raycastTarget = false;
-        line = Label(panel.transform, "txt_dialog_ui", "", FontStyle.Regular, 46, Ink.WithAlpha(0f), new Vector2(0.5f, 0.5f), new Vector2(-60, 0), new Vector2(1100, 150));
+        line = Label(panel.transform, "txt_dialog_ui", "", FontStyle.Regular, 44, Ink.WithAlpha(0f), new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(860, 150));
         line.alignment = TextAnchor.MiddleRight;
         panel.AddComponent<Animator>().controller = DialogueController();
         return panel;
@@ -156,7 +158,7 @@ public sealed class InGameCanvas
         return clip;
     }
 
-    static GameObject Page(Transform root, string name, string title)
+    static GameObject Page(Transform root, string name, string title, float opacity = 0.86f)
     {
         var page = Node(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         page.GetComponent<UiRect>()!.Stretch();
@@ -164,7 +166,7 @@ public sealed class InGameCanvas
         shade.color = new Color(0, 0, 0, 0.55f);
         var card = Node(page.transform, name + "_card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 880));
         var plate = card.AddComponent<Image>();
-        plate.color = PageColor;
+        plate.color = PageColor.WithAlpha(opacity);
         plate.cornerRadius = 40;
         Label(page.transform, name + "_title", title, FontStyle.Bold, 90, Ink, new Vector2(0.5f, 0.5f), new Vector2(0, 350), new Vector2(900, 130));
         return page;
