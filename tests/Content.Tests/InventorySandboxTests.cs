@@ -19,8 +19,8 @@ public class InventorySandboxTests
         Assert.Equal(0f, root.GetProperty("timeScale").GetSingle());
         Assert.Equal(5, root.GetProperty("settings").GetProperty("money").GetInt32());
 
-        // three items were there from the start; the fuse went into the fourth slot
-        Assert.True(Cli.Object(d, "Canvas/Inventory/Slots/slot3/fuse(Clone)").GetProperty("active").GetBoolean());
+        // four items were there from the start; the fuse went into the fifth slot
+        Assert.True(Cli.Object(d, "Canvas/Inventory/Slots/slot4/fuse(Clone)").GetProperty("active").GetBoolean());
         Assert.False(Cli.Object(d, "fuse_pickup").GetProperty("active").GetBoolean());
         Assert.False(Cli.Object(d, "money").GetProperty("active").GetBoolean());
         Assert.True(Cli.Object(d, "Canvas/uiMoney/uiMoney_pop").GetProperty("active").GetBoolean());

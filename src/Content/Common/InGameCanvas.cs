@@ -104,6 +104,21 @@ public sealed class InGameCanvas
     }
 
     /// <summary>
+    /// A readable page, a direct child of "Canvas", hidden until a <see cref="ShowPanel"/> prop or an item's
+    /// panel name opens it; its close button "HidePanel" hides it again and unlocks the player.
+    /// </summary>
+    public static GameObject InfoPanel(GameObject canvas, string name, string title, string body)
+    {
+        var page = Page(canvas.transform, name, title, 0.97f);
+        var text = Label(page.transform, name + "_body", body, FontStyle.Regular, 44, Ink, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(960, 520));
+        text.alignment = TextAnchor.UpperRight;
+        var close = PageButton(page.transform, "HidePanel", "بستن", new Vector2(0, -320));
+        close.gameObject.AddComponent<HidePanel>();
+        page.SetActive(false);
+        return page;
+    }
+
+    /// <summary>
     /// The dialogue panel at the bottom: its "dialState" 2 shows the line with the speaker icon, 1 without;
     /// each shows for a few seconds and fades out. The panel stays active (it is found by name).
     /// </summary>

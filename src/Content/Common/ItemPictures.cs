@@ -28,7 +28,7 @@ public static class ItemPictures
     {
         "fuse", "key", "key203", "key204", "pliers", "tape", "cigarret", "circlepipe", "glass", "hommer", "flash", "card",
         "pipe", "peet", "fullpeet", "metalpipe", "whitex", "johar", "wrench", "knife", "ahrom", "skraw", "axe",
-        "trapspeed", "min", "Mgun",
+        "trapspeed", "min", "Mgun", "note",
     };
 
     public static string SpriteName(string key) => "item_" + key;
@@ -189,6 +189,10 @@ public static class ItemPictures
                 p.Box(Black, -0.06f, 0.06f, 0.42f, 0.22f, 0.04f);
                 p.Box(Steel, 0.3f, 0.1f, 0.42f, 0.06f);
                 p.Box(Brass, -0.1f, -0.08f, 0.1f, 0.12f);
+                break;
+            case "note":
+                p.Poly(Paper, new(-0.3f, -0.4f), new(0.32f, -0.36f), new(0.3f, 0.4f), new(-0.32f, 0.38f));
+                for (int i = 0; i < 5; i++) p.Box(SteelDark, 0, 0.24f - i * 0.12f, 0.44f, 0.025f);
                 break;
             default:
                 p.Box(Wood, 0, 0, 0.7f, 0.6f, 0.04f);

@@ -67,6 +67,11 @@ public sealed class InventorySandboxScene : SceneBuilder
         s.rimColor = RimLight.Cold.WithAlpha(0.45f);
         s.sortingOrder = 3;
 
+        // a note in the bag that opens its page when selected
+        InGameCanvas.InfoPanel(hud.canvas, "note_page", "یادداشت",
+            "اگر این را می‌خوانی، از جاده دور شو. آن‌ها شب‌ها از جنگل بیرون می‌آیند و صدای قدم را دنبال می‌کنند.");
+        InventoryScript.Place(row.slots, InventoryRow.Item("note", "یادداشت", "note_page"));
+
         InGameCanvas.Build(hud.canvas);
     }
 
