@@ -401,6 +401,7 @@ public static class SurvivorClips
                     ShowGun(c, g);
                     string mag = g.attachment + "_mag";
                     c.Visible(mag).Step(0, 1).Step(0.36f, 0).Step(1.05f, 1);
+                    c.Visible(mag + "_rim").Step(0, 1).Step(0.36f, 0).Step(1.05f, 1);
                     c.Visible("mag_in_hand").Step(0, 0).Step(0.36f, 1).Step(1.05f, 0);
                 }));
                 break;

@@ -20,7 +20,7 @@ public static class SurvivorRig
     public static readonly Color Rim = Color.Hex("#2e3d4a");
     public static readonly Color Pack = Color.Hex("#20262b");
     public static readonly Color Metal = Color.Hex("#0d0f12");
-    public static readonly Color MetalRim = Color.Hex("#55677a");
+    public static readonly Color MetalRim = Color.Hex("#3a4956");
     public static readonly Color Wood = Color.Hex("#2a1c14");
     public static readonly Color Lens = Color.Hex("#ffe7a3");
 
@@ -185,42 +185,58 @@ public static class SurvivorRig
         r.AddCircle("lamp", "torch_lens", new(0.34f, 0), 0.085f, Lens, order + 2);
     }
 
+    // gun parts: a dark body over a slightly larger rim of cold light, hidden until a gun clip shows them
+    static void GunRect(Rig r, string name, Vector2 c, Vector2 size, Color color, int order, float angle = 0)
+    {
+        Hidden(r.AddRect("recoil", name + "_rim", c, size + new Vector2(0.05f, 0.05f), MetalRim, order, angle));
+        Hidden(r.AddRect("recoil", name, c, size, color, order + 1, angle));
+    }
+
+    static void GunLine(Rig r, string name, Vector2 a, Vector2 b, float thickness, Color color, int order)
+    {
+        Hidden(r.AddLine("recoil", name + "_rim", a - new Vector2(0.02f, 0), b + new Vector2(0.02f, 0), thickness + 0.05f, MetalRim, order));
+        Hidden(r.AddLine("recoil", name, a, b, thickness, color, order + 1));
+    }
+
+    static void GunPoly(Rig r, string name, Color color, int order, params Vector2[] pts)
+    {
+        var before = r.attachments.Count;
+        RimPolygon(r, "recoil", name, color, MetalRim, order, pts);
+        for (int i = before; i < r.attachments.Count; i++) Hidden(r.attachments[i]);
+    }
+
     static void Guns(Rig r, int order)
     {
-        const string b = "recoil";
         // pistol: slide, frame and grip
-        Hidden(r.AddPolygon(b, "gun_pistol_rim", MetalRim, order, new(1.72f, 0.25f), new(2.42f, 0.25f), new(2.42f, 0.03f), new(2.02f, 0.03f), new(1.96f, -0.27f), new(1.74f, -0.27f)));
-        Hidden(r.AddPolygon(b, "gun_pistol", Metal, order + 1, new(1.75f, 0.22f), new(2.39f, 0.22f), new(2.39f, 0.06f), new(2.0f, 0.06f), new(1.94f, -0.24f), new(1.77f, -0.24f)));
+        GunPoly(r, "gun_pistol", Metal, order, new(1.75f, 0.22f), new(2.39f, 0.22f), new(2.39f, 0.06f), new(2.0f, 0.06f), new(1.94f, -0.24f), new(1.77f, -0.24f));
 
         // pump shotgun: long stock, tube magazine and pump
-        Hidden(r.AddPolygon(b, "gun_shotgun_stock", Wood, order + 1, new(0.1f, -0.02f), new(0.55f, 0.12f), new(0.82f, 0.08f), new(0.82f, -0.1f), new(0.62f, -0.12f), new(0.18f, -0.32f)));
-        Hidden(r.AddRect(b, "gun_shotgun_rim", new(1.95f, 0.05f), new(2.25f, 0.3f), MetalRim, order));
-        Hidden(r.AddRect(b, "gun_shotgun", new(1.06f, 0.06f), new(0.58f, 0.22f), Metal, order + 2));
-        Hidden(r.AddLine(b, "gun_shotgun_barrel", new(1.3f, 0.12f), new(3.04f, 0.12f), 0.09f, Metal, order + 2));
-        Hidden(r.AddLine(b, "gun_shotgun_tube", new(1.3f, 0.0f), new(2.75f, 0.0f), 0.08f, Metal, order + 2));
-        Hidden(r.AddRect(b, "gun_shotgun_pump", new(2.0f, -0.01f), new(0.52f, 0.15f), Wood, order + 3));
+        GunPoly(r, "gun_shotgun_stock", Wood, order, new(0.1f, -0.02f), new(0.55f, 0.12f), new(0.82f, 0.08f), new(0.82f, -0.1f), new(0.62f, -0.12f), new(0.18f, -0.32f));
+        GunLine(r, "gun_shotgun_barrel", new(1.3f, 0.12f), new(3.04f, 0.12f), 0.09f, Metal, order);
+        GunLine(r, "gun_shotgun_tube", new(1.3f, 0.0f), new(2.75f, 0.0f), 0.08f, Metal, order);
+        GunRect(r, "gun_shotgun", new(1.06f, 0.06f), new(0.58f, 0.22f), Metal, order + 2);
+        GunRect(r, "gun_shotgun_pump", new(2.0f, -0.01f), new(0.52f, 0.15f), Wood, order + 2);
 
         // AK47: wooden stock and handguard, curved magazine
-        Hidden(r.AddRect(b, "gun_ak47_rim", new(1.5f, 0.03f), new(2.8f, 0.3f), MetalRim, order));
-        Hidden(r.AddPolygon(b, "gun_ak47_stock", Wood, order + 1, new(0.08f, -0.02f), new(0.62f, 0.08f), new(0.64f, -0.08f), new(0.14f, -0.27f)));
-        Hidden(r.AddRect(b, "gun_ak47", new(1.05f, 0.04f), new(0.82f, 0.21f), Metal, order + 2));
-        Hidden(r.AddPolygon(b, "gun_ak47_mag", Metal, order + 2, new(1.1f, -0.05f), new(1.32f, -0.05f), new(1.46f, -0.42f), new(1.27f, -0.52f)));
-        Hidden(r.AddPolygon(b, "gun_ak47_grip", Metal, order + 2, new(0.76f, -0.05f), new(0.9f, -0.05f), new(0.86f, -0.3f), new(0.72f, -0.29f)));
-        Hidden(r.AddLine(b, "gun_ak47_barrel", new(1.45f, 0.08f), new(2.92f, 0.08f), 0.07f, Metal, order + 2));
-        Hidden(r.AddRect(b, "gun_ak47_guard", new(1.78f, 0.03f), new(0.56f, 0.17f), Wood, order + 3));
-        Hidden(r.AddLine(b, "gun_ak47_gas", new(1.5f, 0.16f), new(2.25f, 0.16f), 0.06f, Metal, order + 3));
-        Hidden(r.AddRect(b, "gun_ak47_sight", new(2.72f, 0.17f), new(0.05f, 0.12f), Metal, order + 3));
+        GunPoly(r, "gun_ak47_stock", Wood, order, new(0.08f, -0.02f), new(0.62f, 0.08f), new(0.64f, -0.08f), new(0.14f, -0.27f));
+        GunLine(r, "gun_ak47_barrel", new(1.45f, 0.08f), new(2.92f, 0.08f), 0.07f, Metal, order);
+        GunLine(r, "gun_ak47_gas", new(1.5f, 0.16f), new(2.25f, 0.16f), 0.06f, Metal, order);
+        GunPoly(r, "gun_ak47_mag", Metal, order, new(1.1f, -0.05f), new(1.32f, -0.05f), new(1.46f, -0.42f), new(1.27f, -0.52f));
+        GunPoly(r, "gun_ak47_grip", Metal, order, new(0.76f, -0.05f), new(0.9f, -0.05f), new(0.86f, -0.3f), new(0.72f, -0.29f));
+        GunRect(r, "gun_ak47", new(1.05f, 0.04f), new(0.82f, 0.21f), Metal, order + 2);
+        GunRect(r, "gun_ak47_guard", new(1.78f, 0.03f), new(0.56f, 0.17f), Wood, order + 2);
+        GunRect(r, "gun_ak47_sight", new(2.72f, 0.17f), new(0.05f, 0.12f), Metal, order + 2);
 
         // M16: carry handle, straight magazine, round handguard and triangle sight
-        Hidden(r.AddRect(b, "gun_m16_rim", new(1.55f, 0.06f), new(2.95f, 0.32f), MetalRim, order));
-        Hidden(r.AddPolygon(b, "gun_m16_stock", Metal, order + 1, new(0.08f, 0.05f), new(0.62f, 0.1f), new(0.62f, -0.08f), new(0.1f, -0.2f)));
-        Hidden(r.AddRect(b, "gun_m16", new(1.0f, 0.04f), new(0.8f, 0.22f), Metal, order + 2));
-        Hidden(r.AddRect(b, "gun_m16_handle", new(1.02f, 0.24f), new(0.5f, 0.07f), Metal, order + 2));
-        Hidden(r.AddRect(b, "gun_m16_mag", new(1.18f, -0.26f), new(0.16f, 0.42f), Metal, order + 2, -6));
-        Hidden(r.AddPolygon(b, "gun_m16_grip", Metal, order + 2, new(0.72f, -0.05f), new(0.86f, -0.05f), new(0.82f, -0.3f), new(0.68f, -0.29f)));
-        Hidden(r.AddCapsule(b, "gun_m16_guard", new(1.46f, 0.04f), new(2.18f, 0.04f), 0.095f, Metal, order + 3));
-        Hidden(r.AddLine(b, "gun_m16_barrel", new(2.1f, 0.07f), new(3.04f, 0.07f), 0.06f, Metal, order + 2));
-        Hidden(r.AddPolygon(b, "gun_m16_sight", Metal, order + 3, new(2.28f, 0.07f), new(2.36f, 0.27f), new(2.42f, 0.07f)));
+        GunPoly(r, "gun_m16_stock", Metal, order, new(0.08f, 0.05f), new(0.62f, 0.1f), new(0.62f, -0.08f), new(0.1f, -0.2f));
+        GunLine(r, "gun_m16_barrel", new(2.1f, 0.07f), new(3.04f, 0.07f), 0.06f, Metal, order);
+        GunRect(r, "gun_m16_mag", new(1.18f, -0.26f), new(0.16f, 0.42f), Metal, order, -6);
+        GunPoly(r, "gun_m16_grip", Metal, order, new(0.72f, -0.05f), new(0.86f, -0.05f), new(0.82f, -0.3f), new(0.68f, -0.29f));
+        GunPoly(r, "gun_m16_sight", Metal, order, new(2.28f, 0.07f), new(2.36f, 0.27f), new(2.42f, 0.07f));
+        GunRect(r, "gun_m16", new(1.0f, 0.04f), new(0.8f, 0.22f), Metal, order + 2);
+        GunRect(r, "gun_m16_handle", new(1.02f, 0.24f), new(0.5f, 0.07f), Metal, order + 2);
+        Hidden(r.AddCapsule("recoil", "gun_m16_guard_rim", new(1.46f, 0.04f), new(2.18f, 0.04f), 0.12f, MetalRim, order + 2));
+        Hidden(r.AddCapsule("recoil", "gun_m16_guard", new(1.46f, 0.04f), new(2.18f, 0.04f), 0.095f, Metal, order + 3));
     }
 
     static void Hidden(Attachment a)
