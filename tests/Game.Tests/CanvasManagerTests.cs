@@ -89,6 +89,41 @@ public class CanvasManagerTests
     }
 
     [Fact]
+    public void The_shared_operations_darken_and_brighten_through_the_canvas()
+    {
+        var h = new Headless();
+        Pages p = null!;
+        h.Start(_ => p = Canvas());
+        h.Seconds(2.1);
+        GameManager.darkScreen(1);
+        Assert.True(CoverShown(p));
+        h.Seconds(1.05);
+        Assert.Equal(1f, p.cover.alpha, 3);
+        GameManager.BrightScreen(0.5f);
+        h.Seconds(0.55);
+        Assert.False(CoverShown(p));
+        Assert.Equal(0, h.engine.errors.count);
+    }
+
+    [Fact]
+    public void A_canvas_without_its_pieces_still_pauses_and_fades_without_errors()
+    {
+        var h = new Headless();
+        CanvasManager m = null!;
+        h.Start(_ => m = new GameObject("Canvas").AddComponent<CanvasManager>());
+        h.Frames(2);
+        m.MakeScreenDark(0.5f);
+        m.PauseGame();
+        Assert.Equal(0f, Time.timeScale);
+        m.ShowHelp();
+        m.HideHelp();
+        Assert.Equal(1f, Time.timeScale);
+        m.MakeScreenBright(0.5f);
+        h.Seconds(1);
+        Assert.Equal(0, h.engine.errors.count);
+    }
+
+    [Fact]
     public void Pause_and_help_stop_time_and_lock_the_player_closing_runs_time_again()
     {
         CanvasManager m = null!;
