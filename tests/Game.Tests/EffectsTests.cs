@@ -95,4 +95,35 @@ public class EffectsTests
         h.Seconds(0.55);
         Assert.Equal(new Vector3(2, 2, 1), go.transform.localScale);
     }
+
+    [Fact]
+    public void The_slide_in_waits_its_delay_and_ends_at_its_target_x()
+    {
+        var h = new Headless();
+        GameObject go = null!;
+        h.Start(_ =>
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<UiRect>();
+            canvas.AddComponent<Canvas>();
+            go = new GameObject("banner", canvas.transform);
+            go.AddComponent<UiRect>().anchoredPosition = new Vector2(100, 40);
+            go.SetActive(false);
+            var b = go.AddComponent<bbbb>();
+            b.Daly = 0.5f;
+            b.Dioration = 0.5f;
+            b.Target_X = 500;
+            b.intype = 1;
+            b.outtype = 1;
+        });
+        h.Frames(1);
+        go.SetActive(true);
+        var rect = go.GetComponent<UiRect>()!;
+        float X() => rect.anchoredPosition.X + go.transform.localPosition.X;
+        h.Seconds(0.45);
+        Assert.Equal(100f, X());
+        h.Seconds(0.65);
+        Assert.Equal(500f, X(), 2);
+        Assert.Equal(40f, rect.anchoredPosition.Y);
+    }
 }
