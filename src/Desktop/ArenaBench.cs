@@ -1,0 +1,28 @@
+using Taariki.Content;
+using Taariki.Platform;
+
+namespace Taariki.Desktop;
+
+/// <summary>The episode-3 arena headless: standing, then holding the rifle's trigger (shots, shells, tracers, reloads).</summary>
+public static class ArenaBench
+{
+    public static int Run(Options o, TextWriter stdout)
+    {
+        var idle = Benchmarks.Headless(o, ArenaScene.SceneName);
+        if (idle is null) return 2;
+        var (fps, bytes) = Benchmarks.Measure(idle, warmup: 300, frames: 3000);
+        Benchmarks.Print(stdout, "standing_frames_per_second", fps, "fps");
+        Benchmarks.Print(stdout, "standing_bytes_per_frame", bytes, "B");
+
+        var firing = Benchmarks.Headless(o, ArenaScene.SceneName);
+        if (firing is null) return 2;
+        foreach (var gun in new[] { "pistol", "shotgun", "ak47", "m16" }) firing.settings.SetInt(gun, 1);
+        firing.settings.SetInt("countGun", 3);
+        // arm, change to the AK47 and hold the finger down up and to the right of the player
+        firing.input.script = InputScript.Parse("0 move 1010 300\n0.1 key F\n0.2 key Q\n0.3 key Q\n0.5 down 1010 300\n");
+        (fps, bytes) = Benchmarks.Measure(firing, warmup: 300, frames: 3000);
+        Benchmarks.Print(stdout, "firing_frames_per_second", fps, "fps");
+        Benchmarks.Print(stdout, "firing_bytes_per_frame", bytes, "B");
+        return 0;
+    }
+}
