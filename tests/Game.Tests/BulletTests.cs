@@ -81,6 +81,24 @@ public class BulletTests
     }
 
     [Fact]
+    public void A_prop_shot_before_its_first_frame_still_shatters()
+    {
+        var h = new Headless();
+        GameObject prop = null!;
+        h.Start(s =>
+        {
+            prop = new GameObject("barrel") { tag = "exploted" };
+            prop.AddComponent<BoxCollider2D>();
+            prop.AddComponent<Explodable>();
+            prop.AddComponent<ExplodeOnClick>();
+        });
+        // no frame has run: nothing has started yet
+        prop.GetComponent<ExplodeOnClick>()!.Explot();
+        Assert.True(prop.GetComponent<Explodable>()!.exploded);
+        Assert.Equal(GameObject.Untagged, prop.tag);
+    }
+
+    [Fact]
     public void An_explosive_prop_goes_off_once_and_loses_its_fragments_five_seconds_later()
     {
         var h = new Headless();

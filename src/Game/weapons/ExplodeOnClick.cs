@@ -21,6 +21,8 @@ public sealed class ExplodeOnClick : Component
 
     public void Explot()
     {
+        // a shot in the prop's very first frame comes before its start-up
+        if (_explodable is null) Start();
         _explodable?.explode();
         push?.doExplosion(transform.position);
         sound?.Play();
