@@ -33,8 +33,8 @@ public sealed class GM : Component
     static readonly string[] GunStates = { "0", "1", "2", "3", "4" };
 
     // pending ends of shakes: each shot schedules its own stop, as many as are running
-    readonly List<double> shakeStops = new(8);
-    readonly List<double> gunShakeStops = new(8);
+    readonly List<double> shakeStops = new(32);
+    readonly List<double> gunShakeStops = new(32);
 
     public override void Awake()
     {
