@@ -44,6 +44,7 @@ public static class SceneList
         r.Add(ArenaScene.SceneName, () => new ArenaScene());
         r.Add("sandbox-anim", () => new AnimationSandboxScene());
         r.Add(InventorySandboxScene.SceneName, () => new InventorySandboxScene());
+        r.Add(ArenaFightScene.SceneName, () => new ArenaFightScene());
         return r;
     }
 }

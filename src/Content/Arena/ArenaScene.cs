@@ -41,6 +41,7 @@ public sealed partial class ArenaScene : SceneBuilder
         var hud = Ep3Hud.Build(scene);
         var cams = Cameras(scene);
         Player(scene, hud, cams, pool);
+        ArenaEnemies.Build(scene);
     }
 
     // ---------------------------------------------------------------- the night behind
