@@ -42,6 +42,9 @@ public class ZombieTests
     public void Deaths_by_the_kind_of_the_last_shot(string shots, ZombieState death)
     {
         var (rig, z) = Scene(30, ZombieState.idle, senseWidth: 0);
+        var banner = new GameObject("headshot");
+        banner.SetActive(false);
+        rig.gm.headshot = banner;
         Shots(rig, z, shots[..^1]);
         Assert.False(z.isdead);
         Assert.Equal(GameObject.Untagged, z.gameObject.tag);
@@ -57,13 +60,15 @@ public class ZombieTests
         if (death == ZombieState.Dieing)
         {
             Assert.False(eyes[0]!.activeSelf || eyes[1]!.activeSelf);
+            Assert.False(banner.activeSelf);
             Assert.Equal(BoneLinkMode.FollowBone, head.GetComponent<BoneLink>()!.mode);
             Assert.False(EnemyParts.Child(z, "bodyZ").GetComponent<BoxCollider2D>()!.enabled);
             rig.Seconds(2);
             Assert.True(z.gameObject.activeSelf); // stays as a body without DestoryAfterDead
             return;
         }
-        // the head leaves: its body carries the head bone, floats first and drops 0.3 s later
+        // the banner shows; the head leaves: its body carries the head bone, floats first and drops 0.3 s later
+        Assert.True(banner.activeSelf);
         Assert.True(eyes[0]!.activeSelf && eyes[1]!.activeSelf);
         Assert.Equal(BoneLinkMode.DriveBone, head.GetComponent<BoneLink>()!.mode);
         Assert.Equal(BodyType2D.Dynamic, headBody.bodyType);

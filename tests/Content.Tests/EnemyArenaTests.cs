@@ -1,0 +1,160 @@
+using System.Numerics;
+using Taariki.Game;
+using Taariki.Platform;
+
+namespace Taariki.Content.Tests;
+
+/// <summary>The arena's enemies on a headless engine: real pool bullets flown by physics into their areas,
+/// the bite, the stealth kill, and every animation the enemies ask for.</summary>
+public class EnemyArenaTests
+{
+    sealed class Arena
+    {
+        public readonly Engine engine;
+        public Arena()
+        {
+            Log.quiet = true;
+            engine = new Engine(SceneList.Create(), new StoredSettings(null)) { screenWidth = 1280, screenHeight = 720 };
+            GameSetup.Configure(engine);
+            Assert.True(engine.LoadNow(ArenaScene.SceneName));
+            Frames(3);
+        }
+
+        public void Frames(int n)
+        {
+            engine.MakeCurrent();
+            for (int i = 0; i < n; i++) engine.RunFrame(1f / 60f);
+        }
+
+        public void Seconds(double s) => Frames((int)Math.Round(s * 60));
+        public GameObject Get(string name) => engine.activeScene!.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException("no " + name);
+        public player3 Player => Get("player").GetComponent<player3>()!;
+
+        /// <summary>A bullet from the pool, 4 units left of the area and level with it, flying right at 50 units a second.</summary>
+        public void Fire(GameObject area)
+        {
+            engine.MakeCurrent();
+            var bullet = objectpool.instance!.getPooledobject()!;
+            var at = area.GetComponent<Collider2D>()!.bounds.center;
+            bullet.transform.position = new Vector3(at.X - 4f, at.Y, 0);
+            bullet.SetActive(true);
+            bullet.GetComponent<Body2D>()!.velocity = new Vector2(50, 0);
+            Seconds(0.25);
+        }
+    }
+
+    // what the enemy is, where its hit areas are, and the shots: B body, H head
+    [Theory]
+    [InlineData("zombie_idle", "BBBB", "Dieing")]
+    [InlineData("zombie_idle", "HH", "headshut")]
+    [InlineData("zombie_idle", "BBH", "headshut")]
+    [InlineData("zombierunner", "BBBB", "Dieing")]
+    [InlineData("dog", "BBBB", "Dieing")]
+    public void Flying_bullets_kill_the_arena_enemies(string name, string shots, string death)
+    {
+        var a = new Arena();
+        var enemy = a.Get(name);
+        // well away from the player, who stands at -8
+        enemy.transform.position = new Vector3(60, 0, 0);
+        a.Get("ledge").SetActive(false);
+        a.Frames(2);
+        string bodyName = name == "zombie_idle" ? "bodyZ" : name == "zombierunner" ? "BodyRunner" : "dog";
+        for (int i = 0; i < shots.Length; i++)
+        {
+            Assert.NotEqual("deadZombie", enemy.tag);
+            a.Fire(enemy.transform.Find(shots[i] == 'H' ? "head" : bodyName)!.gameObject);
+        }
+        Assert.Equal("deadZombie", enemy.tag);
+        var state = name == "zombie_idle" ? enemy.GetComponent<z_enemy>()!.state.ToString()
+            : name == "dog" ? enemy.GetComponent<dog>()!.state.ToString() : enemy.GetComponent<zombierunner>()!.state.ToString();
+        Assert.Equal(death, state);
+        if (death != "headshut") return;
+
+        // the banner shows, and the head flies off and then drops onto the ground
+        Assert.True(a.Get("headshot").activeSelf);
+        var head = enemy.transform.Find("head")!;
+        Assert.True(head.position.Y > 5f);
+        a.Seconds(0.2);
+        Assert.Equal(1f, head.Find("head2")!.gameObject.GetComponentInParent<Body2D>()!.gravityScale);
+        a.Seconds(1.0);
+        Assert.False(enemy.activeSelf);
+    }
+
+    [Fact]
+    public void A_zombie_bites_the_player_who_comes_back_at_the_checkpoint()
+    {
+        var a = new Arena();
+        var player = a.Player;
+        // through the checkpoint, which stores itself
+        player.transform.position = new Vector3(-2, 0.05f, 0);
+        a.Frames(3);
+        Assert.Equal("checkpoint_arena", a.engine.settings.GetString("checkpoint"));
+        var zombie = a.Get("zombie_idle").GetComponent<z_enemy>()!;
+        zombie.transform.position = new Vector3(-10, 0, 0);
+        int loads = a.engine.sceneLoads;
+        double t = 0;
+        while (zombie.state != ZombieState.biting && t < 5) { a.Frames(1); t += 1 / 60.0; }
+        Assert.Equal(ZombieState.biting, zombie.state);
+        a.Seconds(0.5);
+        Assert.False(player.IsAlive);
+        a.Seconds(2);
+        Assert.True(a.Get("Panel_dead").activeInHierarchy);
+        a.Seconds(2.1);
+        Assert.Equal(loads + 1, a.engine.sceneLoads);
+        a.Frames(2);
+        Assert.Equal(-2f, a.Player.transform.position.X, 1);
+        Assert.True(a.Player.IsAlive);
+        // a fresh scene: the zombie placed at 9 again, unhurt
+        var fresh = a.Get("zombie_idle").GetComponent<z_enemy>()!;
+        Assert.Equal(9f, fresh.foodPosition.X);
+        Assert.Equal(4, fresh.health);
+        Assert.NotEqual(ZombieState.biting, fresh.state);
+    }
+
+    [Fact]
+    public void The_unarmed_player_kills_the_feeding_zombie_from_behind()
+    {
+        var a = new Arena();
+        var player = a.Player;
+        var button = a.Get("Btn_foot");
+        var zombie = a.Get("zombie_stealth").GetComponent<z_enemy>()!;
+        player.transform.position = new Vector3(-15, 0.05f, 0);
+        player.LookAtLeft();
+        a.Frames(3);
+        Assert.False(button.activeSelf);
+        player.transform.position = new Vector3(-18, 0.05f, 0);
+        a.Frames(3);
+        Assert.True(button.activeSelf);
+        Assert.Equal(ZombieState.eating, zombie.state);
+        player.foot();
+        a.Seconds(1.2);
+        Assert.True(zombie.isdead);
+        Assert.Equal(ZombieState.steallkill, zombie.state);
+        Assert.False(button.activeSelf);
+        Assert.True(player.IsAlive);
+        a.Seconds(5);
+        Assert.False(zombie.gameObject.activeSelf);
+    }
+
+    public static TheoryData<string> EnemyClipNames()
+    {
+        var d = new TheoryData<string>();
+        foreach (var skin in new[] { "zombie1", "zombie2", "zombie3" })
+            foreach (var s in ZombieClips.Suffixes) d.Add(skin + "/" + s);
+        foreach (var n in RunnerClips.Names) d.Add("runner:" + n);
+        foreach (var n in DogClips.Names) d.Add("dog:" + n);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(EnemyClipNames))]
+    public void Every_enemy_animation_is_authored(string name)
+    {
+        var (lib, clip) = name.StartsWith("runner:") ? (RunnerClips.Library, name[7..])
+            : name.StartsWith("dog:") ? (DogClips.Library, name[4..]) : (ZombieClips.Library, name);
+        Assert.True(lib.Has(clip), clip);
+        var c = lib.Find(clip)!;
+        Assert.True(c.duration > 0.2f);
+        Assert.NotEmpty(c.bones);
+    }
+}
