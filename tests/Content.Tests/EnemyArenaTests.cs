@@ -11,12 +11,12 @@ public class EnemyArenaTests
     sealed class Arena
     {
         public readonly Engine engine;
-        public Arena()
+        public Arena(string scene = ArenaFightScene.SceneName)
         {
             Log.quiet = true;
             engine = new Engine(SceneList.Create(), new StoredSettings(null)) { screenWidth = 1280, screenHeight = 720 };
             GameSetup.Configure(engine);
-            Assert.True(engine.LoadNow(ArenaScene.SceneName));
+            Assert.True(engine.LoadNow(scene));
             Frames(3);
         }
 
@@ -49,7 +49,7 @@ public class EnemyArenaTests
     [InlineData("zombie_idle", "HH", "headshut")]
     [InlineData("zombie_idle", "BBH", "headshut")]
     [InlineData("zombierunner", "BBBB", "Dieing")]
-    [InlineData("dog", "BBBB", "Dieing")]
+    [InlineData("hound", "BBBB", "Dieing")]
     public void Flying_bullets_kill_the_arena_enemies(string name, string shots, string death)
     {
         var a = new Arena();
@@ -58,7 +58,7 @@ public class EnemyArenaTests
         enemy.transform.position = new Vector3(60, 0, 0);
         a.Get("ledge").SetActive(false);
         a.Frames(2);
-        string bodyName = name == "zombie_idle" ? "bodyZ" : name == "zombierunner" ? "BodyRunner" : "dog";
+        string bodyName = name == "zombie_idle" ? "bodyZ" : name == "zombierunner" ? "BodyRunner" : "dog_body";
         for (int i = 0; i < shots.Length; i++)
         {
             Assert.NotEqual("deadZombie", enemy.tag);
@@ -66,7 +66,7 @@ public class EnemyArenaTests
         }
         Assert.Equal("deadZombie", enemy.tag);
         var state = name == "zombie_idle" ? enemy.GetComponent<z_enemy>()!.state.ToString()
-            : name == "dog" ? enemy.GetComponent<dog>()!.state.ToString() : enemy.GetComponent<zombierunner>()!.state.ToString();
+            : name == "hound" ? enemy.GetComponent<dog>()!.state.ToString() : enemy.GetComponent<zombierunner>()!.state.ToString();
         Assert.Equal(death, state);
         if (death != "headshut") return;
 
@@ -156,5 +156,27 @@ public class EnemyArenaTests
         var c = lib.Find(clip)!;
         Assert.True(c.duration > 0.2f);
         Assert.NotEmpty(c.bones);
+    }
+
+    [Fact]
+    public void A_shot_wakes_the_nest_and_the_live_cable_kills_what_charges_across_it()
+    {
+        var a = new Arena(ArenaScene.SceneName);
+        var heavy = a.Get("nest_zombie2").GetComponent<z_enemy>()!;
+        var player = a.Player;
+        player.transform.position = new Vector3(80, 0.05f, 0);
+        // the dog feeds in the line of fire; this shot is for the heavy
+        a.Get("nest_dog").SetActive(false);
+        a.Frames(3);
+        Assert.Equal(ZombieState.idle, heavy.state);
+        a.Fire(a.Get("nest_zombie2").transform.Find("bodyZ")!.gameObject);
+        Assert.Equal(3, heavy.health);
+        // it walks at the player from 96; it dies when its sensing area (10 wide) reaches the cable lying at 86 to 90
+        a.Seconds(3.5);
+        Assert.True(heavy.isdead);
+        Assert.Equal(0, heavy.health);
+        Assert.StartsWith("zombie2/die", heavy.anim!.CurrentName);
+        Assert.InRange(heavy.transform.position.X, 94f, 95.2f);
+        Assert.True(player.IsAlive);
     }
 }

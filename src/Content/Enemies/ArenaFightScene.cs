@@ -4,8 +4,9 @@ using Taariki.Game;
 
 namespace Taariki.Content;
 
-/// <summary>The development scene "ep3_arena_fight": the arena with its enemies gathered round the player
-/// for a fight that plays itself (see <see cref="FightStage"/>).</summary>
+/// <summary>The development scene "ep3_arena_fight": the arena with the full encounter along its walk. With the
+/// stored setting "fight_stage" at 1 the enemies gather round the player for a fight that plays itself
+/// (see <see cref="FightStage"/>).</summary>
 public sealed class ArenaFightScene : SceneBuilder
 {
     public const string SceneName = "ep3_arena_fight";
@@ -14,8 +15,9 @@ public sealed class ArenaFightScene : SceneBuilder
     protected override void Build(Scene scene)
     {
         foreach (var _ in new ArenaScene().BuildSteps(scene)) { }
+        ArenaEnemies.Course(scene);
         var player = scene.Find("player");
-        if (player is null) return;
+        if (player is null || Prefs.GetInt("fight_stage") != 1) return;
         player.transform.localPosition = new Vector3(14f, 0.05f, 0);
         var cam = scene.Find("CM_Main");
         if (cam is not null) cam.transform.localPosition = new Vector3(14f, 5.5f, -10);
@@ -25,7 +27,7 @@ public sealed class ArenaFightScene : SceneBuilder
         stage.heavy = Move(scene, "zombie_idle", -3f);
         stage.gaunt = Move(scene, "zombie_return", 27f);
         stage.shambler = Move(scene, "zombie_stealth", 2.5f);
-        var hound = scene.Find("dog");
+        var hound = scene.Find("hound");
         if (hound is not null)
         {
             hound.transform.localPosition = new Vector3(33f, 0, 0);

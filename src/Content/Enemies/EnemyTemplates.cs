@@ -146,7 +146,7 @@ public static class EnemyTemplates
         skeleton.sortingOrder = 9;
         var voice = Voice(go, 1f);
         Sense(go, 26f);
-        var body = Area(go, "dog", "dog");
+        var body = Area(go, "dog_body", "dog");
         var box = body.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.offset = new Vector2(0, 1.45f * DogScale);
@@ -189,9 +189,11 @@ public static class EnemyTemplates
         return voice;
     }
 
-    /// <summary>The sensing area: the enemy's own box, centred on it so that its centre is the enemy's x.</summary>
+    /// <summary>The sensing area: the enemy's own box, centred on it so that its centre is the enemy's x. A kinematic
+    /// body of its own lets it meet static hazards such as a live cable.</summary>
     static void Sense(GameObject go, float width)
     {
+        go.AddComponent<Body2D>().bodyType = BodyType2D.Kinematic;
         var sense = go.AddComponent<BoxCollider2D>();
         sense.isTrigger = true;
         sense.offset = new Vector2(0, 3f);
@@ -202,9 +204,7 @@ public static class EnemyTemplates
     static GameObject Area(GameObject go, string name, string tag)
     {
         var area = new GameObject(name, go.transform) { tag = tag, layer = EnemyLayer };
-        var body = area.AddComponent<Body2D>();
-        body.bodyType = BodyType2D.Kinematic;
-        body.sleepingAllowed = false;
+        area.AddComponent<Body2D>().bodyType = BodyType2D.Kinematic;
         return area;
     }
 
