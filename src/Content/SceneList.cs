@@ -45,6 +45,7 @@ public static class SceneList
         r.Add("sandbox-anim", () => new AnimationSandboxScene());
         r.Add(InventorySandboxScene.SceneName, () => new InventorySandboxScene());
         r.Add(ArenaFightScene.SceneName, () => new ArenaFightScene());
+        r.Add(EnemyLineupScene.SceneName, () => new EnemyLineupScene());
         return r;
     }
 }

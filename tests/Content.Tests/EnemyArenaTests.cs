@@ -179,4 +179,29 @@ public class EnemyArenaTests
         Assert.InRange(heavy.transform.position.X, 94f, 95.2f);
         Assert.True(player.IsAlive);
     }
+
+    [Fact]
+    public void The_staged_fight_stops_with_the_dog_in_the_air_and_a_head_off()
+    {
+        Log.quiet = true;
+        var engine = new Engine(SceneList.Create(), new StoredSettings(null)) { screenWidth = 1280, screenHeight = 720 };
+        GameSetup.Configure(engine);
+        engine.settings.SetInt("fight_stage", 1);
+        Assert.True(engine.LoadNow(ArenaFightScene.SceneName));
+        for (int i = 0; i < 600 && engine.timeScale > 0; i++) engine.RunFrame(1f / 60f);
+        var scene = engine.activeScene!;
+        var hound = scene.Find("hound")!.GetComponent<dog>()!;
+        Assert.Equal(0f, engine.timeScale);
+        Assert.Equal(dogState.biting, hound.state);
+        Assert.Equal("attack", hound.anim!.CurrentName);
+        Assert.InRange(hound.anim.CurrentTime, 0.12f, DogClips.LeapTop + 0.05f);
+        var gaunt = scene.Find("zombie_return")!;
+        // dead by the second head shot (the first shot's flinch may still write its state afterwards)
+        Assert.True(gaunt.GetComponent<z_enemy>()!.isdead);
+        Assert.Equal(BoneLinkMode.DriveBone, gaunt.transform.Find("head")!.gameObject.GetComponent<BoneLink>()!.mode);
+        Assert.True(gaunt.transform.Find("head")!.position.Y > 5.5f);
+        Assert.True(scene.FindIncludingInactive("headshot")!.activeSelf);
+        Assert.Equal(3, scene.Find("zombie_idle")!.GetComponent<z_enemy>()!.health);
+        Assert.True(scene.Find("player")!.GetComponent<player3>()!.IsAlive);
+    }
 }

@@ -107,18 +107,20 @@ public static class ZombieClips
         {
             // knocked backward: the knees give, the body tips over onto its back, the arms fly up
             Keys(c.Rotation("hip"), 0, 0, 0.25f, 15, 0.75f, 86, 1.0f, 88);
-            Keys(c.Y("hip"), 0, 0, 0.3f, -0.6f, 0.75f, lie, 1.0f, lie);
+            Keys(c.Y("hip"), 0, 0, 0.3f, -0.4f, 0.55f, lie * 0.6f, 0.75f, lie, 1.0f, lie);
             Keys(c.X("hip"), 0, 0, 0.75f, -0.8f);
             Keys(c.Rotation("torso"), 0, 0, 0.4f, k.hunch + 10, 1.0f, k.hunch);
             Keys(c.Rotation("neck"), 0, 0, 0.5f, 30, 0.8f, 45, 1.0f, 40);
             Keys(c.Rotation("head"), 0, 0, 0.8f, 10, 1.0f, 18);
-            Keys(c.Rotation("arm_near"), 0, 0, 0.4f, 140, 1.0f, 100);
-            Keys(c.Rotation("arm_far"), 0, 0, 0.45f, 120, 1.0f, 130);
+            // flung up, then lying on the ground above the head
+            Keys(c.Rotation("arm_near"), 0, 0, 0.4f, 120, 1.0f, 150);
+            Keys(c.Rotation("arm_far"), 0, 0, 0.45f, 100, 1.0f, 165);
             Keys(c.Rotation("forearm_near"), 0, 0, 1.0f, -20);
-            Keys(c.Rotation("thigh_near"), 0, 0, 0.3f, 25, 1.0f, 10);
-            Keys(c.Rotation("shin_near"), 0, 0, 0.3f, -40, 1.0f, -15);
-            Keys(c.Rotation("thigh_far"), 0, 0, 0.3f, 15, 1.0f, 30);
-            Keys(c.Rotation("shin_far"), 0, 0, 0.3f, -50, 1.0f, -60);
+            // the legs kick up as it goes over, so no foot digs into the ground
+            Keys(c.Rotation("thigh_near"), 0, 0, 0.3f, 25, 0.55f, 60, 1.0f, 10);
+            Keys(c.Rotation("shin_near"), 0, 0, 0.3f, -40, 0.55f, -25, 1.0f, -15);
+            Keys(c.Rotation("thigh_far"), 0, 0, 0.3f, 15, 0.55f, 50, 1.0f, 30);
+            Keys(c.Rotation("shin_far"), 0, 0, 0.3f, -50, 0.55f, -35, 1.0f, -60);
             Keys(c.Rotation("jaw"), 0, 0, 1.0f, -35);
         }, loop: false);
 
@@ -134,8 +136,11 @@ public static class ZombieClips
             Keys(c.Rotation("shin_far"), 0, 0, 0.35f, -85, 1.2f, -20);
             Keys(c.Rotation("torso"), 0, 0, 0.5f, -25, 1.2f, k.hunch);
             Keys(c.Rotation("neck"), 0, 0, 0.9f, 30, 1.2f, 40);
-            Keys(c.Rotation("arm_near"), 0, 0, 0.6f, -20, 1.2f, 10);
-            Keys(c.Rotation("arm_far"), 0, 0, 0.6f, 40, 1.2f, 80);
+            // thrown forward to break the fall, then limp along the body
+            Keys(c.Rotation("arm_near"), 0, 0, 0.6f, 60, 1.2f, -30);
+            Keys(c.Rotation("arm_far"), 0, 0, 0.6f, 70, 1.2f, -25);
+            Keys(c.Rotation("forearm_near"), 0, 0, 1.2f, -15);
+            Keys(c.Rotation("forearm_far"), 0, 0, 1.2f, -15);
             Keys(c.Rotation("jaw"), 0, 0, 1.2f, -30);
         }, loop: false);
 
@@ -150,8 +155,8 @@ public static class ZombieClips
             Keys(c.Rotation("shin_near"), 0, -15, 0.5f, -120, 1.0f, -90, 1.5f, 0);
             Keys(c.Rotation("thigh_far"), 0, 30, 0.5f, 60, 1.0f, 10, 1.5f, 0);
             Keys(c.Rotation("shin_far"), 0, -60, 0.5f, -90, 1.0f, -95, 1.5f, 0);
-            Keys(c.Rotation("arm_near"), 0, 100, 0.5f, -30, 1.0f, -40, 1.5f, 0);
-            Keys(c.Rotation("arm_far"), 0, 130, 0.5f, -20, 1.0f, -30, 1.5f, 0);
+            Keys(c.Rotation("arm_near"), 0, 150, 0.5f, -30, 1.0f, -40, 1.5f, 0);
+            Keys(c.Rotation("arm_far"), 0, 165, 0.5f, -20, 1.0f, -30, 1.5f, 0);
             Keys(c.Rotation("neck"), 0, 40, 0.8f, 0, 1.5f, 0);
             Keys(c.Rotation("head"), 0, 18, 1.1f, -10, 1.5f, 0);
         }, loop: false);
@@ -162,8 +167,8 @@ public static class ZombieClips
             Keys(c.Rotation("neck"), 0, 0, 0.35f, 0, 0.45f, 55, 1.7f, 50);
             Keys(c.Rotation("head"), 0, 0, 0.45f, 35, 0.6f, 25, 1.7f, 30);
             Keys(c.Rotation("jaw"), 0, 0, 0.45f, -40, 1.7f, -35);
-            c.Rotation("arm_near", t => t < 0.5f ? 0f : t < 1.0f ? 60f + 25f * MathF.Sin(t * 60f) * (1.0f - t) * 2f : 10f);
-            c.Rotation("arm_far", t => t < 0.5f ? 0f : t < 1.0f ? 40f + 25f * MathF.Sin(t * 55f + 1) * (1.0f - t) * 2f : 60f);
+            c.Rotation("arm_near", t => t < 0.5f ? 0f : t < 1.0f ? 60f + 25f * MathF.Sin(t * 60f) * (1.0f - t) * 2f : t < 1.5f ? 60f - 180f * (t - 1.0f) : -30f);
+            c.Rotation("arm_far", t => t < 0.5f ? 0f : t < 1.0f ? 40f + 25f * MathF.Sin(t * 55f + 1) * (1.0f - t) * 2f : t < 1.5f ? 40f - 130f * (t - 1.0f) : -25f);
             Keys(c.Y("hip"), 0, 0, 0.6f, 0, 1.0f, kneel, 1.5f, lie, 1.7f, lie);
             Keys(c.Rotation("hip"), 0, 0, 1.0f, -10, 1.5f, -84, 1.7f, -86);
             Keys(c.X("hip"), 0, 0, 1.5f, 0.6f);
