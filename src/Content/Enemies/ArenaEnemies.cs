@@ -20,6 +20,7 @@ public static class ArenaEnemies
 
         // the pit: its back to the ledge, sensing only what touches it
         var pit = Zombie(scene, "pit_zombie", 71f, PitFloor, Typezombie.zombie1, ZombieState.eating, faceRight: true);
+        Carcass(scene, "pit_carcass", 72.6f, PitFloor);
         Sense(pit, 3f);
         Checkpoint(scene, "checkpoint_pit", 63.5f, PitFloor);
 
@@ -32,6 +33,7 @@ public static class ArenaEnemies
         gaunt.typeWalk = TypeWalk.walk3;
         gaunt.needtoStateFood = true;
         Sense(gaunt, 18f);
+        Carcass(scene, "nest_carcass", 99f, 0f);
         var dog = Dog(scene, "nest_dog", 95f, dogState.eating);
         Sense(dog, 7f);
     }
@@ -40,6 +42,7 @@ public static class ArenaEnemies
     public static void Course(Scene scene)
     {
         var stealth = Zombie(scene, "zombie_stealth", -21f, 0f, Typezombie.zombie1, ZombieState.eating, faceRight: false);
+        Carcass(scene, "carcass_west", -22.6f, 0f);
         // it senses only what touches it, so the player can creep up behind it
         Sense(stealth, 3f);
 
@@ -50,8 +53,10 @@ public static class ArenaEnemies
         var gaunt = Zombie(scene, "zombie_return", 20f, 0f, Typezombie.zombie3, ZombieState.eating, faceRight: false);
         gaunt.needtoStateFood = true;
         gaunt.typeWalk = TypeWalk.walk3;
+        Carcass(scene, "carcass_stone", 18.4f, 0f);
 
         Dog(scene, "hound", 30f, dogState.eating);
+        Carcass(scene, "carcass_water", 28.3f, 0f);
 
         var runner = new GameObject("zombierunner", scene);
         runner.transform.localPosition = new Vector3(37f, 0f, 0f);
@@ -80,6 +85,32 @@ public static class ArenaEnemies
     {
         var box = enemy.GetComponent<BoxCollider2D>()!;
         box.size = new Vector2(width, box.size.Y);
+    }
+
+    /// <summary>What they feed on: a body on its back in a dark pool, ribs open to the night.</summary>
+    static void Carcass(Scene scene, string name, float x, float y)
+    {
+        var go = new GameObject(name, scene);
+        go.transform.localPosition = new Vector3(x, y, 0.4f);
+        Shape(go, "pool", ShapeKind.Ellipse, new Vector2(0, 0.04f), new Vector2(3.4f, 0.22f), Color.Hex("#2a0504"), 3);
+        Shape(go, "legs", ShapeKind.Capsule, new Vector2(-0.75f, 0.2f), new Vector2(1.5f, 0.3f), Color.Hex("#15171a"), 4);
+        Shape(go, "torso", ShapeKind.Ellipse, new Vector2(0.45f, 0.3f), new Vector2(1.3f, 0.5f), Color.Hex("#1c1a1a"), 5);
+        Shape(go, "wound", ShapeKind.Ellipse, new Vector2(0.45f, 0.45f), new Vector2(0.7f, 0.25f), Color.Hex("#5c0d09"), 6);
+        Shape(go, "head", ShapeKind.Circle, new Vector2(1.3f, 0.28f), new Vector2(0.42f, 0.42f), Color.Hex("#2a2522"), 5);
+        for (int i = 0; i < 3; i++)
+            Shape(go, "rib" + i, ShapeKind.Capsule, new Vector2(0.25f + i * 0.18f, 0.55f), new Vector2(0.07f, 0.28f), Color.Hex("#7a6a58"), 7);
+    }
+
+    static void Shape(GameObject parent, string name, ShapeKind kind, Vector2 at, Vector2 size, Color color, int order)
+    {
+        var go = new GameObject(name, parent.transform);
+        go.transform.localPosition = new Vector3(at, 0);
+        var r = go.AddComponent<ShapeRenderer>();
+        r.shape = kind;
+        r.size = size;
+        r.color = color;
+        r.cornerRadius = size.Y * 0.5f;
+        r.sortingOrder = order;
     }
 
     static void Checkpoint(Scene scene, string name, float x, float y)

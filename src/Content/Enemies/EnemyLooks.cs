@@ -9,7 +9,7 @@ public static class EnemyLooks
     public static readonly ZombieLook Zombie1 = new()
     {
         name = "zombie1", hunch = 24f, neckBend = -40f,
-        skin = Color.Hex("#46523f"), skinDark = Color.Hex("#2b3327"), cloth = Color.Hex("#3b2d22"), clothDark = Color.Hex("#1c1a18"),
+        skin = Color.Hex("#3c4736"), skinDark = Color.Hex("#242b21"), cloth = Color.Hex("#3b2d22"), clothDark = Color.Hex("#1c1a18"),
         rim = Color.Hex("#3a4d57"), eye = Color.Hex("#ffd24a"), outfit = 0, seed = 11,
     };
 
@@ -19,7 +19,7 @@ public static class EnemyLooks
         name = "zombie2", hipHeight = 2.55f, torso = 2.0f, thigh = 1.3f, shin = 1.25f, upperArm = 1.05f, forearm = 1.0f,
         hunch = 12f, neckBend = -25f, headRadius = 0.34f, chestWidth = 0.68f, waistWidth = 0.55f, belly = 0.35f,
         limb = 0.22f, leg = 0.28f,
-        skin = Color.Hex("#4b4656"), skinDark = Color.Hex("#2f2b38"), cloth = Color.Hex("#1f2831"), clothDark = Color.Hex("#14181c"),
+        skin = Color.Hex("#3d3947"), skinDark = Color.Hex("#27232f"), cloth = Color.Hex("#1f2831"), clothDark = Color.Hex("#14181c"),
         rim = Color.Hex("#434863"), eye = Color.Hex("#ff3b2a"), outfit = 1, seed = 23,
     };
 
@@ -29,7 +29,7 @@ public static class EnemyLooks
         name = "zombie3", hipHeight = 3.2f, torso = 2.0f, thigh = 1.7f, shin = 1.6f, upperArm = 1.35f, forearm = 1.3f,
         hunch = 34f, neckBend = -45f, headRadius = 0.36f, chestWidth = 0.42f, waistWidth = 0.3f,
         limb = 0.13f, leg = 0.17f,
-        skin = Color.Hex("#585238"), skinDark = Color.Hex("#35311f"), cloth = Color.Hex("#1e2622"), clothDark = Color.Hex("#111513"),
+        skin = Color.Hex("#4a4530"), skinDark = Color.Hex("#2c2919"), cloth = Color.Hex("#1e2622"), clothDark = Color.Hex("#111513"),
         rim = Color.Hex("#3c524c"), eye = Color.Hex("#bff4ff"), outfit = 2, seed = 37,
     };
 
@@ -39,7 +39,7 @@ public static class EnemyLooks
         name = "runner", hipHeight = 3.1f, torso = 1.8f, thigh = 1.65f, shin = 1.5f, upperArm = 1.15f, forearm = 1.1f,
         hunch = 16f, neckBend = -30f, headRadius = 0.34f, chestWidth = 0.44f, waistWidth = 0.33f,
         limb = 0.14f, leg = 0.19f,
-        skin = Color.Hex("#54463f"), skinDark = Color.Hex("#332a25"), cloth = Color.Hex("#4a1914"), clothDark = Color.Hex("#17171c"),
+        skin = Color.Hex("#473b35"), skinDark = Color.Hex("#2b231f"), cloth = Color.Hex("#4a1914"), clothDark = Color.Hex("#17171c"),
         rim = Color.Hex("#445260"), eye = Color.Hex("#ff8a24"), outfit = 3, seed = 51,
     };
 
