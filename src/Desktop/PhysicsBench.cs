@@ -5,7 +5,8 @@ using Taariki.Platform;
 namespace Taariki.Desktop;
 
 /// <summary>200 dynamic boxes tumbling into a pile on a ground, headless, kept awake so every step
-/// simulates all of them: fixed steps per second and bytes allocated per step.</summary>
+/// simulates all of them: fixed steps per second and bytes allocated per step. Then a pool of bullets
+/// fired at a target and the ground, shown and hidden as the game does: bytes allocated per shot.</summary>
 public static class PhysicsBench
 {
     public const int Boxes = 200;
@@ -31,6 +32,18 @@ public static class PhysicsBench
         int done = engine.physics.stepCount - before;
         Benchmarks.Print(stdout, "steps_per_second", done / sw.Elapsed.TotalSeconds, "steps/s");
         Benchmarks.Print(stdout, "bytes_per_step", bytes / (double)Math.Max(1, done), "B");
+
+        engine.StartScene("physics-pool-bench", BuildPool);
+        var gun = poolGun;
+        for (int i = 0; i < 300; i++) engine.RunFrame(Engine.FixedStep);
+        GC.Collect();
+        int shotsBefore = gun.shots;
+        bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < steps; i++) engine.RunFrame(Engine.FixedStep);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        int shots = gun.shots - shotsBefore;
+        Benchmarks.Print(stdout, "pool_shots", shots, "shots");
+        Benchmarks.Print(stdout, "pool_bytes_per_shot", bytes / (double)Math.Max(1, shots), "B");
         return 0;
     }
 
@@ -50,5 +63,38 @@ public static class PhysicsBench
             body.sleepingAllowed = false;
             box.AddComponent<BoxCollider2D>();
         }
+    }
+
+    static BenchGun poolGun = null!;
+
+    static void BuildPool(Scene scene)
+    {
+        var ground = new GameObject("ground", scene);
+        ground.transform.localPosition = new Vector3(0, -1, 0);
+        ground.AddComponent<BoxCollider2D>().size = new Vector2(60, 2);
+        var target = new GameObject("target", scene);
+        target.transform.localPosition = new Vector3(8, 2, 0);
+        target.AddComponent<Body2D>().bodyType = BodyType2D.Kinematic;
+        var area = target.AddComponent<BoxCollider2D>();
+        area.size = new Vector2(1, 4);
+        area.isTrigger = true;
+        var gunObject = new GameObject("gun", scene);
+        gunObject.transform.localPosition = new Vector3(-8, 2, 0);
+        var gun = gunObject.AddComponent<BenchGun>();
+        for (int i = 0; i < 20; i++)
+        {
+            var b = new GameObject("bullet", scene);
+            var body = b.AddComponent<Body2D>();
+            body.gravityScale = 0f;
+            body.mass = 2f;
+            body.freezeRotation = true;
+            var box = b.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(0.5f, 0.14f);
+            box.isTrigger = true;
+            b.AddComponent<BenchBullet>();
+            b.SetActive(false);
+            gun.pool.Add(b);
+        }
+        poolGun = gun;
     }
 }
