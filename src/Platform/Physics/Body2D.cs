@@ -44,18 +44,22 @@ public sealed class Body2D : Component
     internal float rotationTarget;
     internal bool movedThisStep;
     internal bool hasTrigger;
+    /// <summary>Switched off: the physics body and its fixtures are kept, out of the simulation, for the next showing.</summary>
+    internal bool parked;
 
     public sealed override void OnEnable() => Engine.Current?.physics.AddBody(this);
     /// <summary>Leaving the simulation also forgets motion, so a pooled object shown again starts at rest.</summary>
     public sealed override void OnDisable()
     {
-        Engine.Current?.physics.RemoveBody(this);
+        Engine.Current?.physics.ParkBody(this);
         velocity = Vector2.Zero;
         angularVelocity = 0f;
         pendingForce = Vector2.Zero;
         pendingTorque = 0f;
         hasMoveTarget = hasRotationTarget = false;
     }
+
+    public sealed override void OnDestroy() => Engine.Current?.physics.RemoveBody(this);
 
     public bool isKinematic
     {

@@ -6,7 +6,8 @@ namespace Taariki.Platform;
 /// <summary>
 /// A collision area of an object. It belongs to the body of its nearest ancestor (or own object) that
 /// has one, else to a static body of its own. It scales with its object (lossy scale) and mirrors
-/// with a negative x scale. Switching the component off ends its contacts with exit callbacks.
+/// with a negative x scale. Switching the component off ends its contacts with exit callbacks; its
+/// fixtures are kept for the next time it is switched on, unless its shape or body changed by then.
 /// </summary>
 public abstract class Collider2D : Component
 {
@@ -24,6 +25,8 @@ public abstract class Collider2D : Component
     internal Body? body;
     internal Body? ownStatic;
     internal readonly List<Fixture> fixtures = new();
+    /// <summary>The fixtures sit on <see cref="body"/> (false: kept aside while the area is off and its body is not).</summary>
+    internal bool attached;
     internal Matrix3x2 builtRelative;
     internal int seenVersion = -1;
     internal int builtLayer = -1;
@@ -37,6 +40,7 @@ public abstract class Collider2D : Component
 
     public sealed override void OnEnable() => Engine.Current?.physics.AddArea(this);
     public sealed override void OnDisable() => Engine.Current?.physics.RemoveArea(this);
+    public sealed override void OnDestroy() => Engine.Current?.physics.ReleaseArea(this);
 
     /// <summary>World-space bounds of the area as its object stands now (empty when switched off).</summary>
     public Bounds bounds
@@ -61,6 +65,7 @@ public abstract class Collider2D : Component
     public bool OverlapPoint(Vector2 point)
     {
         Engine.Current?.physics.SyncForQuery();
+        if (!inWorld) return false;
         var p = AetherMath.ToA(point);
         for (int i = 0; i < fixtures.Count; i++)
             if (fixtures[i].TestPoint(ref p)) return true;

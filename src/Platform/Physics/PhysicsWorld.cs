@@ -50,7 +50,8 @@ public sealed class PhysicsWorld
     public PhysicsWorld(Engine engine)
     {
         this.engine = engine;
-        world = new World(new AVector2(0, -9.81f));
+        preSolve = OnPreSolve;
+        world = NewWorld(new AVector2(0, -9.81f));
         for (int i = 0; i < 32; i++) layerMasks[i] = ~0;
         taps = new WorldTaps(engine, this);
         engine.input.worldLocator = taps.Locate;
@@ -60,6 +61,23 @@ public sealed class PhysicsWorld
         circleCallback = OnCircleCandidate;
         wakeCallback = OnWakeCandidate;
         stillCallback = OnStillCandidate;
+    }
+
+    // Trigger areas are plain fixtures whose contacts are switched off before the solver sees them:
+    // the library's overlap test for sensors allocates on every step two areas overlap.
+    readonly PreSolveDelegate preSolve;
+
+    World NewWorld(AVector2 g)
+    {
+        var w = new World(g);
+        w.ContactManager.PreSolve = preSolve;
+        return w;
+    }
+
+    static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if ((contact.FixtureA.Tag is Collider2D a && a.isTrigger) || (contact.FixtureB.Tag is Collider2D b && b.isTrigger))
+            contact.Enabled = false;
     }
 
     public NVector2 gravity
@@ -109,8 +127,10 @@ public sealed class PhysicsWorld
 
     internal void AddBody(Body2D b)
     {
-        if (b.body is not null) return;
+        if (b.body is not null && !b.parked) return;
         if (world.IsLocked) { lockedQueue.Add(b); return; }
+        if (b.body is not null && b.body.World != world) Forget(b);
+        if (b.body is not null) { Unpark(b); return; }
         var t = b.transform;
         var p = t.position;
         var ab = world.CreateBody(new AVector2(p.X, p.Y), t.rotation * AetherMath.Deg2Rad, Map(b.bodyType));
@@ -129,6 +149,11 @@ public sealed class PhysicsWorld
         ab.IgnoreGravity = b.gravityScale == 0f;
         ab.Enabled = b.simulated;
         b.massDirty = true;
+        Enlist(b);
+    }
+
+    void Enlist(Body2D b)
+    {
         b.worldIndex = bodies.Count;
         bodies.Add(b);
         // areas below it that sat on another body (or their own) now move with this one
@@ -138,21 +163,96 @@ public sealed class PhysicsWorld
         scratchAreas.Clear();
     }
 
+    /// <summary>A kept body switched on again: where its object stands now, moving as its fields say
+    /// (at rest, since switching off cleared them), with the same fixtures.</summary>
+    void Unpark(Body2D b)
+    {
+        var ab = b.body!;
+        b.parked = false;
+        var t = b.transform;
+        SetPose(ab, t);
+        b.seenVersion = t.version;
+        ab.LinearVelocity = AetherMath.ToA(b.velocity);
+        ab.AngularVelocity = b.angularVelocity * AetherMath.Deg2Rad;
+        b.pulledVelocity = b.velocity;
+        b.pulledAngular = b.angularVelocity;
+        // areas still switched off must not come alive with their body
+        for (int i = 0; i < b.areas.Count; i++)
+        {
+            var a = b.areas[i];
+            if (!a.inWorld && !OnOrComingOn(a)) SetAside(a);
+        }
+        ab.Enabled = b.simulated;
+        if (b.appliedType != BodyType2D.Static) ab.Awake = true;
+        b.massDirty = true;
+        Enlist(b);
+    }
+
+    /// <summary>Switched off: the physics body leaves the simulation but keeps its fixtures. Areas that stay
+    /// on (only the body component went off) move to another body or one of their own.</summary>
+    internal void ParkBody(Body2D b)
+    {
+        if (b.body is null || b.parked) return;
+        if (world.IsLocked) { lockedQueue.Add(b); return; }
+        if (b.body.World != world) { Forget(b); return; }
+        for (int i = b.areas.Count - 1; i >= 0; i--)
+        {
+            var a = b.areas[i];
+            if (!a.inWorld || !OnOrComingOn(a)) continue;
+            DetachFixtures(a);
+            a.owner = null;
+            a.body = null;
+            b.areas.RemoveAt(i);
+            MarkDirty(a);
+        }
+        b.parked = true;
+        b.body.Enabled = false;
+        Delist(b);
+    }
+
+    /// <summary>On once the object's switching in progress is done (its own callback may still be to come).</summary>
+    static bool OnOrComingOn(Collider2D a) => a.enabled && !a.destroyed && a.gameObject.activeInHierarchy;
+
+    /// <summary>A body going for good (destroyed): its physics body and every fixture on it go too.</summary>
     internal void RemoveBody(Body2D b)
     {
         if (b.body is null) return;
         if (world.IsLocked) { lockedQueue.Add(b); return; }
+        if (b.body.World != world) { Forget(b); return; }
         for (int i = 0; i < b.areas.Count; i++)
         {
             var a = b.areas[i];
             DetachFixtures(a);
             a.owner = null;
             a.body = null;
-            MarkDirty(a);
+            if (a.inWorld) MarkDirty(a);
         }
         b.areas.Clear();
         world.Remove(b.body);
         b.body = null;
+        b.parked = false;
+        Delist(b);
+    }
+
+    /// <summary>Drops a body (and the fixtures of its areas) left over from a world since replaced.</summary>
+    static void Forget(Body2D b)
+    {
+        for (int i = 0; i < b.areas.Count; i++)
+        {
+            var a = b.areas[i];
+            a.fixtures.Clear();
+            a.attached = false;
+            a.owner = null;
+            a.body = null;
+        }
+        b.areas.Clear();
+        b.body = null;
+        b.parked = false;
+        b.worldIndex = -1;
+    }
+
+    void Delist(Body2D b)
+    {
         int idx = b.worldIndex;
         if (idx >= 0 && idx < bodies.Count && bodies[idx] == b)
         {
@@ -173,6 +273,8 @@ public sealed class PhysicsWorld
         MarkDirty(a);
     }
 
+    /// <summary>Switched off: contacts end with exit callbacks, and the fixtures are kept for the next time,
+    /// left on a switched-off body or set aside from one still in play.</summary>
     internal void RemoveArea(Collider2D a)
     {
         if (!a.inWorld) return;
@@ -180,15 +282,6 @@ public sealed class PhysicsWorld
         EndContactsOf(a);
         // an exit callback may already have taken it out, or switched it on again
         if (!a.inWorld || a.isActiveAndEnabled) return;
-        DetachFixtures(a);
-        if (a.owner is not null)
-        {
-            a.owner.areas.Remove(a);
-            a.owner.massDirty = true;
-        }
-        a.owner = null;
-        a.body = null;
-        if (a.ownStatic is not null) { world.Remove(a.ownStatic); a.ownStatic = null; }
         a.inWorld = false;
         int idx = a.worldIndex;
         if (idx >= 0 && idx < areas.Count && areas[idx] == a)
@@ -199,6 +292,58 @@ public sealed class PhysicsWorld
             areas.RemoveAt(areas.Count - 1);
         }
         a.worldIndex = -1;
+        if (a.body is not null && a.body.World != world)
+        {
+            Drop(a);
+            return;
+        }
+        if (a.owner is { } owner)
+        {
+            if (!owner.parked) SetAside(a);
+            owner.massDirty = true;
+            UpdateSleep(owner);
+        }
+        else if (a.ownStatic is not null) a.ownStatic.Enabled = false;
+    }
+
+    /// <summary>An area going for good (destroyed): its fixtures and its own static body go too.</summary>
+    internal void ReleaseArea(Collider2D a)
+    {
+        if (a.inWorld) return;
+        if (world.IsLocked) { lockedQueue.Add(a); return; }
+        bool live = a.body is null || a.body.World == world;
+        if (live)
+        {
+            DetachFixtures(a);
+            if (a.ownStatic is not null) world.Remove(a.ownStatic);
+        }
+        Drop(a);
+    }
+
+    static void Drop(Collider2D a)
+    {
+        a.fixtures.Clear();
+        a.attached = false;
+        if (a.owner is not null)
+        {
+            a.owner.areas.Remove(a);
+            a.owner.massDirty = true;
+        }
+        a.owner = null;
+        a.body = null;
+        a.ownStatic = null;
+    }
+
+    /// <summary>Takes an area's fixtures off its body without losing them.</summary>
+    static void SetAside(Collider2D a)
+    {
+        if (!a.attached) return;
+        for (int i = 0; i < a.fixtures.Count; i++)
+        {
+            var f = a.fixtures[i];
+            f.Body?.Remove(f);
+        }
+        a.attached = false;
     }
 
     void MarkDirty(Collider2D a)
@@ -208,6 +353,7 @@ public sealed class PhysicsWorld
         dirtyAreas.Add(a);
     }
 
+    /// <summary>Takes an area's fixtures off its body for good.</summary>
     static void DetachFixtures(Collider2D a)
     {
         for (int i = 0; i < a.fixtures.Count; i++)
@@ -216,6 +362,7 @@ public sealed class PhysicsWorld
             f.Body?.Remove(f);
         }
         a.fixtures.Clear();
+        a.attached = false;
     }
 
     static BodyType Map(BodyType2D t) => t switch
@@ -231,7 +378,7 @@ public sealed class PhysicsWorld
         {
             var comps = t.gameObject.components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Body2D b && b.body is not null && !b.destroyed) return b;
+                if (comps[i] is Body2D b && b.body is not null && !b.parked && !b.destroyed) return b;
         }
         return null;
     }
@@ -243,8 +390,17 @@ public sealed class PhysicsWorld
             for (int i = 0; i < lockedQueue.Count; i++)
             {
                 var o = lockedQueue[i];
-                if (o is Body2D b) { if (b.isActiveAndEnabled) AddBody(b); else RemoveBody(b); }
-                else if (o is Collider2D a && !a.isActiveAndEnabled) RemoveArea(a);
+                if (o is Body2D b)
+                {
+                    if (b.destroyed) RemoveBody(b);
+                    else if (b.isActiveAndEnabled) AddBody(b);
+                    else ParkBody(b);
+                }
+                else if (o is Collider2D a)
+                {
+                    if (a.destroyed) ReleaseArea(a);
+                    else if (!a.isActiveAndEnabled) RemoveArea(a);
+                }
             }
             lockedQueue.Clear();
         }
@@ -266,11 +422,12 @@ public sealed class PhysicsWorld
         catch (Exception e) { engine.ReportException(a, "physics shape", e); }
     }
 
-    /// <summary>(Re)creates an area's fixtures on the body it belongs to now.</summary>
+    /// <summary>Puts an area on the body it belongs to now: its kept fixtures when the shape and body are
+    /// the same as when they were made, new ones otherwise.</summary>
     void Rebuild(Collider2D a)
     {
         var owner = FindOwner(a);
-        DetachFixtures(a);
+        if (a.body is not null && a.body.World != world) Drop(a);
         if (a.owner != owner)
         {
             if (a.owner is not null) { a.owner.areas.Remove(a); a.owner.massDirty = true; }
@@ -281,7 +438,6 @@ public sealed class PhysicsWorld
         Body target;
         if (owner is not null)
         {
-            if (a.ownStatic is not null) { world.Remove(a.ownStatic); a.ownStatic = null; }
             // the body must stand where its object is now, or the area would be built off to one side
             SyncBodyPose(owner);
             target = owner.body!;
@@ -298,19 +454,26 @@ public sealed class PhysicsWorld
             else SetPose(a.ownStatic, t);
             target = a.ownStatic;
         }
-        a.body = target;
-        var rel = Relative(t, target);
-        fixtureSink.body = target;
-        fixtureSink.area = a;
-        fixtureSink.area2 = 0;
-        fixtureSink.Begin(rel);
-        a.Emit(fixtureSink);
-        fixtureSink.area = null!;
-        fixtureSink.body = null!;
-        a.solidArea = fixtureSink.area2;
-        a.builtRelative = rel;
+        if (!Reuse(a, target, t))
+        {
+            DetachFixtures(a);
+            a.body = target;
+            var rel = Relative(t, target);
+            fixtureSink.body = target;
+            fixtureSink.area = a;
+            fixtureSink.area2 = 0;
+            fixtureSink.Begin(rel);
+            a.Emit(fixtureSink);
+            fixtureSink.area = null!;
+            fixtureSink.body = null!;
+            a.attached = true;
+            a.solidArea = fixtureSink.area2;
+            a.builtRelative = rel;
+            a.RememberShape();
+        }
+        if (owner is not null && a.ownStatic is not null) { world.Remove(a.ownStatic); a.ownStatic = null; }
+        if (owner is null && !target.Enabled) target.Enabled = true;
         a.seenVersion = t.version;
-        a.RememberShape();
         ApplyFixtureSettings(a);
         if (owner is not null)
         {
@@ -318,6 +481,19 @@ public sealed class PhysicsWorld
             UpdateSleep(owner);
         }
         else WakeAround(a);
+    }
+
+    /// <summary>Brings kept fixtures back onto their body, carried to where the area stands on it now.</summary>
+    bool Reuse(Collider2D a, Body target, Transform t)
+    {
+        if (a.fixtures.Count == 0 || a.body != target || a.ShapeChanged()) return false;
+        // reshaped while off the body, so the broad phase sees the right box when they go back on
+        SetAside(a);
+        var rel = Relative(t, target);
+        if (!Near(rel, a.builtRelative) && !MoveInPlace(a, rel)) return false;
+        for (int i = 0; i < a.fixtures.Count; i++) target.Add(a.fixtures[i]);
+        a.attached = true;
+        return true;
     }
 
     void ApplyFixtureSettings(Collider2D a)
@@ -328,7 +504,6 @@ public sealed class PhysicsWorld
         for (int i = 0; i < a.fixtures.Count; i++)
         {
             var f = a.fixtures[i];
-            f.IsSensor = a.isTrigger;
             f.Friction = a.friction;
             f.Restitution = a.bounciness;
             f.CollisionCategories = category;
@@ -357,7 +532,7 @@ public sealed class PhysicsWorld
     {
         if (b.body is null) return;
         bool trigger = false;
-        for (int i = 0; i < b.areas.Count; i++) trigger |= b.areas[i].isTrigger;
+        for (int i = 0; i < b.areas.Count; i++) trigger |= b.areas[i].inWorld && b.areas[i].isTrigger;
         b.hasTrigger = trigger;
         b.body.SleepingAllowed = b.sleepingAllowed && !trigger;
         if (trigger) b.body.Awake = true;
@@ -371,7 +546,7 @@ public sealed class PhysicsWorld
         var ab = b.body;
         if (ab is null || b.appliedType != BodyType2D.Dynamic) return;
         float area = 0;
-        for (int i = 0; i < b.areas.Count; i++) if (!b.areas[i].isTrigger) area += b.areas[i].solidArea;
+        for (int i = 0; i < b.areas.Count; i++) if (b.areas[i].attached && !b.areas[i].isTrigger) area += b.areas[i].solidArea;
         float mass = b.mass > 0 ? b.mass : 1f;
         float density = area > 1e-9f ? mass / area : 0f;
         for (int i = 0; i < b.areas.Count; i++)
@@ -623,7 +798,7 @@ public sealed class PhysicsWorld
             for (int k = 0; k < b.areas.Count; k++)
             {
                 var a = b.areas[k];
-                if (!AreaBox(a, out var box)) continue;
+                if (!a.inWorld || !a.attached || !AreaBox(a, out var box)) continue;
                 stillArea = a;
                 world.QueryAABB(stillCallback, ref box);
             }
@@ -815,6 +990,7 @@ public sealed class PhysicsWorld
             a.inWorld = false;
             a.worldIndex = -1;
             a.fixtures.Clear();
+            a.attached = false;
             a.owner = null;
             a.body = null;
             a.ownStatic = null;
@@ -833,7 +1009,7 @@ public sealed class PhysicsWorld
         pairList.Clear();
         taps.Clear();
         var g = world.Gravity;
-        world = new World(g);
+        world = NewWorld(g);
     }
 
     // ---------------------------------------------------------------- queries
