@@ -114,4 +114,29 @@ public class PooledBodyTests
         Assert.Equal(meets ? 2 : 0, log.Count("TriggerEnter:zone"));
         Assert.Equal(meets ? 2 : 0, zoneLog.Count("TriggerExit:bullet"));
     }
+
+    // A shot that hides itself on entering must not leave the area it hit believing it is still inside,
+    // whichever of the two is told first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_area_a_self_hiding_shot_enters_hears_the_enter_before_the_exit(bool shotMadeFirst)
+    {
+        var t = new TestEngine();
+        ContactLog log = null!;
+        t.Start(s =>
+        {
+            void Shot()
+            {
+                var bullet = Box("bullet", Vector2.Zero, new Vector2(0.5f, 0.5f), BodyType2D.Dynamic, trigger: true);
+                bullet.GetComponent<Body2D>()!.gravityScale = 0;
+                bullet.AddComponent<HitCounter>().hideOnEnter = true;
+            }
+            if (shotMadeFirst) Shot();
+            log = Box("target", Vector2.Zero, Vector2.One, BodyType2D.Kinematic, trigger: true).AddComponent<ContactLog>();
+            if (!shotMadeFirst) Shot();
+        });
+        Steps(t, 3);
+        Assert.Equal("TriggerEnter:bullet,TriggerExit:bullet", string.Join(",", log.events));
+    }
 }

@@ -15,6 +15,9 @@ internal sealed class ContactPair
     public int index;
     public int touching;
     public Contact? contact;
+    /// <summary>Callbacks of this pair are being delivered; an end asked for meanwhile waits for them.</summary>
+    public bool sending;
+    public bool endAfterSend;
     /// <summary>What a's components receive (collider = b), and b's.</summary>
     public readonly Collision2D forA = new();
     public readonly Collision2D forB = new();

@@ -893,6 +893,7 @@ public sealed class PhysicsWorld
     void Recycle(ContactPair p)
     {
         p.contact = null;
+        p.sending = p.endAfterSend = false;
         p.a = null!;
         p.b = null!;
         p.forA.collider = p.forA.otherCollider = null!;
@@ -914,6 +915,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < ending.Count; i++)
         {
             var p = ending[i];
+            // ended from one side's callback: the other side hears this callback first, then the exit
+            if (p.sending) { p.endAfterSend = true; continue; }
             if (p.entered) Send(p, Phase.Exit);
             Recycle(p);
         }
@@ -931,8 +934,14 @@ public sealed class PhysicsWorld
         p.forA.otherCollider = a;
         p.forB.collider = a;
         p.forB.otherCollider = b;
+        p.sending = true;
         SendSide(a, b, p.forA, p.trigger, phase);
         SendSide(b, a, p.forB, p.trigger, phase);
+        p.sending = false;
+        if (!p.endAfterSend) return;
+        p.endAfterSend = false;
+        if (phase != Phase.Exit) Send(p, Phase.Exit);
+        Recycle(p);
     }
 
     void SendSide(Collider2D self, Collider2D other, Collision2D collision, bool trigger, Phase phase)
