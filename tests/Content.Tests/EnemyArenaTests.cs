@@ -204,4 +204,39 @@ public class EnemyArenaTests
         Assert.Equal(3, scene.Find("zombie_idle")!.GetComponent<z_enemy>()!.health);
         Assert.True(scene.Find("player")!.GetComponent<player3>()!.IsAlive);
     }
+
+    public static TheoryData<string> TemplateNames() => new() { "zombie1", "zombie2", "zombie3", "zombierunner", "dog" };
+
+    // what the survival mode will spawn: each template makes a live enemy whose animations all exist
+    [Theory]
+    [MemberData(nameof(TemplateNames))]
+    public void Each_enemy_template_spawns_a_working_enemy(string name)
+    {
+        var a = new Arena(ArenaScene.SceneName);
+        var template = name switch
+        {
+            "zombie1" => EnemyTemplates.Zombie1, "zombie2" => EnemyTemplates.Zombie2, "zombie3" => EnemyTemplates.Zombie3,
+            "zombierunner" => EnemyTemplates.Runner, _ => EnemyTemplates.Dog,
+        };
+        a.engine.MakeCurrent();
+        var go = template.Instantiate(new Vector3(-30, 0, 0));
+        Assert.Equal(name + "(Clone)", go.name);
+        var skeleton = go.GetComponentInChildren<SkeletonAnimation>()!;
+        a.Frames(2);
+        Assert.True(skeleton.clips!.Has(skeleton.CurrentName), skeleton.CurrentName);
+        var z = go.GetComponent<z_enemy>();
+        if (z is not null)
+        {
+            Assert.Equal(name, z.animname);
+            Assert.Equal(name + "/idle0", skeleton.CurrentName);
+            Assert.Equal(new Vector3(-30, 0, 0), z.foodPosition);
+            foreach (var suffix in ZombieClips.Suffixes) Assert.True(skeleton.clips.Has(name + "/" + suffix));
+            Assert.Equal(2, z.Eyes.Length);
+            Assert.NotNull(z.idle1);
+            Assert.NotNull(z.bite);
+            // the body area is the first child, as the head-shot fall expects
+            Assert.Equal("bodyZ", go.transform.GetChild(0).tag);
+        }
+        Assert.Equal(0, a.engine.errors.count);
+    }
 }

@@ -165,4 +165,24 @@ public class RunnerAndDogTests
         Assert.Equal(ZombieState1.eating, r.state);
         Assert.Equal("eat", d.anim!.CurrentName);
     }
+
+    // facing the player, the runner's probe points away; it bites once it has run up to the player's centre
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(-10f)]
+    public void A_charging_runner_bites_at_the_players_centre(float start)
+    {
+        zombierunner r = null!;
+        var rig = Rig(_ => r = EnemyParts.Runner(start, ZombieState1.eating, 24));
+        Assert.Equal(ZombieState1.attackToPlayer, r.state);
+        // mirrored art: facing the player on its right takes a negative scale
+        Assert.Equal(start < 0 ? -1 : 1, Math.Sign(r.transform.localScale.X));
+        double t = 0;
+        while (r.state != ZombieState1.biting && t < 6) { rig.Frames(1); t += PlayerRig.Frame; }
+        Assert.Equal(ZombieState1.biting, r.state);
+        Assert.InRange(r.transform.position.X, -0.8f, 0.8f);
+        rig.Seconds(0.4);
+        Assert.False(rig.player.IsAlive);
+        Assert.Equal("eat", r.anim!.CurrentName);
+    }
 }
