@@ -239,4 +239,31 @@ public class EnemyArenaTests
         }
         Assert.Equal(0, a.engine.errors.count);
     }
+
+    // after a warm-up, frames of the fight scene allocate nothing: everything feeding and idling, then
+    // the heavy, the gaunt and the dog chasing the player from afar
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Steady_frames_of_the_fight_allocate_nothing(bool chasing)
+    {
+        var a = new Arena();
+        var player = a.Get("player").transform;
+        player.Find("foot_foot_near")!.gameObject.SetActive(false);
+        player.Find("foot_foot_far")!.gameObject.SetActive(false);
+        if (chasing)
+        {
+            a.Get("zombie_idle").GetComponent<z_enemy>()!.attaketoPlayer();
+            a.Get("zombie_return").GetComponent<z_enemy>()!.attaketoPlayer();
+            var hound = a.Get("hound");
+            hound.transform.position = new Vector3(40, 0, 0);
+            hound.GetComponent<dog>()!.attaketoPlayer();
+        }
+        a.Seconds(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        a.Seconds(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(a.Player.IsAlive);
+        Assert.Equal(0, a.engine.errors.count);
+    }
 }

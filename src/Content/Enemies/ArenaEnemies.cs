@@ -5,11 +5,11 @@ using Taariki.Game;
 namespace Taariki.Content;
 
 /// <summary>
-/// Enemies for the episode-3 arena. The arena itself keeps its walk clear: a feeding zombie in the pit under
-/// the rope (with a checkpoint down there) and a nest past the live cable that charges when shot and meets
-/// the cable on the way. <see cref="Course"/> lays the full encounter along the walk for "ep3_arena_fight":
-/// feeding, idling and returning zombies, the runner and the dog, a stealth spot with the stealth-kill reach
-/// in front of the player, and a checkpoint.
+/// Enemies for the episode-3 arena. The arena itself keeps its walk clear: the stealth-kill reach rides in
+/// front of the player, a zombie feeds in the pit under the rope with its back to the ledge (with a
+/// checkpoint down there), and a nest past the live cable charges when shot and meets the cable on the way.
+/// <see cref="Course"/> lays the full encounter along the walk for "ep3_arena_fight": feeding, idling and
+/// returning zombies, the runner and the dog, a stealth spot and a checkpoint.
 /// </summary>
 public static class ArenaEnemies
 {
@@ -17,6 +17,7 @@ public static class ArenaEnemies
 
     public static void Build(Scene scene)
     {
+        StealthReach(scene);
 
         // the pit: its back to the ledge, sensing only what touches it
         var pit = Zombie(scene, "pit_zombie", 71f, PitFloor, Typezombie.zombie1, ZombieState.eating, faceRight: true);
@@ -63,7 +64,6 @@ public static class ArenaEnemies
         EnemyTemplates.BuildRunner(runner, ZombieState1.eating).needtoStateFood = true;
 
         Checkpoint(scene, "checkpoint_arena", -2f, 0f);
-        StealthReach(scene);
     }
 
     static z_enemy Zombie(Scene scene, string name, float x, float y, Typezombie skin, ZombieState state, bool faceRight)
