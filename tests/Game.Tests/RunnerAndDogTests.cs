@@ -74,6 +74,23 @@ public class RunnerAndDogTests
     }
 
     [Fact]
+    public void A_dog_killed_while_flinching_stays_where_it_fell()
+    {
+        dog d = null!;
+        var rig = Rig(_ => d = EnemyParts.Dog(40, dogState.eating, 0));
+        for (int i = 0; i < 3; i++) d.hitShot(40, 1);
+        rig.Frames(2);
+        d.hitShot(40, 1);
+        rig.Frames(1);
+        Assert.True(d.isdead);
+        float x = d.transform.position.X;
+        // the earlier flinches end now and set the chase again
+        rig.Seconds(0.3);
+        Assert.Equal(x, d.transform.position.X);
+        Assert.Equal("die", d.anim!.CurrentName);
+    }
+
+    [Fact]
     public void A_dead_dog_is_hidden_a_second_later_and_ignores_hits()
     {
         dog d = null!;

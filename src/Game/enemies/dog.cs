@@ -55,6 +55,9 @@ public sealed class dog : Component, IDogShot
 
     public override void Update()
     {
+        // a flinch that was waiting when the killing shot came still sends the dog back to the chase;
+        // a dead dog must not act on it
+        if (isdead) return;
         switch (state)
         {
             case dogState.idle:
