@@ -17,6 +17,13 @@ public sealed class EnemyLineupScene : SceneBuilder
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 15f;
         camera.backgroundColor = Color.Hex("#1a2a30");
+        // a close look: --set lineup_row=1..4 --set lineup_column=1..12 frames three figures of a row
+        int row0 = Prefs.GetInt("lineup_row"), col0 = Prefs.GetInt("lineup_column");
+        if (row0 > 0)
+        {
+            camera.orthographicSize = 4.5f;
+            cam.transform.localPosition = new Vector3(Math.Max(col0 - 1, 0) * 4.5f + 4.5f, 21f - (row0 - 1) * 7.5f + 3.2f, -10);
+        }
         for (int row = 0; row < 4; row++)
         {
             float y = 21f - row * 7.5f;

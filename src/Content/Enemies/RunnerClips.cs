@@ -40,8 +40,9 @@ public static class RunnerClips
             Swing(c, "torso", -52, 8, 0.7f);
             Swing(c, "neck", -15, 15, 0.35f);
             Swing(c, "jaw", -25, 15, 0.23f);
-            Swing(c, "arm_near", -45, 25, 0.7f);
-            Swing(c, "arm_far", -35, 25, 0.7f, 0.5f);
+            Swing(c, "arm_near", 55, 22, 0.7f);
+            Swing(c, "arm_far", 45, 22, 0.7f, 0.5f);
+            Swing(c, "forearm_near", 25, 30, 0.7f, 0.25f);
         });
         lib.Add("run", 0.6f, c =>
         {

@@ -78,10 +78,11 @@ public static class ZombieClips
             Swing(c, "neck", -10, 12, 0.45f * pace, 0.1f);
             Swing(c, "head", -20, 10, 0.45f * pace, 0.3f);
             Swing(c, "jaw", -22, 14, 0.3f * pace);
-            Swing(c, "arm_near", -40, 20, 0.9f * pace);
-            Swing(c, "forearm_near", -20, 25, 0.9f * pace, 0.25f);
-            Swing(c, "arm_far", -30, 20, 0.9f * pace, 0.5f);
-            Swing(c, "forearm_far", -25, 25, 0.9f * pace, 0.75f);
+            // hands down in the body in front of its knees, tearing and lifting to the mouth
+            Swing(c, "arm_near", 55, 18, 0.9f * pace);
+            Swing(c, "forearm_near", 25, 30, 0.9f * pace, 0.25f);
+            Swing(c, "arm_far", 45, 18, 0.9f * pace, 0.5f);
+            Swing(c, "forearm_far", 20, 30, 0.9f * pace, 0.75f);
         });
 
         Walk(lib, p + "walk1", 1.4f * pace, stride: 22, armRaise: 50, armSway: 8, lean: 0, drag: 1f);
