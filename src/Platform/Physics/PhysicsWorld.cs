@@ -35,13 +35,15 @@ public sealed class PhysicsWorld
 
     readonly List<Body2D> bodies = new();
     readonly List<Collider2D> areas = new();
-    readonly List<Collider2D> dirtyAreas = new();
-    readonly List<Collider2D> scratchAreas = new();
+    // contact bookkeeping starts roomy: growing it the first time play gets busier would allocate mid-play
+    const int PairRoom = 128;
+    readonly List<Collider2D> dirtyAreas = new(64);
+    readonly List<Collider2D> scratchAreas = new(16);
     readonly List<EngineObject> lockedQueue = new();
-    readonly Dictionary<long, ContactPair> pairs = new();
-    readonly List<ContactPair> pairList = new();
-    readonly List<ContactPair> pairSnapshot = new();
-    readonly Stack<ContactPair> pairPool = new();
+    readonly Dictionary<long, ContactPair> pairs = new(PairRoom);
+    readonly List<ContactPair> pairList = new(PairRoom);
+    readonly List<ContactPair> pairSnapshot = new(PairRoom);
+    readonly Stack<ContactPair> pairPool = new(PairRoom);
     readonly Stack<List<ContactPair>> pairListPool = new();
     readonly FixtureSink fixtureSink = new();
     readonly FixtureUpdateSink updateSink = new();
@@ -487,10 +489,14 @@ public sealed class PhysicsWorld
     bool Reuse(Collider2D a, Body target, Transform t)
     {
         if (a.fixtures.Count == 0 || a.body != target || a.ShapeChanged()) return false;
-        // reshaped while off the body, so the broad phase sees the right box when they go back on
-        SetAside(a);
         var rel = Relative(t, target);
-        if (!Near(rel, a.builtRelative) && !MoveInPlace(a, rel)) return false;
+        if (!Near(rel, a.builtRelative))
+        {
+            // reshaped while off the body, so the broad phase sees the right box when they go back on
+            SetAside(a);
+            if (!MoveInPlace(a, rel)) return false;
+        }
+        if (a.attached) return true;
         for (int i = 0; i < a.fixtures.Count; i++) target.Add(a.fixtures[i]);
         a.attached = true;
         return true;
