@@ -16,7 +16,7 @@ public class EnemyAllocationTests
             for (int i = 0; i < 3; i++) zombies.Add(EnemyParts.Zombie(60 + i * 4, ZombieState.attackToPlayer, 0));
             EnemyParts.Runner(90, ZombieState1.attackToPlayer, 0);
             EnemyParts.Dog(120, dogState.attackToPlayer, 0);
-        }, memberBodies: false);
+        });
         rig.Frames(60);
         long before = GC.GetAllocatedBytesForCurrentThread();
         rig.Frames(120);

@@ -23,6 +23,10 @@ public sealed class PlayerRig
     Action<Scene, player3>? extra;
     int bulletCount;
     bool memberBodies;
+    bool memberAreas;
+    /// <summary>Layers of pool members carrying areas, as the game sets them: neither meets the player,
+    /// its own kind, or the other.</summary>
+    public const int BulletLayer = 10, DebrisLayer = 11;
 
     public PlayerRig(StoredSettings? settings = null)
     {
@@ -40,12 +44,14 @@ public sealed class PlayerRig
         protected override void Build(Scene scene) => rig.Build(scene);
     }
 
-    /// <summary>Builds and starts the scene; a reload of it (by index or name) builds it the same way.</summary>
-    public PlayerRig Start(Action<Scene, player3>? extra = null, int bulletCount = 12, bool memberBodies = true)
+    /// <summary>Builds and starts the scene; a reload of it (by index or name) builds it the same way.
+    /// With <paramref name="memberAreas"/>, bullets carry a trigger box and shells a solid one, as in the game.</summary>
+    public PlayerRig Start(Action<Scene, player3>? extra = null, int bulletCount = 12, bool memberBodies = true, bool memberAreas = false)
     {
         this.extra = extra;
         this.bulletCount = bulletCount;
         this.memberBodies = memberBodies;
+        this.memberAreas = memberBodies && memberAreas;
         engine.LoadNow(SceneName);
         return this;
     }
@@ -111,10 +117,20 @@ public sealed class PlayerRig
 
             var poolObject = new GameObject("objectpool");
             pool = poolObject.AddComponent<objectpool>();
-            for (int i = 0; i < bulletCount; i++) bullets.Add(Member<Bullet>(poolObject, "bullet", pool.pooledobject, memberBodies));
-            for (int i = 0; i < 4; i++) Member<soundbullet>(poolObject, "shot", pool.poolebulletsounds, false);
-            for (int i = 0; i < 4; i++) Member<poke>(poolObject, "shell", pool.pooledpoke, memberBodies);
-            for (int i = 0; i < 4; i++) Member<poke>(poolObject, "smallshell", pool.pooledpoke1, memberBodies);
+            if (memberAreas)
+            {
+                Physics2D.IgnoreLayerCollision(EnemyParts.PlayerLayer, BulletLayer);
+                Physics2D.IgnoreLayerCollision(EnemyParts.PlayerLayer, DebrisLayer);
+                Physics2D.IgnoreLayerCollision(BulletLayer, BulletLayer);
+                Physics2D.IgnoreLayerCollision(BulletLayer, DebrisLayer);
+                Physics2D.IgnoreLayerCollision(DebrisLayer, DebrisLayer);
+            }
+            var bulletArea = memberAreas ? new Vector2(0.5f, 0.14f) : Vector2.Zero;
+            var shellArea = memberAreas ? new Vector2(2f, 0.7f) : Vector2.Zero;
+            for (int i = 0; i < bulletCount; i++) bullets.Add(Member<Bullet>(poolObject, "bullet", pool.pooledobject, memberBodies, bulletArea, BulletLayer));
+            for (int i = 0; i < 4; i++) Member<soundbullet>(poolObject, "shot", pool.poolebulletsounds, false, Vector2.Zero, 0);
+            for (int i = 0; i < 4; i++) Member<poke>(poolObject, "shell", pool.pooledpoke, memberBodies, shellArea, DebrisLayer);
+            for (int i = 0; i < 4; i++) Member<poke>(poolObject, "smallshell", pool.pooledpoke1, memberBodies, shellArea, DebrisLayer);
 
             extra?.Invoke(s, player);
         }
@@ -130,7 +146,8 @@ public sealed class PlayerRig
         return c;
     }
 
-    static GameObject Member<T>(GameObject poolObject, string name, List<GameObject> into, bool body) where T : Component, new()
+    static GameObject Member<T>(GameObject poolObject, string name, List<GameObject> into, bool body, Vector2 area, int layer)
+        where T : Component, new()
     {
         var m = new GameObject(name, poolObject.transform);
         if (body)
@@ -138,6 +155,15 @@ public sealed class PlayerRig
             var b = m.AddComponent<Body2D>();
             b.gravityScale = 0;
             b.mass = 10;
+        }
+        if (area != Vector2.Zero)
+        {
+            m.layer = layer;
+            var box = m.AddComponent<BoxCollider2D>();
+            box.size = area;
+            // bullets fly straight and find what they hit; shells fall and land
+            box.isTrigger = typeof(T) == typeof(Bullet);
+            if (!box.isTrigger) m.GetComponent<Body2D>()!.gravityScale = 1;
         }
         if (typeof(T) == typeof(soundbullet)) m.AddComponent<AudioSource>();
         m.AddComponent<T>();
