@@ -36,7 +36,7 @@ public sealed class PhysicsWorld
     readonly List<Body2D> bodies = new();
     readonly List<Collider2D> areas = new();
     // contact bookkeeping starts roomy: growing it the first time play gets busier would allocate mid-play
-    const int PairRoom = 128;
+    const int PairRoom = 512;
     readonly List<Collider2D> dirtyAreas = new(64);
     readonly List<Collider2D> scratchAreas = new(16);
     readonly List<EngineObject> lockedQueue = new();
