@@ -266,4 +266,38 @@ public class EnemyArenaTests
         Assert.True(a.Player.IsAlive);
         Assert.Equal(0, a.engine.errors.count);
     }
+
+    public static TheoryData<string> SkinClips()
+    {
+        var d = new TheoryData<string>();
+        foreach (var skin in new[] { "zombie1", "zombie2", "zombie3" })
+            foreach (var s in ZombieClips.Suffixes) d.Add(skin + "/" + s);
+        foreach (var n in RunnerClips.Names) d.Add("runner:" + n);
+        return d;
+    }
+
+    // no bone of a zombie or the runner goes into the ground at any moment of any animation (a toe or a hand
+    // may sink into the grass a little)
+    [Theory]
+    [MemberData(nameof(SkinClips))]
+    public void No_limb_goes_under_the_ground(string name)
+    {
+        bool runner = name.StartsWith("runner:");
+        var look = runner ? EnemyLooks.Runner : EnemyLooks.For(name[6] - '1');
+        var lib = runner ? RunnerClips.Library : ZombieClips.Library;
+        var clip = lib.Find(runner ? name[7..] : name)!;
+        var rig = ZombieRig.Create(look);
+        var binding = rig.Bind(clip);
+        for (float t = 0; t <= clip.duration + 1e-3f; t += 0.025f)
+        {
+            rig.ResetPose();
+            rig.Apply(binding, t, 1f);
+            rig.UpdateWorld(null);
+            foreach (var b in rig.bones)
+            {
+                float low = Math.Min(b.ObjectPosition.Y, b.ObjectTip.Y);
+                Assert.True(low > -0.5f, $"{b.name} at {low:0.00} at {t:0.00} s");
+            }
+        }
+    }
 }

@@ -79,10 +79,11 @@ public static class RunnerClips
             Keys(c.Rotation("hip"), 0, 0, 0.7f, -86, 0.9f, -88);
             Keys(c.X("hip"), 0, 0, 0.9f, 1.4f);
             Keys(c.Rotation("torso"), 0, -20, 0.9f, 5);
-            Keys(c.Rotation("arm_near"), 0, 0, 0.5f, 110, 0.9f, 150);
-            Keys(c.Rotation("arm_far"), 0, 0, 0.5f, 90, 0.9f, 160);
+            Keys(c.Rotation("arm_near"), 0, 0, 0.3f, 90, 0.5f, 150, 0.9f, 150);
+            Keys(c.Rotation("arm_far"), 0, 0, 0.3f, 90, 0.5f, 160, 0.9f, 160);
             Keys(c.Rotation("thigh_near"), 0, 0, 0.9f, -10);
-            Keys(c.Rotation("shin_far"), 0, 0, 0.4f, -70, 0.9f, -30);
+            Keys(c.Rotation("shin_far"), 0, 0, 0.15f, -60, 0.4f, -70, 0.9f, -30);
+            Keys(c.Rotation("shin_near"), 0, 0, 0.15f, -55, 0.9f, -10);
             Keys(c.Rotation("neck"), 0, 0, 0.9f, 35);
             Keys(c.Rotation("jaw"), 0, 0, 0.9f, -35);
         }, loop: false);

@@ -79,10 +79,12 @@ public static class ZombieClips
             Swing(c, "head", -20, 10, 0.45f * pace, 0.3f);
             Swing(c, "jaw", -22, 14, 0.3f * pace);
             // hands down in the body in front of its knees, tearing and lifting to the mouth
-            Swing(c, "arm_near", 55, 18, 0.9f * pace);
+            // long arms reach the body with less of a swing
+            float reach = 55f - 120f * (k.upperArm + k.forearm - 2.25f);
+            Swing(c, "arm_near", reach, 18, 0.9f * pace);
             Swing(c, "forearm_near", 25, 30, 0.9f * pace, 0.25f);
-            Swing(c, "arm_far", 45, 18, 0.9f * pace, 0.5f);
-            Swing(c, "forearm_far", 20, 30, 0.9f * pace, 0.75f);
+            Swing(c, "arm_far", reach - 10, 18, 0.9f * pace, 0.5f);
+            Swing(c, "forearm_far", 30, 25, 0.9f * pace, 0.75f);
         });
 
         Walk(lib, p + "walk1", 1.4f * pace, stride: 22, armRaise: 50, armSway: 8, lean: 0, drag: 1f);
@@ -118,28 +120,28 @@ public static class ZombieClips
             Keys(c.Rotation("arm_far"), 0, 0, 0.45f, 100, 1.0f, 165);
             Keys(c.Rotation("forearm_near"), 0, 0, 1.0f, -20);
             // the legs kick up as it goes over, so no foot digs into the ground
-            Keys(c.Rotation("thigh_near"), 0, 0, 0.3f, 25, 0.55f, 60, 1.0f, 10);
-            Keys(c.Rotation("shin_near"), 0, 0, 0.3f, -40, 0.55f, -25, 1.0f, -15);
-            Keys(c.Rotation("thigh_far"), 0, 0, 0.3f, 15, 0.55f, 50, 1.0f, 30);
-            Keys(c.Rotation("shin_far"), 0, 0, 0.3f, -50, 0.55f, -35, 1.0f, -60);
+            Keys(c.Rotation("thigh_near"), 0, 0, 0.3f, 30, 0.55f, 60, 1.0f, 10);
+            Keys(c.Rotation("shin_near"), 0, 0, 0.3f, -60, 0.55f, -25, 1.0f, -15);
+            Keys(c.Rotation("thigh_far"), 0, 0, 0.3f, 28, 0.55f, 50, 1.0f, 30);
+            Keys(c.Rotation("shin_far"), 0, 0, 0.3f, -65, 0.55f, -35, 1.0f, -60);
             Keys(c.Rotation("jaw"), 0, 0, 1.0f, -35);
         }, loop: false);
 
         lib.Add(p + "die2", 1.2f, c =>
         {
             // crumpling forward: down onto the knees, then face first into the dirt
-            Keys(c.Y("hip"), 0, 0, 0.35f, kneel, 0.9f, lie, 1.2f, lie);
+            Keys(c.Y("hip"), 0, 0, 0.15f, kneel * 0.3f, 0.35f, kneel, 0.9f, lie, 1.2f, lie);
             Keys(c.Rotation("hip"), 0, 0, 0.35f, -10, 0.9f, -84, 1.2f, -86);
             Keys(c.X("hip"), 0, 0, 0.9f, 0.6f);
             Keys(c.Rotation("thigh_near"), 0, 0, 0.35f, 15, 1.2f, 0);
-            Keys(c.Rotation("shin_near"), 0, 0, 0.35f, -90, 1.2f, -10);
+            Keys(c.Rotation("shin_near"), 0, 0, 0.15f, -45, 0.35f, -90, 1.2f, -10);
             Keys(c.Rotation("thigh_far"), 0, 0, 0.35f, 10, 1.2f, -5);
-            Keys(c.Rotation("shin_far"), 0, 0, 0.35f, -85, 1.2f, -20);
+            Keys(c.Rotation("shin_far"), 0, 0, 0.15f, -45, 0.35f, -85, 1.2f, -20);
             Keys(c.Rotation("torso"), 0, 0, 0.5f, -25, 1.2f, k.hunch);
-            Keys(c.Rotation("neck"), 0, 0, 0.9f, 30, 1.2f, 40);
-            // thrown forward to break the fall, then limp along the body
-            Keys(c.Rotation("arm_near"), 0, 0, 0.6f, 60, 1.2f, -30);
-            Keys(c.Rotation("arm_far"), 0, 0, 0.6f, 70, 1.2f, -25);
+            Keys(c.Rotation("neck"), 0, 0, 0.6f, 60, 0.9f, 60, 1.2f, 50);
+            // trailing as it goes down, then limp along the body
+            Keys(c.Rotation("arm_near"), 0, 0, 0.6f, -20, 1.2f, -30);
+            Keys(c.Rotation("arm_far"), 0, 0, 0.6f, -15, 1.2f, -25);
             Keys(c.Rotation("forearm_near"), 0, 0, 1.2f, -15);
             Keys(c.Rotation("forearm_far"), 0, 0, 1.2f, -15);
             Keys(c.Rotation("jaw"), 0, 0, 1.2f, -30);
@@ -149,13 +151,14 @@ public static class ZombieClips
         {
             // from lying on its back: roll up to sit, a knee under, then up onto its feet
             Keys(c.Rotation("hip"), 0, 88, 0.5f, 40, 1.0f, 10, 1.5f, 0);
-            Keys(c.Y("hip"), 0, lie, 0.5f, lie + 0.4f, 1.0f, kneel, 1.5f, 0);
+            Keys(c.Y("hip"), 0, lie, 0.5f, lie + 0.7f, 1.0f, kneel + 0.25f, 1.5f, 0);
             Keys(c.X("hip"), 0, -0.8f, 1.5f, 0);
             Keys(c.Rotation("torso"), 0, k.hunch, 0.5f, -30, 1.0f, -40, 1.5f, 0);
             Keys(c.Rotation("thigh_near"), 0, 10, 0.5f, 80, 1.0f, 70, 1.5f, 0);
             Keys(c.Rotation("shin_near"), 0, -15, 0.5f, -120, 1.0f, -90, 1.5f, 0);
             Keys(c.Rotation("thigh_far"), 0, 30, 0.5f, 60, 1.0f, 10, 1.5f, 0);
-            Keys(c.Rotation("shin_far"), 0, -60, 0.5f, -90, 1.0f, -95, 1.5f, 0);
+            Keys(c.Rotation("foot_far"), 0, 0, 0.5f, 35, 1.0f, 20, 1.5f, 0);
+            Keys(c.Rotation("shin_far"), 0, -60, 0.5f, -110, 1.0f, -110, 1.5f, 0);
             Keys(c.Rotation("arm_near"), 0, 150, 0.5f, -30, 1.0f, -40, 1.5f, 0);
             Keys(c.Rotation("arm_far"), 0, 165, 0.5f, -20, 1.0f, -30, 1.5f, 0);
             Keys(c.Rotation("neck"), 0, 40, 0.8f, 0, 1.5f, 0);
@@ -168,8 +171,8 @@ public static class ZombieClips
             Keys(c.Rotation("neck"), 0, 0, 0.35f, 0, 0.45f, 55, 1.7f, 50);
             Keys(c.Rotation("head"), 0, 0, 0.45f, 35, 0.6f, 25, 1.7f, 30);
             Keys(c.Rotation("jaw"), 0, 0, 0.45f, -40, 1.7f, -35);
-            c.Rotation("arm_near", t => t < 0.5f ? 0f : t < 1.0f ? 60f + 25f * MathF.Sin(t * 60f) * (1.0f - t) * 2f : t < 1.5f ? 60f - 180f * (t - 1.0f) : -30f);
-            c.Rotation("arm_far", t => t < 0.5f ? 0f : t < 1.0f ? 40f + 25f * MathF.Sin(t * 55f + 1) * (1.0f - t) * 2f : t < 1.5f ? 40f - 130f * (t - 1.0f) : -25f);
+            c.Rotation("arm_near", t => t < 0.5f ? 0f : t < 1.0f ? 60f + 25f * MathF.Sin(t * 60f) * (1.0f - t) * 2f : MathF.Max(-30f, 60f - 400f * (t - 1.0f)));
+            c.Rotation("arm_far", t => t < 0.5f ? 0f : t < 1.0f ? 40f + 25f * MathF.Sin(t * 55f + 1) * (1.0f - t) * 2f : MathF.Max(-25f, 40f - 350f * (t - 1.0f)));
             Keys(c.Y("hip"), 0, 0, 0.6f, 0, 1.0f, kneel, 1.5f, lie, 1.7f, lie);
             Keys(c.Rotation("hip"), 0, 0, 1.0f, -10, 1.5f, -84, 1.7f, -86);
             Keys(c.X("hip"), 0, 0, 1.5f, 0.6f);
