@@ -11,7 +11,7 @@ public sealed partial class ArenaScene
     /// the muzzle, pistol, mounted-gun and shell points on their bones, the muzzle flash, the hand
     /// light, the red death light; the aim point; and the game manager wired to the HUD.
     /// </summary>
-    static void Player(Scene scene, Ep3Hud hud, ArenaCameras cams, objectpool pool)
+    internal static void Player(Scene scene, Ep3Hud hud, ArenaCameras cams, objectpool pool)
     {
         var go = new GameObject("player", scene) { tag = "Player", layer = ArenaLayers.Player };
         go.transform.localPosition = PlayerStart;

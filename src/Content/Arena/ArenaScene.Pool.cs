@@ -81,7 +81,7 @@ public sealed partial class ArenaScene
         go.AddComponent<poke>();
     });
 
-    static objectpool Pool(Scene scene)
+    internal static objectpool Pool(Scene scene)
     {
         var go = new GameObject("objectpool", scene);
         var pool = go.AddComponent<objectpool>();
@@ -98,14 +98,14 @@ public sealed partial class ArenaScene
         return pool;
     }
 
-    sealed class ArenaCameras
+    internal sealed class ArenaCameras
     {
         public VirtualCamera main = null!;
         public GameObject machine = null!;
         public VirtualCamera closeUp = null!;
     }
 
-    static ArenaCameras Cameras(Scene scene)
+    internal static ArenaCameras Cameras(Scene scene)
     {
         var c = new ArenaCameras();
         var main = new GameObject("CM_Main", scene);
