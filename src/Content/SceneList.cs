@@ -37,6 +37,7 @@ public static class SceneList
         foreach (var name in Numbered) r.Add(name, null);
         r.Add("menu", () => new MenuScene());
         r.Add("setting", () => new SettingScene());
+        r.Add(SurvivalScene.SceneName, () => new SurvivalScene());
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());
@@ -46,6 +47,7 @@ public static class SceneList
         r.Add(InventorySandboxScene.SceneName, () => new InventorySandboxScene());
         r.Add(ArenaFightScene.SceneName, () => new ArenaFightScene());
         r.Add(EnemyLineupScene.SceneName, () => new EnemyLineupScene());
+        r.Add(SurvivalStageScene.SceneName, () => new SurvivalStageScene());
         return r;
     }
 }

@@ -17,6 +17,9 @@ public sealed class MineBlast : Renderer
     float age;
     int seed;
 
+    /// <summary>Seconds since the mine went off.</summary>
+    public float Age => age;
+
     public override void OnEnable()
     {
         age = 0f;
@@ -51,14 +54,15 @@ public sealed class MineBlast : Renderer
         }
 
         list.blend = BlendMode.Additive;
-        if (t < 0.09f) list.Circle(p + new Vector2(0, 0.6f), 3.4f, new Color(1f, 0.95f, 0.8f, 0.7f * (1f - t / 0.09f)));
+        if (t < 0.09f) list.Circle(p + new Vector2(0, 1.6f), 3.2f, new Color(1f, 0.95f, 0.8f, 0.7f * (1f - t / 0.09f)));
         float fire = MathF.Max(0f, 1f - t / 0.75f);
         if (fire > 0f)
         {
             float grow = 0.6f + 2.2f * MathF.Sqrt(MathF.Min(1f, t / 0.35f));
-            list.Circle(p + new Vector2(0, 0.5f + t), grow * 1.15f, new Color(1f, 0.35f, 0.08f, 0.55f * fire));
-            list.Circle(p + new Vector2(0, 0.45f + t * 0.8f), grow * 0.8f, new Color(1f, 0.62f, 0.2f, 0.7f * fire));
-            list.Circle(p + new Vector2(0, 0.4f + t * 0.5f), grow * 0.45f, new Color(1f, 0.92f, 0.65f, 0.85f * fire * fire));
+            // a dome on the ground that lifts as it burns out
+            list.Ellipse(p + new Vector2(0, grow * 0.75f + t), new Vector2(grow * 1.1f, grow * 1.05f), new Color(1f, 0.35f, 0.08f, 0.55f * fire));
+            list.Ellipse(p + new Vector2(0, grow * 0.6f + t * 0.8f), new Vector2(grow * 0.8f, grow * 0.72f), new Color(1f, 0.62f, 0.2f, 0.7f * fire));
+            list.Circle(p + new Vector2(0, grow * 0.4f + t * 0.5f), grow * 0.42f, new Color(1f, 0.92f, 0.65f, 0.85f * fire * fire));
         }
         // the shock ring hugging the ground
         if (t < 0.45f)

@@ -24,7 +24,10 @@ public sealed partial class SurvivalScene : SceneBuilder
     /// <summary>The enemies a day is drawn from: three zombie skins, the runner and the dog.</summary>
     public static Template[] Enemies() => SurvivalEnemies.All();
 
-    protected override void Build(Scene scene)
+    protected override void Build(Scene scene) => Lay(scene);
+
+    /// <summary>Lays the whole arena into a scene; development scenes build on it.</summary>
+    internal static GamemanagerSurvive Lay(Scene scene)
     {
         ArenaLayers.Apply();
         var cam = new GameObject(Camera.MainName, scene) { tag = "MainCamera" };
@@ -55,6 +58,7 @@ public sealed partial class SurvivalScene : SceneBuilder
         var manager = Manager(scene, spawns);
         Interface(scene, hud, manager);
         new GameObject("vignette", scene).AddComponent<Vignette>().strength = 0.7f;
+        return manager;
     }
 
     /// <summary>The shared rig is laid out for the arena's start; the survivor starts in the middle of the clearing.</summary>

@@ -106,21 +106,26 @@ public static class SurvivalTemplates
         var gun = go.AddComponent<gun_survive>();
         gun.Clip = SoundBank.Get(SoundBank.ShotMachineGun);
 
+        // drawn a third larger than life so it reads at a distance
+        const float size = 1.35f;
         var art = new GameObject("art", go.transform);
+        art.transform.localPosition = new Vector3(0, -h, 0);
+        art.transform.localScale = new Vector3(size, size, 1);
         var picture = art.AddComponent<TurretRenderer>();
-        picture.foot = new Vector2(0, -h);
+        picture.foot = Vector2.Zero;
         picture.gun = gun;
         picture.sortingOrder = Order;
 
+        var muzzleAt = new Vector3(2.9f * size, -h + 1.74f * size, 0);
         var muzzle = new GameObject("point_bullet", go.transform);
-        muzzle.transform.localPosition = new Vector3(2.9f, -h + 1.74f, 0);
+        muzzle.transform.localPosition = muzzleAt;
         gun.point_bullet = muzzle.transform;
         var port = new GameObject("point_POKE", go.transform);
-        port.transform.localPosition = new Vector3(-1.1f, -h + 1.8f, 0);
+        port.transform.localPosition = new Vector3(-1.1f * size, -h + 1.8f * size, 0);
         gun.point_POKE = port.transform;
 
         var flash = new GameObject("Light_fireGun", go.transform);
-        flash.transform.localPosition = new Vector3(2.9f, -h + 1.74f, 0);
+        flash.transform.localPosition = muzzleAt;
         var burst = flash.AddComponent<MuzzleFlash>();
         burst.sortingOrder = 31;
         burst.length = 1.3f;
