@@ -8,7 +8,7 @@ namespace Taariki.Desktop;
 /// <summary>Named benchmarks, printed one figure a line as <c>name: value unit</c>.</summary>
 public static class Benchmarks
 {
-    public static readonly string[] Names = { "frame", "sound", "draw", "physics", "animation", "menu", "arena", "enemies" };
+    public static readonly string[] Names = { "frame", "sound", "draw", "physics", "animation", "menu", "arena", "enemies", "survival" };
 
     public static int Run(Options o, TextWriter stdout)
     {
@@ -20,6 +20,7 @@ public static class Benchmarks
             case "physics": return PhysicsBench.Run(o, stdout);
             case "animation": return AnimBench.Run(o, stdout);
             case "menu": return MenuFrames(o, stdout);
+            case "survival": return SurvivalBench.Run(o, stdout);
             case "arena": return ArenaBench.Run(o, stdout);
             case "enemies": return EnemyBench.Run(o, stdout);
             default:

@@ -1,12 +1,29 @@
+using System.Numerics;
 using Taariki.Platform;
+using Taariki.Game;
 
 namespace Taariki.Content;
 
-/// <summary>The templates a survival day is drawn from: each zombie skin once, the runner and the dog.</summary>
+/// <summary>
+/// The templates a survival day is drawn from: each zombie skin once, the runner and the dog, as the
+/// story places them but with a sensing box only as wide as the body. Spawned enemies already hunt the
+/// player, so a wide box would only add work for every other area it spans in a crowd of sixty.
+/// </summary>
 public static class SurvivalEnemies
 {
-    public static Template[] All() => new[]
+    public const float SenseWidth = 4f;
+
+    public static readonly Template Zombie1 = new("zombie1", go => Narrow(EnemyTemplates.BuildZombie(go, Typezombie.zombie1).gameObject));
+    public static readonly Template Zombie2 = new("zombie2", go => Narrow(EnemyTemplates.BuildZombie(go, Typezombie.zombie2).gameObject));
+    public static readonly Template Zombie3 = new("zombie3", go => Narrow(EnemyTemplates.BuildZombie(go, Typezombie.zombie3).gameObject));
+    public static readonly Template Runner = new("zombierunner", go => Narrow(EnemyTemplates.BuildRunner(go).gameObject));
+    public static readonly Template Dog = new("dog", go => Narrow(EnemyTemplates.BuildDog(go).gameObject));
+
+    public static Template[] All() => new[] { Zombie1, Zombie2, Zombie3, Runner, Dog };
+
+    static void Narrow(GameObject go)
     {
-        EnemyTemplates.Zombie1, EnemyTemplates.Zombie2, EnemyTemplates.Zombie3, EnemyTemplates.Runner, EnemyTemplates.Dog,
-    };
+        var sense = go.GetComponent<BoxCollider2D>();
+        if (sense is not null) sense.size = new Vector2(SenseWidth, sense.size.Y);
+    }
 }

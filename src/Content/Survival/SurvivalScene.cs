@@ -17,6 +17,8 @@ public sealed partial class SurvivalScene : SceneBuilder
     /// <summary>Half the width of the clearing the player can walk; enemies come in from beyond it.</summary>
     public const float HalfWidth = 44f;
     public const float SpawnX = 36f;
+    /// <summary>The planted defences' layer: it meets the enemies and the player, not the ground or bullets.</summary>
+    public const int DefenceLayer = SurvivalLayers.DefenceLayer;
     public static readonly Vector3 PlayerStart = new(0, 0.05f, 0);
     public static readonly Color Earth = Color.Hex("#070b0a");
     public static readonly Color Rim = RimLight.Cold.WithAlpha(0.5f);
@@ -30,6 +32,7 @@ public sealed partial class SurvivalScene : SceneBuilder
     internal static GamemanagerSurvive Lay(Scene scene)
     {
         ArenaLayers.Apply();
+        new GameObject("layers", scene).AddComponent<SurvivalLayers>();
         var cam = new GameObject(Camera.MainName, scene) { tag = "MainCamera" };
         cam.transform.localPosition = new Vector3(PlayerStart.X, 5.5f, -10);
         var camera = cam.AddComponent<Camera>();

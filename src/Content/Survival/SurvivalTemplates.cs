@@ -40,6 +40,7 @@ public static class SurvivalTemplates
 
     public static readonly Template Mine = new("mine", go =>
     {
+        go.layer = SurvivalScene.DefenceLayer;
         float h = GamemanagerSurvive.HeightMine;
         var area = go.AddComponent<BoxCollider2D>();
         area.isTrigger = true;
@@ -71,6 +72,7 @@ public static class SurvivalTemplates
 
     public static readonly Template Trap = new("trapspeed_field", go =>
     {
+        go.layer = SurvivalScene.DefenceLayer;
         float h = GamemanagerSurvive.HeightTrap;
         var area = go.AddComponent<BoxCollider2D>();
         area.isTrigger = true;
@@ -97,6 +99,7 @@ public static class SurvivalTemplates
     /// <summary>The turret faces right as built; it turns away from the player when set down.</summary>
     public static readonly Template Turret = new("Mgun_turret", go =>
     {
+        go.layer = SurvivalScene.DefenceLayer;
         float h = GamemanagerSurvive.HeightTurret;
         var area = go.AddComponent<BoxCollider2D>();
         area.isTrigger = true;
