@@ -48,6 +48,51 @@ internal static class EnemyKit
         self.position = new Vector3(player3.MoveTowards(here, target, step), 0f);
     }
 
+    /// <summary>One chase frame: the step toward the player, then the bite probe; when it reaches the player, the player turns
+    /// to face the enemy and the result is true.</summary>
+    public static bool ChaseAndProbe(Transform self, Cordinates cor, GameObject player, player3? controller,
+        float step, float probeX, float probeLength, int layerMask, out RaycastHit2D ray)
+    {
+        float mine = cor.Center(self.gameObject).X;
+        float theirs = cor.Center(player).X;
+        ChaseStep(self, mine, theirs, step);
+        ray = Probe(self, probeX, probeLength, layerMask);
+        if (!ray) return false;
+        if (controller)
+        {
+            if (mine < theirs) controller!.LookAtLeft();
+            else controller!.LookAtRight();
+        }
+        return true;
+    }
+
+    /// <summary>The bite: the attack clip, then after 0.3 s the feeding sound and clip, and the player dies.
+    /// A negative playback leaves the animation's rate as it is.</summary>
+    public static IEnumerator<Wait> EatPlayer(SkeletonAnimation? anim, AudioSource? source, AudioClip? eating, bool soundLoop,
+        string attack, bool attackLoop, string eat, float playback, player3? controller)
+    {
+        SetAnim(anim, attack, attackLoop, playback);
+        yield return 0.3f;
+        Play(source, eating, soundLoop);
+        SetAnim(anim, eat, true, playback);
+        if (controller) controller!.StartCoroutine(controller.Die());
+    }
+
+    /// <summary>Sets track 0; a negative playback leaves the animation's rate as it is.</summary>
+    public static void SetAnim(SkeletonAnimation? anim, string name, bool loop, float playback)
+    {
+        if (!anim) return;
+        anim!.SetAnimation(0, name, loop);
+        if (playback >= 0f) anim.timeScale = playback;
+    }
+
+    /// <summary>The growl when a chase starts: any of the idle and pain clips.</summary>
+    public static AudioClip? Growl(AudioClip? idle1, AudioClip? idle2, AudioClip? damage1, AudioClip? damage2)
+    {
+        int pick = Rng.Range(0, 4);
+        return pick == 0 ? idle1 : pick == 1 ? idle2 : pick == 2 ? damage1 : damage2;
+    }
+
     /// <summary>Walks toward the feeding spot; true once within half a unit of it horizontally.</summary>
     public static bool ReturnStep(Transform self, Vector3 food, float step)
     {

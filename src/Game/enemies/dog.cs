@@ -46,12 +46,7 @@ public sealed class dog : Component, IDogShot
 
     string Current => anim ? anim!.CurrentName : "";
 
-    void Set(string name, bool loop, float playback)
-    {
-        if (!anim) return;
-        anim!.SetAnimation(0, name, loop);
-        if (playback >= 0f) anim.timeScale = playback;
-    }
+    void Set(string name, bool loop, float playback) => EnemyKit.SetAnim(anim, name, loop, playback);
 
     public override void Update()
     {
@@ -83,7 +78,7 @@ public sealed class dog : Component, IDogShot
                 if (bitten) break;
                 bitten = true;
                 if (!controller || !controller!.IsAlive) break;
-                StartCoroutine(EatPlayer());
+                StartCoroutine(EnemyKit.EatPlayer(anim, source, eating, false, AttackAnim, false, EatAnim, -1f, controller));
                 if (anim) anim!.timeScale = 1f;
                 break;
             case dogState.Dieing:
@@ -100,28 +95,9 @@ public sealed class dog : Component, IDogShot
             Set(RunAnim, true, 1.5f);
             EnemyKit.Play(source, run, true);
         }
-        float mine = cor!.Center(gameObject).X;
-        float theirs = cor.Center(player!).X;
-        EnemyKit.ChaseStep(transform, mine, theirs, speed * Time.deltaTime);
-        ray = EnemyKit.Probe(transform, -1f, 2f, layerMask);
-        if (ray)
-        {
-            if (controller)
-            {
-                if (mine < theirs) controller!.LookAtLeft();
-                else controller!.LookAtRight();
-            }
+        // the probe always looks along -x
+        if (EnemyKit.ChaseAndProbe(transform, cor!, player!, controller, speed * Time.deltaTime, -1f, 2f, layerMask, out ray))
             state = dogState.biting;
-        }
-    }
-
-    IEnumerator<Wait> EatPlayer()
-    {
-        Set(AttackAnim, false, -1f);
-        yield return 0.3f;
-        EnemyKit.Play(source, eating, false);
-        Set(EatAnim, true, -1f);
-        if (controller) controller!.StartCoroutine(controller.Die());
     }
 
     void Die()

@@ -74,7 +74,7 @@ public sealed class z_enemy : Component, IZombieShot
     }
 
     string Current => anim ? anim!.CurrentName : "";
-    void Set(string name, bool loop) { if (anim) anim!.SetAnimation(0, name, loop); }
+    void Set(string name, bool loop) => EnemyKit.SetAnim(anim, name, loop, -1f);
     bool InDeath { get { var c = Current; return c == die1Name || c == die2Name; } }
 
     public override void Update()
@@ -138,23 +138,11 @@ public sealed class z_enemy : Component, IZombieShot
         {
             FacePoint(player!.transform.position.X);
             Set(walkName, true);
-            int pick = Rng.Range(0, 4);
-            EnemyKit.Play(sounds, pick == 0 ? idle1 : pick == 1 ? idle2 : pick == 2 ? damage1 : damage2, false);
+            EnemyKit.Play(sounds, EnemyKit.Growl(idle1, idle2, damage1, damage2), false);
         }
-        float mine = cor!.Center(gameObject).X;
-        float theirs = cor.Center(player!).X;
-        EnemyKit.ChaseStep(transform, mine, theirs, speed * Time.deltaTime);
-
-        ray = EnemyKit.Probe(transform, transform.localScale.X > 0f ? 1f : -1f, 1.9f, layerMask);
-        if (ray)
-        {
+        if (EnemyKit.ChaseAndProbe(transform, cor!, player!, controller, speed * Time.deltaTime,
+                transform.localScale.X > 0f ? 1f : -1f, 1.9f, layerMask, out ray))
             state = ZombieState.biting;
-            if (controller)
-            {
-                if (mine < theirs) controller!.LookAtLeft();
-                else controller!.LookAtRight();
-            }
-        }
     }
 
     void Bite()
@@ -165,16 +153,7 @@ public sealed class z_enemy : Component, IZombieShot
         EnemyKit.Play(sounds, bite, false);
         EnemyKit.Enable(heads, false);
         EnemyKit.Enable(bodies, false);
-        StartCoroutine(EatPlayer());
-    }
-
-    IEnumerator<Wait> EatPlayer()
-    {
-        Set(attackName, true);
-        yield return 0.3f;
-        EnemyKit.Play(sounds, eating, true);
-        Set(eatName, true);
-        if (controller) controller!.StartCoroutine(controller.Die());
+        StartCoroutine(EnemyKit.EatPlayer(anim, sounds, eating, true, attackName, true, eatName, -1f, controller));
     }
 
     void Die()

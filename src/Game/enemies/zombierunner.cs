@@ -55,12 +55,7 @@ public sealed class zombierunner : Component, IRunnerShot
 
     string Current => anim ? anim!.CurrentName : "";
 
-    void Set(string name, bool loop, float playback)
-    {
-        if (!anim) return;
-        anim!.SetAnimation(0, name, loop);
-        if (playback >= 0f) anim.timeScale = playback;
-    }
+    void Set(string name, bool loop, float playback) => EnemyKit.SetAnim(anim, name, loop, playback);
 
     public override void Update()
     {
@@ -95,7 +90,7 @@ public sealed class zombierunner : Component, IRunnerShot
                 bitten = true;
                 if (!controller || !controller!.IsAlive) break;
                 EnemyKit.Play(sounds, bite, false);
-                StartCoroutine(EatPlayer());
+                StartCoroutine(EnemyKit.EatPlayer(anim, sounds, eating, true, AttackAnim, true, EatAnim, 1f, controller));
                 break;
             case ZombieState1.Dieing:
                 if (Current != DieAnim) Die();
@@ -109,31 +104,11 @@ public sealed class zombierunner : Component, IRunnerShot
         if (Current != RunAnim)
         {
             Set(RunAnim, true, 1.7f);
-            int pick = Rng.Range(0, 4);
-            EnemyKit.Play(sounds, pick == 0 ? idle1 : pick == 1 ? idle2 : pick == 2 ? damage1 : damage2, false);
+            EnemyKit.Play(sounds, EnemyKit.Growl(idle1, idle2, damage1, damage2), false);
         }
-        float mine = cor!.Center(gameObject).X;
-        float theirs = cor.Center(player!).X;
-        EnemyKit.ChaseStep(transform, mine, theirs, speed * Time.deltaTime);
-        ray = EnemyKit.Probe(transform, transform.localScale.X > 0f ? 1f : -1f, 1.9f, layerMask);
-        if (ray)
-        {
+        if (EnemyKit.ChaseAndProbe(transform, cor!, player!, controller, speed * Time.deltaTime,
+                transform.localScale.X > 0f ? 1f : -1f, 1.9f, layerMask, out ray))
             state = ZombieState1.biting;
-            if (controller)
-            {
-                if (mine < theirs) controller!.LookAtLeft();
-                else controller!.LookAtRight();
-            }
-        }
-    }
-
-    IEnumerator<Wait> EatPlayer()
-    {
-        Set(AttackAnim, true, 1f);
-        yield return 0.3f;
-        EnemyKit.Play(sounds, eating, true);
-        Set(EatAnim, true, 1f);
-        if (controller) controller!.StartCoroutine(controller.Die());
     }
 
     void Die()
