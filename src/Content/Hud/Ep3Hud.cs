@@ -99,25 +99,10 @@ public sealed class Ep3Hud
     }
 
     static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<UiRect>().Set(anchor, position, size);
-        return go;
-    }
+        => MenuUi.Node(parent, name, anchor, position, size);
 
     static Text Label(Transform parent, string name, string text, FontStyle font, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
-    {
-        var go = Node(parent, name, anchor, position, box);
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.font = font;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.rightToLeft = true;
-        t.raycastTarget = false;
-        return t;
-    }
+        => MenuUi.Label(parent, name, text, size, color, anchor, position, box, TextAnchor.MiddleCenter, font);
 
     static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, string label)
     {

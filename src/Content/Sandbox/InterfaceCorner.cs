@@ -124,17 +124,5 @@ public static class InterfaceCorner
 
     static Text Label(Transform parent, string name, string text, FontStyle font, float size, Color color,
         Vector2 anchor, Vector2 position, Vector2 box, TextAnchor alignment)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<UiRect>().Set(anchor, position, box);
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.font = font;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = alignment;
-        t.rightToLeft = true;
-        t.raycastTarget = false;
-        return t;
-    }
+        => MenuUi.Label(parent, name, text, size, color, anchor, position, box, alignment, font);
 }
