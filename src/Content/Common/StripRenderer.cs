@@ -4,10 +4,10 @@ using Taariki.Platform;
 namespace Taariki.Content;
 
 /// <summary>
-/// One backdrop layer: a silhouette strip repeated sideways across the view, sliding at a fraction
-/// of the camera's movement (1 stays on screen, 0 stays in the world) and optionally drifting.
+/// A silhouette strip repeated sideways across the camera's view. Subclasses say where copy 0 sits;
+/// drawing allocates nothing.
 /// </summary>
-public sealed class FogLayer : Renderer
+public abstract class StripRenderer : Renderer
 {
     public ArtTexture? texture;
     public Color tint = Color.white;
@@ -16,11 +16,12 @@ public sealed class FogLayer : Renderer
     /// <summary>World height of the strip; its width follows the picture's proportions.</summary>
     public float height = 10f;
     public float bottom;
-    public float parallax = 0.5f;
     /// <summary>World units per second of sideways drift (mist).</summary>
     public float drift;
-    public float startX;
     public BlendMode blend;
+
+    /// <summary>The left edge of copy 0 before drift and the strip's bottom edge, in world units.</summary>
+    protected abstract Vector2 Anchor(Camera cam);
 
     public override void Draw(DrawList list)
     {
@@ -32,12 +33,13 @@ public sealed class FogLayer : Renderer
         float tileW = height * texture.width / texture.height;
         float camX = cam.center.X;
         float half = cam.halfWidth + 1f;
-        float origin = startX + camX * parallax + drift * (float)Time.time;
+        var anchor = Anchor(cam);
+        float origin = anchor.X + drift * (float)Time.time;
         int k0 = (int)MathF.Floor((camX - half - origin) / tileW);
         int k1 = (int)MathF.Floor((camX + half - origin) / tileW);
         for (int k = k0; k <= k1; k++)
         {
-            var at = new Vector2(origin + k * tileW, bottom);
+            var at = new Vector2(origin + k * tileW, anchor.Y);
             // a hair of overlap hides the seam between copies
             RimLight.Sprite(list, texture, default, at, new Vector2(tileW + 0.02f, height), Vector2.Zero, tint, rimColor, rimOffset);
         }
