@@ -21,9 +21,7 @@ public static class AnimBench
         engine.renderer = new RecordingRenderBackend();
         Log.quiet = true;
         engine.StartScene("anim-bench", Build);
-        var (fps, bytes) = Benchmarks.Measure(engine, warmup: 1800, frames: 3000);
-        Benchmarks.Print(stdout, "frames_per_second", fps, "fps");
-        Benchmarks.Print(stdout, "bytes_per_frame", bytes, "B");
+        FramePhase.Report(stdout, engine, "", warmup: 1800);
         Benchmarks.Print(stdout, "tweens_running", engine.tweens.Count, "tweens");
         return 0;
     }

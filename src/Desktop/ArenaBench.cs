@@ -10,9 +10,7 @@ public static class ArenaBench
     {
         var idle = Benchmarks.Headless(o, ArenaScene.SceneName);
         if (idle is null) return 2;
-        var (fps, bytes) = Benchmarks.Measure(idle, warmup: 300, frames: 3000);
-        Benchmarks.Print(stdout, "standing_frames_per_second", fps, "fps");
-        Benchmarks.Print(stdout, "standing_bytes_per_frame", bytes, "B");
+        FramePhase.Report(stdout, idle, "standing_");
 
         var firing = Benchmarks.Headless(o, ArenaScene.SceneName);
         if (firing is null) return 2;
@@ -20,9 +18,7 @@ public static class ArenaBench
         firing.settings.SetInt("countGun", 3);
         // arm, change to the AK47 and hold the finger down up and to the right of the player
         firing.input.script = InputScript.Parse("0 move 1010 300\n0.1 key F\n0.2 key Q\n0.3 key Q\n0.5 down 1010 300\n");
-        (fps, bytes) = Benchmarks.Measure(firing, warmup: 300, frames: 3000);
-        Benchmarks.Print(stdout, "firing_frames_per_second", fps, "fps");
-        Benchmarks.Print(stdout, "firing_bytes_per_frame", bytes, "B");
+        FramePhase.Report(stdout, firing, "firing_");
         return 0;
     }
 }

@@ -40,33 +40,6 @@ public sealed class DepthFogShader : IDisposable
         }
         """;
 
-    /// <summary>The same for OpenGL ES 2 / WebGL builds.</summary>
-    public const string Glsl100 = """
-        #version 100
-        precision mediump float;
-        varying vec2 fragTexCoord;
-        varying vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform sampler2D _FogTexture;
-        uniform vec4 _01FogDepthVerticals;
-        uniform vec2 _ScreenSize;
-        void main()
-        {
-            vec4 base = texture2D(texture0, fragTexCoord) * colDiffuse * fragColor;
-            float signedAmount = _01FogDepthVerticals.x;
-            float amount = clamp(abs(signedAmount), 0.0, 1.0);
-            float span = max(_01FogDepthVerticals.z - _01FogDepthVerticals.y, 0.0001);
-            float up = clamp((gl_FragCoord.y / max(_ScreenSize.y, 1.0) - _01FogDepthVerticals.y) / span, 0.0, 1.0);
-            float column = signedAmount < 0.0 ? 2.0 : 0.0;
-            float v = 1.0 - amount;
-            vec4 bottom = texture2D(_FogTexture, vec2((column + 0.5) / 4.0, v));
-            vec4 top = texture2D(_FogTexture, vec2((column + 1.5) / 4.0, v));
-            vec4 fog = mix(bottom, top, up);
-            gl_FragColor = vec4(mix(base.rgb, fog.rgb, fog.a), base.a);
-        }
-        """;
-
     public Shader shader;
     public int depthVerticalsLoc = -1;
     public int fogTextureLoc = -1;

@@ -12,9 +12,7 @@ public static class EnemyBench
     {
         var idle = Benchmarks.Headless(o, ArenaFightScene.SceneName);
         if (idle is null) return 2;
-        var (fps, bytes) = Benchmarks.Measure(idle, warmup: 300, frames: 3000);
-        Benchmarks.Print(stdout, "feeding_frames_per_second", fps, "fps");
-        Benchmarks.Print(stdout, "feeding_bytes_per_frame", bytes, "B");
+        FramePhase.Report(stdout, idle, "feeding_");
 
         var chase = Benchmarks.Headless(o, ArenaFightScene.SceneName);
         if (chase is null) return 2;
@@ -29,9 +27,7 @@ public static class EnemyBench
             z.transform.position = new System.Numerics.Vector3(z.transform.position.X + 400, 0, 0);
             z.attaketoPlayer();
         }
-        (fps, bytes) = Benchmarks.Measure(chase, warmup: 300, frames: 3000);
-        Benchmarks.Print(stdout, "chasing_frames_per_second", fps, "fps");
-        Benchmarks.Print(stdout, "chasing_bytes_per_frame", bytes, "B");
+        FramePhase.Report(stdout, chase, "chasing_");
         return 0;
     }
 }
