@@ -792,32 +792,41 @@ public sealed class PhysicsWorld
     }
 
     // The library only makes contacts where a dynamic body takes part. Triggers between a kinematic body
-    // and a static or kinematic one (a parked car's area, a body made kinematic on a rope) are found here.
+    // and a static or kinematic one (a parked car's area, a body made kinematic on a rope) are found here:
+    // kinematic pairs from either side, kinematic with static from the static side (usually the fewer), and
+    // only for areas whose layer meets a layer some kinematic area is on, so a crowd that meets nothing
+    // still costs nothing.
     Collider2D? stillArea;
 
     void GatherStillTriggers()
     {
-        for (int i = 0; i < bodies.Count; i++)
+        int kinematicLayers = 0;
+        for (int i = 0; i < areas.Count; i++)
         {
-            var b = bodies[i];
-            if (b.appliedType != BodyType2D.Kinematic || b.body is null || !b.body.Enabled) continue;
-            for (int k = 0; k < b.areas.Count; k++)
-            {
-                var a = b.areas[k];
-                if (!a.inWorld || !a.attached || !AreaBox(a, out var box)) continue;
-                stillArea = a;
-                world.QueryAABB(stillCallback, ref box);
-            }
+            var a = areas[i];
+            if (Still(a) && a.body!.BodyType == BodyType.Kinematic) kinematicLayers |= 1 << a.gameObject.layer;
+        }
+        if (kinematicLayers == 0) return;
+        for (int i = 0; i < areas.Count; i++)
+        {
+            var a = areas[i];
+            if (!Still(a) || (layerMasks[a.gameObject.layer] & kinematicLayers) == 0 || !AreaBox(a, out var box)) continue;
+            stillArea = a;
+            world.QueryAABB(stillCallback, ref box);
         }
         stillArea = null;
     }
+
+    /// <summary>An area in the world on an enabled static or kinematic body.</summary>
+    static bool Still(Collider2D a)
+        => a.inWorld && a.attached && a.body is { } b && b.Enabled && b.BodyType != BodyType.Dynamic;
 
     bool OnStillCandidate(Fixture f)
     {
         var a = stillArea!;
         if (f.Tag is not Collider2D c || c == a || !c.inWorld) return true;
         var other = f.Body;
-        if (other == a.body || other.BodyType == BodyType.Dynamic || !other.Enabled) return true;
+        if (other == a.body || other.BodyType != BodyType.Kinematic || !other.Enabled) return true;
         if (!a.isTrigger && !c.isTrigger) return true;
         if ((layerMasks[a.gameObject.layer] & (1 << c.gameObject.layer)) == 0) return true;
         Span<NVector2> pa = stackalloc NVector2[8];
