@@ -47,13 +47,7 @@ public sealed class Light2D : Renderer, IFadable
         var t = transform;
         var p = t.position;
         var s = t.lossyScale;
-        list.sortingLayer = sortingLayer;
-        list.sortingOrder = sortingOrder;
-        list.depth = p.Z;
-        list.space = DrawSpace.World;
-        list.blend = BlendMode.Additive;
-        list.material = null;
-        list.opacity = 1f;
+        BeginWorld(list, p.Z, BlendMode.Additive, null);
         if (global)
         {
             var cam = Camera.main;

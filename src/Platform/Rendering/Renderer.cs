@@ -31,4 +31,14 @@ public abstract class Renderer : Component
     }
 
     public abstract void Draw(DrawList list);
+
+    /// <summary>Starts this renderer's world drawing: its layer and order at the given depth, full opacity.</summary>
+    protected void BeginWorld(DrawList list, float depth, BlendMode blend, Material? withMaterial)
+    {
+        list.SetSorting(sortingLayer, sortingOrder, depth);
+        list.space = DrawSpace.World;
+        list.blend = blend;
+        list.material = withMaterial;
+        list.opacity = 1f;
+    }
 }

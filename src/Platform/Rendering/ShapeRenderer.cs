@@ -25,12 +25,7 @@ public sealed class ShapeRenderer : Renderer, IFadable
         var t = transform;
         var p = t.position;
         var s = t.lossyScale;
-        list.sortingLayer = sortingLayer;
-        list.sortingOrder = sortingOrder;
-        list.depth = p.Z;
-        list.space = DrawSpace.World;
-        list.material = material;
-        list.opacity = 1f;
+        BeginWorld(list, p.Z, BlendMode.Alpha, material);
         var c = new Vector2(p.X, p.Y);
         var sz = new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y));
         switch (shape)

@@ -36,13 +36,7 @@ public sealed class SpriteRenderer : Renderer, IFadable
         var t = transform;
         var p = t.position;
         var s = t.lossyScale;
-        list.sortingLayer = sortingLayer;
-        list.sortingOrder = sortingOrder;
-        list.depth = p.Z;
-        list.space = DrawSpace.World;
-        list.blend = blend;
-        list.material = material;
-        list.opacity = 1f;
+        BeginWorld(list, p.Z, blend, material);
         var sz = new Vector2(size.X * MathF.Abs(s.X), size.Y * MathF.Abs(s.Y));
         bool fx = flipX ^ (s.X < 0), fy = flipY ^ (s.Y < 0);
         int n = Math.Max(1, repeatX);
