@@ -128,7 +128,7 @@ public partial class player3
         {
             var hit = rayHits[i].collider;
             if (!hit) continue;
-            var box = hit.gameObject.GetComponent<intract2>();
+            var box = hit!.gameObject.GetComponent<intract2>();
             if (!box) continue;
             climbingBox = hit.gameObject;
             if (climbingBox.transform.position.X > p.X) topEdge = box!.TopLeft() + new Vector3(1, 0, 0);
@@ -147,7 +147,7 @@ public partial class player3
         {
             var hit = rayHits[i].collider;
             if (!hit) continue;
-            var box = hit.gameObject.GetComponent<intract2>();
+            var box = hit!.gameObject.GetComponent<intract2>();
             if (!box || !box!.Movable) continue;
             climbingBox = hit.gameObject;
             return true;
