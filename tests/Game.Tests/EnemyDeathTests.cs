@@ -56,7 +56,7 @@ public class EnemyDeathTests
             case "zombie car": CarLeaves(z!); break;
             case "zombie stealth":
                 rig.player.isstealkill = true;
-                z.deadStealliy();
+                z!.deadStealliy();
                 break;
             case "runner mine": r!.state = ZombieState1.Dieing; break;
             case "runner shots": for (int i = 0; i < 4; i++) r!.hitShot(30, 4); break;

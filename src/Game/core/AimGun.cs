@@ -15,6 +15,7 @@ public sealed class AimGun : Component
     public player3? player3;
 
     machineGun? mounted;
+    bool searchedMount;
 
     public override void Awake()
     {
@@ -38,6 +39,7 @@ public sealed class AimGun : Component
 
         if (p.indexGun != 4)
         {
+            searchedMount = false;
             if (aiming)
             {
                 m_pos = PointerTarget();
@@ -57,7 +59,12 @@ public sealed class AimGun : Component
 
         if (!aiming) return;
         m_pos = PointerTarget();
-        if (!mounted) mounted = FindObjectOfType<machineGun>();
+        // a gun placed after Start is looked for once each time the player mans one, not every frame
+        if (!mounted && !searchedMount)
+        {
+            mounted = FindObjectOfType<machineGun>();
+            searchedMount = true;
+        }
         float angle = mounted ? mounted!.angle_z : 0f;
         // the same arc the mounted gun turns within
         if (angle < 45f && angle > -19f)
