@@ -3,8 +3,6 @@ using Taariki.Platform;
 
 namespace Taariki.Content;
 
-public enum LinkKind { Store, Telegram, Instagram }
-
 /// <summary>Small marks for the link buttons: a star, a paper plane, a camera.</summary>
 public sealed class LinkIcon : UiPicture
 {

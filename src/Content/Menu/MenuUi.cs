@@ -3,8 +3,6 @@ using Taariki.Platform;
 
 namespace Taariki.Content;
 
-public enum ButtonLook { Primary, Secondary, Quiet, Danger }
-
 /// <summary>
 /// Building blocks of the menu screens: translucent dark panels with a thin warm edge, light
 /// Vazirmatn text, large buttons. Sizes are canvas units of the 1920×1080 reference.

@@ -3,8 +3,6 @@ using Taariki.Platform;
 
 namespace Taariki.Content;
 
-public enum FigureKind { Zombie, Survivor }
-
 /// <summary>
 /// A character silhouette of the sandbox built from capsules and polygons, about 6 units tall with its
 /// origin at its feet, shambling or breathing in place. Lit figures get the cold rim light on the

@@ -6,6 +6,3 @@ public enum GamepadButton
     South, East, West, North, LeftShoulder, RightShoulder, LeftTrigger, RightTrigger,
     Select, Start, LeftStick, RightStick, DpadUp, DpadDown, DpadLeft, DpadRight,
 }
-
-/// <summary>Gamepad axes: left stick x/y, right stick x/y, triggers.</summary>
-public enum GamepadAxis { LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger }

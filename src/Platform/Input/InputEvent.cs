@@ -1,7 +1,5 @@
 namespace Taariki.Platform;
 
-public enum InputEventKind { Down, Move, Up, Key, KeyDown, KeyUp, TapUi, Tap, HoldUi }
-
 /// <summary>One line of an input file: <c>TIME EVENT ARGS</c>, time in unscaled seconds from the start.</summary>
 public struct InputEvent
 {

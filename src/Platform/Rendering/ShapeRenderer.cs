@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Taariki.Platform;
 
-public enum ShapeKind { Rect, Circle, Ellipse, RoundedRect, Capsule }
-
 /// <summary>
 /// A plain coloured shape centred on its object, scaled and turned with it. A rim colour with alpha
 /// above 0 draws it as a lit silhouette.

@@ -1,7 +1,5 @@
 namespace Taariki.Platform;
 
-public enum WaitKind : byte { NextFrame, Seconds, RealSeconds, EndOfFrame, Until, While, Nested, Routine }
-
 /// <summary>
 /// What a routine yields: a small struct, so waiting allocates nothing. A float converts to a wait
 /// of that many scaled seconds; <c>default</c> waits one frame.

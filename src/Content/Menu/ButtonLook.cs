@@ -1,0 +1,3 @@
+namespace Taariki.Content;
+
+public enum ButtonLook { Primary, Secondary, Quiet, Danger }

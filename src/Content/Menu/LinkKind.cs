@@ -1,0 +1,3 @@
+namespace Taariki.Content;
+
+public enum LinkKind { Store, Telegram, Instagram }

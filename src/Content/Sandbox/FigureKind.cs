@@ -1,0 +1,3 @@
+namespace Taariki.Content;
+
+public enum FigureKind { Zombie, Survivor }

@@ -1,0 +1,3 @@
+namespace Taariki.Platform;
+
+public enum ShapeKind { Rect, Circle, Ellipse, RoundedRect, Capsule }

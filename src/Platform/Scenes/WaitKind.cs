@@ -1,0 +1,3 @@
+namespace Taariki.Platform;
+
+public enum WaitKind : byte { NextFrame, Seconds, RealSeconds, EndOfFrame, Until, While, Nested, Routine }
