@@ -13,32 +13,7 @@ public sealed partial class ArenaScene
     /// </summary>
     internal static void Player(Scene scene, Ep3Hud hud, ArenaCameras cams, objectpool pool)
     {
-        var go = new GameObject("player", scene) { tag = "Player", layer = ArenaLayers.Player };
-        go.transform.localPosition = PlayerStart;
-
-        var aimPoint = new GameObject("AimIK", scene);
-        aimPoint.transform.localPosition = PlayerStart + new Vector3(10, 7, 0);
-        aimPoint.AddComponent<AimGun>().speed = 40f;
-
-        var aim = go.AddComponent<SurvivorAim>();
-        aim.target = aimPoint.transform;
-        var skeleton = go.AddComponent<SkeletonAnimation>();
-        skeleton.rig = SurvivorRig.Create();
-        skeleton.clips = SurvivorClips.Library;
-        skeleton.sortingOrder = 8;
-        aim.skeleton = skeleton;
-
-        var body = go.AddComponent<Body2D>();
-        body.mass = 1f;
-        body.gravityScale = 2.5f;
-        body.freezeRotation = true;
-        body.sleepingAllowed = false;
-        var box = go.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(1.4f, 5.6f);
-        box.offset = new Vector2(0, 2.8f);
-        box.friction = 0f;
-        var voice = go.AddComponent<AudioSource>();
-        voice.playOnAwake = false;
+        var (go, aimPoint, skeleton) = SurvivorBody.Build(scene, PlayerStart, ArenaLayers.Player);
 
         var p = go.AddComponent<player3>();
         p.speed = 6f;

@@ -120,30 +120,9 @@ public sealed class InventorySandboxScene : SceneBuilder
     /// <summary>The survivor with his rig, body, aim point and the game manager wired to the HUD.</summary>
     static GameObject Survivor(Scene scene, Ep3Hud hud)
     {
-        var go = new GameObject("player", scene) { tag = "Player" };
-        go.transform.localPosition = Start;
-        var aimPoint = new GameObject("AimIK", scene);
-        aimPoint.transform.localPosition = Start + new Vector3(10, 7, 0);
-        aimPoint.AddComponent<AimGun>().speed = 40f;
-        var aim = go.AddComponent<SurvivorAim>();
-        aim.target = aimPoint.transform;
-        var skeleton = go.AddComponent<SkeletonAnimation>();
-        skeleton.rig = SurvivorRig.Create();
-        skeleton.clips = SurvivorClips.Library;
-        skeleton.sortingOrder = 8;
-        aim.skeleton = skeleton;
+        var (go, aimPoint, _) = SurvivorBody.Build(scene, Start);
         var chest = new GameObject("Body2", go.transform);
         chest.transform.localPosition = new Vector3(0, 3f, 0);
-
-        var body = go.AddComponent<Body2D>();
-        body.gravityScale = 2.5f;
-        body.freezeRotation = true;
-        body.sleepingAllowed = false;
-        var box = go.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(1.4f, 5.6f);
-        box.offset = new Vector2(0, 2.8f);
-        box.friction = 0f;
-        go.AddComponent<AudioSource>().playOnAwake = false;
 
         var p = go.AddComponent<player3>();
         p.speed = 6f;
