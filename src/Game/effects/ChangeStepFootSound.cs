@@ -3,8 +3,9 @@ using Taariki.Platform;
 namespace Taariki.Game;
 
 /// <summary>
-/// A piece of episode-2 ground: a player landing on top of it (feet within 0.5 of its top) takes its
-/// surface kind for the step sounds; bumping its side changes nothing.
+/// A piece of episode-2 ground that knows when a player lands on top of it (feet within 0.5 of its
+/// top) rather than bumping its side. Handing its surface kind to the step sounds waits for the
+/// episode-2 player; until then a landing changes nothing.
 /// </summary>
 public sealed class ChangeStepFootSound : Component
 {
