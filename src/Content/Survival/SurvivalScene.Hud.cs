@@ -60,6 +60,10 @@ public sealed partial class SurvivalScene
 
         Shop(canvas, m);
         Verdict(hud);
+        // the death panel over the survival pieces, under the pause pages and the fade
+        var dead = hud.Panel_dead.transform;
+        dead.SetParent(null, false);
+        dead.SetParent(canvas, false);
         InGameCanvas.Build(hud.canvas, HelpLines);
     }
 
@@ -71,7 +75,7 @@ public sealed partial class SurvivalScene
         var c = card.transform;
         MenuUi.Label(c, "shop_title", "فروشگاه", 84, MenuUi.Ink, Top, new Vector2(0, -85), new Vector2(800, 120), TextAnchor.MiddleCenter, FontStyle.Bold);
 
-        var cash = MenuUi.Node(c, "shop_money", Top, new Vector2(0, -185), new Vector2(420, 80));
+        var cash = MenuUi.Node(c, "shop_money", Top, new Vector2(0, -175), new Vector2(420, 76));
         MenuUi.Fill(cash, new Color(0, 0, 0, 0.35f), 28, false);
         MenuUi.Picture(cash.transform, "shop_money_coin", new CoinPicture(), Middle, new Vector2(120, 0), new Vector2(56, 56), Color.white);
         var money = MenuUi.Label(cash.transform, "txt_money", "0", 56, Color.Hex("#ffd36a"), Middle, new Vector2(-30, 0), new Vector2(240, 76), TextAnchor.MiddleCenter, FontStyle.Bold);
@@ -95,15 +99,15 @@ public sealed partial class SurvivalScene
         string buyName, string countName, Action buy)
     {
         float x = 460f - slot * 460f;
-        var box = MenuUi.Node(card, "offer_" + key, Middle, new Vector2(x, -10), new Vector2(420, 450));
+        var box = MenuUi.Node(card, "offer_" + key, Middle, new Vector2(x, -45), new Vector2(420, 420));
         MenuUi.Fill(box, new Color(0.02f, 0.03f, 0.04f, 0.6f), 26, false);
         var b = box.transform;
-        MenuUi.Picture(b, "offer_" + key + "_picture", ItemPictures.For(key), Top, new Vector2(0, -95), new Vector2(150, 150), Color.white);
-        MenuUi.Label(b, "offer_" + key + "_title", title, 46, MenuUi.Ink, Top, new Vector2(0, -200), new Vector2(400, 64), TextAnchor.MiddleCenter, FontStyle.Bold);
-        MenuUi.Label(b, "offer_" + key + "_blurb", blurb, 28, MenuUi.DimInk, Top, new Vector2(0, -255), new Vector2(380, 70));
+        MenuUi.Picture(b, "offer_" + key + "_picture", ItemPictures.For(key), Top, new Vector2(0, -85), new Vector2(140, 140), Color.white);
+        MenuUi.Label(b, "offer_" + key + "_title", title, 46, MenuUi.Ink, Top, new Vector2(0, -185), new Vector2(400, 64), TextAnchor.MiddleCenter, FontStyle.Bold);
+        MenuUi.Label(b, "offer_" + key + "_blurb", blurb, 28, MenuUi.DimInk, Top, new Vector2(0, -238), new Vector2(380, 70));
         var count = MenuUi.Label(b, countName, "+0", 40, Color.Hex("#9fe3a5"), new Vector2(1, 1), new Vector2(-55, -40), new Vector2(100, 56), TextAnchor.MiddleCenter, FontStyle.Bold);
         count.rightToLeft = false;
-        var buyButton = MenuUi.Button(b, buyName, "", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(300, 96), ButtonLook.Primary, buy, 40);
+        var buyButton = MenuUi.Button(b, buyName, "", new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(300, 96), ButtonLook.Primary, buy, 40);
         var bt = buyButton.transform;
         MenuUi.Label(bt, buyName + "_price", NumberText.Of(price), 44, Color.Hex("#ffd36a"), Middle, new Vector2(-40, 2), new Vector2(110, 80), TextAnchor.MiddleCenter, FontStyle.Bold).rightToLeft = false;
         MenuUi.Picture(bt, buyName + "_coin", new CoinPicture(), Middle, new Vector2(25, 0), new Vector2(42, 42), Color.white);

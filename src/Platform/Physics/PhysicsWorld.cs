@@ -158,6 +158,7 @@ public sealed class PhysicsWorld
     {
         b.worldIndex = bodies.Count;
         bodies.Add(b);
+        b.transform.physicsWatched = true;
         // areas below it that sat on another body (or their own) now move with this one
         scratchAreas.Clear();
         b.gameObject.GetComponentsInChildren(scratchAreas);
@@ -272,6 +273,7 @@ public sealed class PhysicsWorld
         a.inWorld = true;
         a.worldIndex = areas.Count;
         areas.Add(a);
+        a.transform.physicsWatched = true;
         MarkDirty(a);
     }
 
@@ -587,12 +589,48 @@ public sealed class PhysicsWorld
     // ---------------------------------------------------------------- sync
 
     /// <summary>Carries objects moved by code (and changed areas) into the physics.</summary>
+    /// <remarks>
+    /// The first query of a frame looks at every body and area; later queries of the same frame only at the
+    /// objects moved since (a crowd that each moves and then casts its probe would otherwise make every probe
+    /// walk the whole world). A size or setting changed between two queries of one frame is carried at the
+    /// next step or the next frame's first query.
+    /// </remarks>
     internal void SyncForQuery()
     {
         ProcessDirty();
         if (!autoSyncTransforms) return;
-        for (int i = 0; i < bodies.Count; i++) SyncBodyPose(bodies[i]);
-        for (int i = 0; i < areas.Count; i++) CheckArea(areas[i]);
+        int frame = engine.frameCount;
+        if (frame != fullSyncFrame)
+        {
+            fullSyncFrame = frame;
+            for (int i = 0; i < bodies.Count; i++) SyncBodyPose(bodies[i]);
+            for (int i = 0; i < areas.Count; i++) CheckArea(areas[i]);
+            ForgetMoved();
+            return;
+        }
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var t = moved[i];
+            t.physicsMoved = false;
+            var comps = t.gameObject.components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is Body2D b) { if (b.worldIndex >= 0 && !b.destroyed) SyncBodyPose(b); }
+                else if (comps[k] is Collider2D a && a.inWorld && !a.destroyed) CheckArea(a);
+            }
+        }
+        moved.Clear();
+    }
+
+    readonly List<Transform> moved = new(256);
+    int fullSyncFrame = -1;
+
+    internal void NoteMoved(Transform t) => moved.Add(t);
+
+    void ForgetMoved()
+    {
+        for (int i = 0; i < moved.Count; i++) moved[i].physicsMoved = false;
+        moved.Clear();
     }
 
     void SyncBodyPose(Body2D b)
@@ -741,6 +779,7 @@ public sealed class PhysicsWorld
         ProcessDirty();
         for (int i = 0; i < bodies.Count; i++) PushBody(bodies[i], dt);
         for (int i = 0; i < areas.Count; i++) CheckArea(areas[i]);
+        ForgetMoved();
         try { world.Step(dt); }
         catch (Exception e) { engine.ReportException("physics", "Step", e); }
         ProcessDirty();
@@ -1001,6 +1040,8 @@ public sealed class PhysicsWorld
     /// <summary>Drops every body of the scene being left, without callbacks.</summary>
     internal void Clear()
     {
+        ForgetMoved();
+        fullSyncFrame = -1;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];

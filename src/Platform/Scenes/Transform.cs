@@ -202,10 +202,19 @@ public sealed class Transform
         return false;
     }
 
+    /// <summary>A body or area sits on this object: moves are told to the physics, which syncs only what moved
+    /// between the queries of one frame.</summary>
+    internal bool physicsWatched, physicsMoved;
+
     internal void MarkDirty()
     {
         version++;
         dirty = true;
+        if (physicsWatched && !physicsMoved && Engine.Current is { } engine)
+        {
+            physicsMoved = true;
+            engine.physics.NoteMoved(this);
+        }
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
