@@ -80,31 +80,15 @@ public sealed partial class ArenaScene : SceneBuilder
         Layer(scene, "layer_trunks", ArtKit.JungleTrunks(53, 1024, 512), 12, -45, Color.Hex("#05090a"), 34f, -2f, 0.15f, 0.3f);
 
         // ferns in front of everything, sliding past a little faster than the world
-        var ferns = new GameObject("layer_ferns", scene);
-        ferns.transform.localPosition = new Vector3(0, 0, -5);
-        var f = ferns.AddComponent<FogLayer>();
-        f.texture = ArtKit.GrassStrip(61, 1024, 128);
-        f.tint = Color.Hex("#020403");
-        f.height = 2.6f;
-        f.bottom = -3.2f;
-        f.parallax = -0.25f;
-        f.sortingLayer = DrawingCorner.ForegroundLayer;
+        FogLayer.Add(scene, "layer_ferns", -5, ArtKit.GrassStrip(61, 1024, 128), Color.Hex("#020403"), 2.6f, -3.2f, -0.25f,
+            DrawingCorner.ForegroundLayer);
     }
 
     static Color Fog(float amount) => Color.Lerp(Color.Hex("#040708"), DrawingCorner.FogColor, amount);
 
     static void Layer(Scene scene, string name, ArtTexture tex, float z, int order, Color tint, float height, float bottom, float parallax, float rim = 0f)
     {
-        var go = new GameObject(name, scene);
-        go.transform.localPosition = new Vector3(0, 0, z);
-        var l = go.AddComponent<FogLayer>();
-        l.texture = tex;
-        l.tint = tint;
-        l.height = height;
-        l.bottom = bottom;
-        l.parallax = parallax;
-        l.sortingLayer = DrawingCorner.BackdropLayer;
-        l.sortingOrder = order;
+        var l = FogLayer.Add(scene, name, z, tex, tint, height, bottom, parallax, DrawingCorner.BackdropLayer, order);
         if (rim > 0f)
         {
             l.rimColor = new Color(0.45f, 0.62f, 0.66f, rim);
@@ -114,18 +98,10 @@ public sealed partial class ArenaScene : SceneBuilder
 
     static void Mist(Scene scene, string name, float z, int order, float alpha, float height, float bottom, float parallax, float drift, int seed)
     {
-        var go = new GameObject(name, scene);
-        go.transform.localPosition = new Vector3(0, 0, z);
-        var l = go.AddComponent<FogLayer>();
-        l.texture = ArtKit.FogBand(seed, 512, 128);
         var t = Fog(0.8f);
-        l.tint = new Color(Math.Min(1, t.r * 1.5f), Math.Min(1, t.g * 1.5f), Math.Min(1, t.b * 1.5f), alpha);
-        l.height = height;
-        l.bottom = bottom;
-        l.parallax = parallax;
-        l.drift = drift;
-        l.sortingLayer = DrawingCorner.BackdropLayer;
-        l.sortingOrder = order;
+        var tint = new Color(Math.Min(1, t.r * 1.5f), Math.Min(1, t.g * 1.5f), Math.Min(1, t.b * 1.5f), alpha);
+        FogLayer.Add(scene, name, z, ArtKit.FogBand(seed, 512, 128), tint, height, bottom, parallax, DrawingCorner.BackdropLayer, order)
+            .drift = drift;
     }
 
     // ---------------------------------------------------------------- ground

@@ -82,15 +82,9 @@ public sealed class MenuScene : SceneBuilder
 
     static void Layer(Scene scene, string name, ArtTexture tex, Color tint, float height, float bottom, float drift, int order)
     {
-        var layer = new GameObject(name, scene).AddComponent<FogLayer>();
-        layer.texture = tex;
-        layer.tint = tint;
-        layer.height = height;
-        layer.bottom = bottom;
-        layer.parallax = 0f;
+        var layer = FogLayer.Add(scene, name, 0, tex, tint, height, bottom, 0f, sortingOrder: order);
         layer.drift = drift;
         layer.startX = -20f;
-        layer.sortingOrder = order;
     }
 
     static void Mist(Scene scene, string name, int seed, Color tint, float height, float bottom, float drift, int order)

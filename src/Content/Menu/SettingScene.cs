@@ -119,23 +119,11 @@ public sealed class SettingScene : SceneBuilder
         var stars = new GameObject("stars", scene).AddComponent<StarField>();
         stars.bottom = -1f;
         stars.sortingOrder = -95;
-        var trees = new GameObject("trees", scene).AddComponent<FogLayer>();
-        trees.texture = ArtKit.TreeLine(4, 1024, 384, 1.2f);
-        trees.tint = Color.Hex("#060c15");
-        trees.height = 9f;
-        trees.bottom = -11.5f;
-        trees.parallax = 0f;
-        trees.startX = -20f;
-        trees.sortingOrder = -70;
-        var mist = new GameObject("mist", scene).AddComponent<FogLayer>();
-        mist.texture = ArtKit.FogBand(9, 512, 128);
-        mist.tint = MenuScene.Fog.WithAlpha(0.35f);
-        mist.height = 5f;
-        mist.bottom = -11f;
-        mist.parallax = 0f;
+        FogLayer.Add(scene, "trees", 0, ArtKit.TreeLine(4, 1024, 384, 1.2f), Color.Hex("#060c15"), 9f, -11.5f, 0f, sortingOrder: -70)
+            .startX = -20f;
+        var mist = FogLayer.Add(scene, "mist", 0, ArtKit.FogBand(9, 512, 128), MenuScene.Fog.WithAlpha(0.35f), 5f, -11f, 0f, sortingOrder: -60);
         mist.drift = 0.3f;
         mist.startX = -20f;
-        mist.sortingOrder = -60;
         new GameObject("vignette", scene).AddComponent<Vignette>().strength = 0.8f;
     }
 }

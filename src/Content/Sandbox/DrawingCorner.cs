@@ -64,8 +64,7 @@ public static class DrawingCorner
 
         // far to near: each layer darker and less fogged
         var far = Layer(scene, "layer_far_ruins", ArtKit.Buildings(5, 1024, 320), 80, -80, Color.Hex("#0e1c1f"), 9f, -1f, 0.85f);
-        var farFog = FarFog();
-        far.GetComponent<FogLayer>()!.material = farFog;
+        far.material = FarFog();
         Mist(scene, "mist_far", 70, -75, Lerp(0.75f), 0.55f, 5f, 2.5f, 0.8f, 0.3f, 11);
         Layer(scene, "layer_trees_far", ArtKit.TreeLine(11, 1024, 384, 1.2f), 60, -70, Lerp(0.62f), 12f, -1f, 0.7f);
         Mist(scene, "mist_mid", 50, -65, Lerp(0.65f), 0.45f, 6f, 0.5f, 0.6f, -0.2f, 12);
@@ -78,19 +77,10 @@ public static class DrawingCorner
     /// <summary>A colour between the near-black of the play plane and the fog, by depth (0 near, 1 lost in fog).</summary>
     static Color Lerp(float fog) => Color.Lerp(Color.Hex("#040708"), FogColor, fog);
 
-    static GameObject Layer(Scene scene, string name, ArtTexture tex, float z, int order, Color tint, float height, float bottom,
+    static FogLayer Layer(Scene scene, string name, ArtTexture tex, float z, int order, Color tint, float height, float bottom,
         float parallax, float rim = 0f)
     {
-        var go = new GameObject(name, scene);
-        go.transform.localPosition = new Vector3(0, 0, z);
-        var l = go.AddComponent<FogLayer>();
-        l.texture = tex;
-        l.tint = tint;
-        l.height = height;
-        l.bottom = bottom;
-        l.parallax = parallax;
-        l.sortingLayer = BackdropLayer;
-        l.sortingOrder = order;
+        var l = FogLayer.Add(scene, name, z, tex, tint, height, bottom, parallax, BackdropLayer, order);
         l.startX = -height * tex.width / tex.height * 0.37f * order / 10f;
         if (rim > 0f)
         {
@@ -98,23 +88,14 @@ public static class DrawingCorner
             l.rimColor = new Color(0.45f, 0.62f, 0.66f, rim);
             l.rimOffset = new Vector2(0.05f, 0.06f);
         }
-        return go;
+        return l;
     }
 
     static void Mist(Scene scene, string name, float z, int order, Color tint, float alpha, float height, float bottom,
         float parallax, float drift, int seed)
     {
-        var go = new GameObject(name, scene);
-        go.transform.localPosition = new Vector3(0, 0, z);
-        var l = go.AddComponent<FogLayer>();
-        l.texture = ArtKit.FogBand(seed, 512, 128);
-        l.tint = new Color(Math.Min(1, tint.r * 1.5f), Math.Min(1, tint.g * 1.5f), Math.Min(1, tint.b * 1.5f), alpha);
-        l.height = height;
-        l.bottom = bottom;
-        l.parallax = parallax;
-        l.drift = drift;
-        l.sortingLayer = BackdropLayer;
-        l.sortingOrder = order;
+        var lit = new Color(Math.Min(1, tint.r * 1.5f), Math.Min(1, tint.g * 1.5f), Math.Min(1, tint.b * 1.5f), alpha);
+        FogLayer.Add(scene, name, z, ArtKit.FogBand(seed, 512, 128), lit, height, bottom, parallax, BackdropLayer, order).drift = drift;
     }
 
     /// <summary>The farthest layer is fogged by the shader: a ramp from clear to the fog colour, amount 0.8 behind the play plane.</summary>
@@ -253,38 +234,13 @@ public static class DrawingCorner
     static void Foreground(Scene scene)
     {
         // ground mist in front of the figures' feet
-        var mist = new GameObject("mist_ground", scene);
-        mist.transform.localPosition = new Vector3(0, 0, -1);
-        var m = mist.AddComponent<FogLayer>();
-        m.texture = ArtKit.FogBand(17, 512, 128);
-        m.tint = new Color(0.3f, 0.48f, 0.5f, 0.45f);
-        m.height = 3f;
-        m.bottom = -1.3f;
-        m.parallax = -0.1f;
-        m.drift = 0.35f;
-        m.sortingOrder = 5;
+        FogLayer.Add(scene, "mist_ground", -1, ArtKit.FogBand(17, 512, 128), new Color(0.3f, 0.48f, 0.5f, 0.45f), 3f, -1.3f, -0.1f,
+            sortingOrder: 5).drift = 0.35f;
 
-        var grass = new GameObject("foreground_grass", scene);
-        grass.transform.localPosition = new Vector3(0, 0, -5);
-        var l = grass.AddComponent<FogLayer>();
-        l.texture = ArtKit.GrassStrip(3, 1024, 128);
-        l.tint = Color.Hex("#020404");
-        l.height = 3.2f;
-        l.bottom = -2.6f;
-        l.parallax = -0.25f;
-        l.sortingLayer = ForegroundLayer;
+        FogLayer.Add(scene, "foreground_grass", -5, ArtKit.GrassStrip(3, 1024, 128), Color.Hex("#020404"), 3.2f, -2.6f, -0.25f, ForegroundLayer);
 
         // the nearest stems, out of focus at the bottom edge
-        var near = new GameObject("foreground_stems", scene);
-        near.transform.localPosition = new Vector3(0, 0, -9);
-        var n = near.AddComponent<FogLayer>();
-        n.texture = ArtKit.GrassStrip(9, 1024, 128);
-        n.tint = Color.black;
-        n.height = 4.5f;
-        n.bottom = -8.2f;
-        n.parallax = -0.6f;
-        n.sortingLayer = ForegroundLayer;
-        n.sortingOrder = 1;
+        var n = FogLayer.Add(scene, "foreground_stems", -9, ArtKit.GrassStrip(9, 1024, 128), Color.black, 4.5f, -8.2f, -0.6f, ForegroundLayer, 1);
         n.rimColor = new Color(0.3f, 0.45f, 0.48f, 0.35f);
         n.rimOffset = new Vector2(0.04f, 0.05f);
     }
