@@ -12,7 +12,7 @@ namespace Taariki.Content;
 /// </summary>
 public static class SurvivalEnemies
 {
-    public const float SenseWidth = 4f;
+    public const float SenseWidth = 4f, SenseHeight = 4.5f;
 
     public static readonly Template Zombie1 = new("zombie1", go => Narrow(EnemyTemplates.BuildZombie(go, Typezombie.zombie1, ZombieState.attackToPlayer).gameObject));
     public static readonly Template Zombie2 = new("zombie2", go => Narrow(EnemyTemplates.BuildZombie(go, Typezombie.zombie2, ZombieState.attackToPlayer).gameObject));
@@ -25,6 +25,18 @@ public static class SurvivalEnemies
     static void Narrow(GameObject go)
     {
         var sense = go.GetComponent<BoxCollider2D>();
-        if (sense is not null) sense.size = new Vector2(SenseWidth, sense.size.Y);
+        if (sense is not null)
+        {
+            // below the bite probe, which starts 5 units up: the probe need not look at every sense in the crowd
+            sense.size = new Vector2(SenseWidth, SenseHeight);
+            sense.offset = new Vector2(sense.offset.X, SenseHeight * 0.5f);
+        }
+        // a moving area on a kinematic body of its own costs less than one on a static body moved by hand
+        if (go.GetComponent<Body2D>() is null)
+        {
+            var body = go.AddComponent<Body2D>();
+            body.bodyType = BodyType2D.Kinematic;
+            body.sleepingAllowed = false;
+        }
     }
 }
