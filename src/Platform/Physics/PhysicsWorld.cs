@@ -158,7 +158,7 @@ public sealed class PhysicsWorld
     {
         b.worldIndex = bodies.Count;
         bodies.Add(b);
-        b.transform.physicsWatched = true;
+        b.transform.physicsWatch = this;
         // areas below it that sat on another body (or their own) now move with this one
         scratchAreas.Clear();
         b.gameObject.GetComponentsInChildren(scratchAreas);
@@ -273,7 +273,7 @@ public sealed class PhysicsWorld
         a.inWorld = true;
         a.worldIndex = areas.Count;
         areas.Add(a);
-        a.transform.physicsWatched = true;
+        a.transform.physicsWatch = this;
         MarkDirty(a);
     }
 

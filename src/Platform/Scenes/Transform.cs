@@ -204,16 +204,17 @@ public sealed class Transform
 
     /// <summary>A body or area sits on this object: moves are told to the physics, which syncs only what moved
     /// between the queries of one frame.</summary>
-    internal bool physicsWatched, physicsMoved;
+    internal PhysicsWorld? physicsWatch;
+    internal bool physicsMoved;
 
     internal void MarkDirty()
     {
         version++;
         dirty = true;
-        if (physicsWatched && !physicsMoved && Engine.Current is { } engine)
+        if (physicsWatch is { } physics && !physicsMoved)
         {
             physicsMoved = true;
-            engine.physics.NoteMoved(this);
+            physics.NoteMoved(this);
         }
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
