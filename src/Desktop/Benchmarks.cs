@@ -35,7 +35,9 @@ public static class Benchmarks
         var scene = o.scene == "menu" ? "sandbox" : o.scene;
         var engine = Headless(o, scene);
         if (engine is null) return 2;
-        var (fps, bytes) = Measure(engine, warmup: 600, frames: 6000);
+        // the sandbox's corners make things on first use for half a minute (clip bindings, sequences);
+        // steady state begins after that
+        var (fps, bytes) = Measure(engine, warmup: 2700, frames: 6000);
         Print(stdout, "frames_per_second", fps, "fps");
         Print(stdout, "bytes_per_frame", bytes, "B");
         return 0;
