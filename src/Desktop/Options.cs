@@ -34,7 +34,8 @@ public sealed class Options
           --data-dir DIR      where stored settings live
           --seed N            seed of the game's random numbers (same seed + same input = same run)
           --set KEY=VALUE     before start, store a setting (whole numbers as integers); repeatable
-          --bench NAME        run a named benchmark and print its figures (frame, sound, draw)
+          --bench NAME        run a named benchmark and print its figures (frame, physics, draw,
+                              sound, animation, menu, arena, enemies, survival)
           --help              show this text
         """;
 

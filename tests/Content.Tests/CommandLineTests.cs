@@ -71,6 +71,8 @@ public class CommandLineTests
         var text = cli.output.ToString();
         foreach (var opt in new[] { "--scene", "--headless", "--seconds", "--input", "--dump", "--screenshot", "--size", "--data-dir", "--seed", "--set", "--bench", "--help" })
             Assert.Contains(opt, text);
+        foreach (var bench in Taariki.Desktop.Benchmarks.Names)
+            Assert.Contains(bench, text);
     }
 
     [Fact]
