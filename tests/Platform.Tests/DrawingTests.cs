@@ -65,6 +65,39 @@ public class DrawingTests
         Assert.Equal(new[] { "back layer", "far", "near", "near again", "high order", "front layer", "ui" }, drawn);
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 3)]
+    [InlineData(300, 1)]
+    [InlineData(1000, 40)]
+    public void Sorting_matches_a_stable_sort_of_the_keys_for_crowds_of_figures(int figures, int partsPerFigure)
+    {
+        // figures submit runs sharing one key; keys repeat, and depths include both zeros, negatives and NaN
+        var list = new DrawList();
+        var rng = new Random(figures * 31 + partsPerFigure);
+        float[] depths = { 0f, -0f, 3.5f, -3.5f, 100f, float.NaN, 1e-30f, -1e30f };
+        var keys = new List<(int space, int layer, int order, float depth, int seq)>();
+        for (int f = 0; f < figures; f++)
+        {
+            var space = rng.Next(6) == 0 ? DrawSpace.Screen : DrawSpace.World;
+            int layer = rng.Next(-2, 3), order = rng.Next(-3, 4) * 1000;
+            float depth = depths[rng.Next(depths.Length)];
+            list.space = space;
+            list.SetSorting(layer, order, depth);
+            for (int p = 0; p < partsPerFigure; p++)
+            {
+                keys.Add(((int)space, layer, order, depth, keys.Count));
+                list.Rect(new Vector2(keys.Count - 1, 0), Vector2.One, Color.white);
+            }
+        }
+        list.Sort();
+        var expected = keys.OrderBy(k => k.space).ThenBy(k => k.layer).ThenBy(k => k.order)
+            .ThenByDescending(k => k.depth, Comparer<float>.Default).Select(k => k.seq).ToList();
+        var drawn = new List<int>();
+        for (int i = 0; i < list.Count; i++) drawn.Add((int)list[i].position.X);
+        Assert.Equal(expected, drawn);
+    }
+
     [Fact]
     public void Renderers_reach_the_backend_in_draw_order_with_their_settings()
     {

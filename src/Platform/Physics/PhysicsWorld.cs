@@ -58,6 +58,7 @@ public sealed class PhysicsWorld
         taps = new WorldTaps(engine, this);
         engine.input.worldLocator = taps.Locate;
         rayCallback = OnRayHit;
+        broadRayCallback = OnBroadRay;
         insideCallback = OnInsideCandidate;
         pointCallback = OnPointCandidate;
         circleCallback = OnCircleCandidate;
@@ -1101,6 +1102,7 @@ public sealed class PhysicsWorld
     }
 
     readonly RayCastReportFixtureDelegate rayCallback;
+    readonly BroadPhaseRayCastCallback broadRayCallback;
     readonly QueryReportFixtureDelegate insideCallback;
     readonly QueryReportFixtureDelegate pointCallback;
     readonly QueryReportFixtureDelegate circleCallback;
@@ -1131,7 +1133,7 @@ public sealed class PhysicsWorld
         if (rayBest.collider is null && rayLength > 0)
         {
             var end = origin + rayDirection * rayLength;
-            world.RayCast(rayCallback, AetherMath.ToA(origin), AetherMath.ToA(end));
+            CastThroughTree(origin, end);
         }
         var hit = rayBest;
         rayBest = default;
@@ -1147,7 +1149,7 @@ public sealed class PhysicsWorld
         if (rayLength > 0)
         {
             var end = origin + rayDirection * rayLength;
-            world.RayCast(rayCallback, AetherMath.ToA(origin), AetherMath.ToA(end));
+            CastThroughTree(origin, end);
         }
         rayResults = null;
         // insertion sort: few hits, and no allocation
@@ -1203,6 +1205,25 @@ public sealed class PhysicsWorld
         if (queryAll) { Keep(hit); return 1f; }
         if (hit.distance < rayBest.distance) rayBest = hit;
         return fraction;
+    }
+
+    /// <summary>The library's ray cast, but areas outside the query's layers are turned away before their
+    /// shape is tested: a ray through a crowd on other layers then costs only the tree walk.</summary>
+    void CastThroughTree(NVector2 origin, NVector2 end)
+    {
+        var input = new RayCastInput { Point1 = AetherMath.ToA(origin), Point2 = AetherMath.ToA(end), MaxFraction = 1f };
+        world.ContactManager.BroadPhase.RayCast(broadRayCallback, ref input);
+    }
+
+    float OnBroadRay(ref RayCastInput input, int proxyId)
+    {
+        var proxy = world.ContactManager.BroadPhase.GetProxy(proxyId);
+        var f = proxy.Fixture;
+        if (f.Tag is not Collider2D c || !Accept(c)) return input.MaxFraction;
+        if (!f.RayCast(out var output, ref input, proxy.ChildIndex)) return input.MaxFraction;
+        float fraction = output.Fraction;
+        var point = (1f - fraction) * input.Point1 + fraction * input.Point2;
+        return OnRayHit(f, point, output.Normal, fraction);
     }
 
     void Keep(RaycastHit2D hit)

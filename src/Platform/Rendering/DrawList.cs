@@ -16,6 +16,10 @@ public sealed class DrawList
     int pointCount;
     int[] order = new int[256];
     int[] scratch = new int[256];
+    // sort keys per command: space and layer, then order and depth
+    ulong[] keyHigh = new ulong[256];
+    ulong[] keyLow = new ulong[256];
+    int[] runStart = new int[257];
 
     public int Count => count;
     public ref DrawCommand this[int sortedIndex] => ref commands[order[sortedIndex]];
@@ -64,6 +68,9 @@ public sealed class DrawList
             Array.Resize(ref commands, count * 2);
             Array.Resize(ref order, count * 2);
             Array.Resize(ref scratch, count * 2);
+            Array.Resize(ref keyHigh, count * 2);
+            Array.Resize(ref keyLow, count * 2);
+            Array.Resize(ref runStart, count * 2 + 1);
         }
         ref var c = ref commands[count];
         c = default;
@@ -187,19 +194,37 @@ public sealed class DrawList
     /// <summary>Orders the commands for drawing; stable for equal keys, allocation-free.</summary>
     public void Sort()
     {
-        // bottom-up merge sort between the order and scratch buffers
+        // the keys are packed once, so the merge compares two small arrays instead of whole commands
+        for (int i = 0; i < count; i++)
+        {
+            ref var c = ref commands[i];
+            keyHigh[i] = ((ulong)Ascending((int)c.space) << 32) | Ascending(c.sortingLayer);
+            keyLow[i] = ((ulong)Ascending(c.order) << 32) | Descending(c.depth);
+        }
+        // natural merge sort: figures submit runs already in order, so only the runs are merged, pairwise
+        int runs = 0;
+        runStart[runs++] = 0;
+        for (int i = 1; i < count; i++)
+            if (Before(i, i - 1)) runStart[runs++] = i;
+        runStart[runs] = count;
         var src = order;
         var dst = scratch;
-        for (int width = 1; width < count; width *= 2)
+        while (runs > 1)
         {
-            for (int lo = 0; lo < count; lo += 2 * width)
+            int merged = 0;
+            for (int r = 0; r < runs; r += 2)
             {
-                int mid = Math.Min(lo + width, count), hi = Math.Min(lo + 2 * width, count);
+                int lo = runStart[r];
+                int mid = r + 1 < runs ? runStart[r + 1] : runStart[runs];
+                int hi = r + 2 <= runs ? runStart[Math.Min(r + 2, runs)] : mid;
                 int i = lo, j = mid, k = lo;
-                while (i < mid && j < hi) dst[k++] = Compare(src[j], src[i]) < 0 ? src[j++] : src[i++];
+                while (i < mid && j < hi) dst[k++] = Before(src[j], src[i]) ? src[j++] : src[i++];
                 while (i < mid) dst[k++] = src[i++];
                 while (j < hi) dst[k++] = src[j++];
+                runStart[merged++] = lo;
             }
+            runStart[merged] = count;
+            runs = merged;
             (src, dst) = (dst, src);
         }
         if (!ReferenceEquals(src, order))
@@ -209,14 +234,25 @@ public sealed class DrawList
         }
     }
 
-    int Compare(int ia, int ib)
+    /// <summary>Strictly before; equal keys keep submission order through the merge's stability.</summary>
+    bool Before(int ia, int ib)
     {
-        ref var a = ref commands[ia];
-        ref var b = ref commands[ib];
-        if (a.space != b.space) return ((int)a.space).CompareTo((int)b.space); // enum CompareTo would box
-        if (a.sortingLayer != b.sortingLayer) return a.sortingLayer.CompareTo(b.sortingLayer);
-        if (a.order != b.order) return a.order.CompareTo(b.order);
-        if (a.depth != b.depth) return b.depth.CompareTo(a.depth);
-        return a.sequence.CompareTo(b.sequence);
+        ulong ha = keyHigh[ia], hb = keyHigh[ib];
+        if (ha != hb) return ha < hb;
+        ulong la = keyLow[ia], lb = keyLow[ib];
+        if (la != lb) return la < lb;
+        return ia < ib;
+    }
+
+    static uint Ascending(int v) => (uint)v ^ 0x80000000u;
+
+    /// <summary>Larger depth first; both zeros alike, and NaN last (as float comparison orders it).</summary>
+    static uint Descending(float f)
+    {
+        if (float.IsNaN(f)) return uint.MaxValue;
+        if (f == 0f) f = 0f;
+        uint bits = BitConverter.SingleToUInt32Bits(f);
+        uint ascending = (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
+        return ~ascending;
     }
 }
