@@ -217,10 +217,19 @@ public sealed class DrawList
                 int lo = runStart[r];
                 int mid = r + 1 < runs ? runStart[r + 1] : runStart[runs];
                 int hi = r + 2 <= runs ? runStart[Math.Min(r + 2, runs)] : mid;
-                int i = lo, j = mid, k = lo;
+                int i = lo, j = mid;
+                // the left run's head that comes before all of the right run stays as it is
+                if (j < hi)
+                {
+                    int first = src[j], a = lo, b = mid;
+                    while (a < b) { int m = (a + b) >> 1; if (Before(first, src[m])) b = m; else a = m + 1; }
+                    i = a;
+                }
+                Array.Copy(src, lo, dst, lo, i - lo);
+                int k = i;
                 while (i < mid && j < hi) dst[k++] = Before(src[j], src[i]) ? src[j++] : src[i++];
-                while (i < mid) dst[k++] = src[i++];
-                while (j < hi) dst[k++] = src[j++];
+                if (i < mid) Array.Copy(src, i, dst, k, mid - i);
+                else if (j < hi) Array.Copy(src, j, dst, k, hi - j);
                 runStart[merged++] = lo;
             }
             runStart[merged] = count;
