@@ -111,9 +111,8 @@ public sealed class StoredSettings
         string aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
         try { File.Move(path, aside, true); Log.Warn($"settings: damaged file moved to {aside}"); }
         catch (Exception e) { Log.Warn($"settings: could not move the damaged file aside: {e.Message}"); }
-        values.Clear();
+        // a failed read leaves the store empty, so defaults need no extra step
         if (File.Exists(BackupPath!) && TryRead(BackupPath!)) { Log.Warn("settings: backup used"); dirty = true; return; }
-        values.Clear();
         Log.Warn("settings: defaults used");
     }
 
@@ -150,5 +149,4 @@ public sealed class StoredSettings
         if (string.IsNullOrEmpty(xdg)) xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(xdg, "taariki");
     }
-
 }
