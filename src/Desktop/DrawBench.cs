@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Taariki.Content;
 using Taariki.Platform;
 using TColor = Taariki.Platform.Color;
 
@@ -71,7 +72,7 @@ public static class DrawBench
         var cam = new GameObject(Camera.MainName, s);
         cam.transform.localPosition = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>().backgroundColor = TColor.Hex("#0b1418");
-        var pictures = new[] { ArtKit.TreeLine(2, 256, 96), ArtKit.Ruins(2, 256, 80), ArtKit.Glow(2f), ArtKit.FogBand(3, 128, 32) };
+        var pictures = new[] { Scenery.TreeLine(2, 256, 96), Scenery.Ruins(2, 256, 80), ArtKit.Glow(2f), ArtKit.FogBand(3, 128, 32) };
         var rng = new GameRandom(7);
         var mover = new GameObject("movers", s).AddComponent<BenchMover>();
         for (int i = 0; i < Sprites; i++)

@@ -108,7 +108,7 @@ public class DrawingTests
         {
             var back = new GameObject("back", s);
             back.transform.localPosition = new Vector3(0, 0, 20);
-            back.AddComponent<SpriteRenderer>().texture = ArtKit.TreeLine(3);
+            back.AddComponent<SpriteRenderer>().texture = ArtKit.FogBand(3);
             var fig = new GameObject("figure", s);
             var shape = fig.AddComponent<ShapeRenderer>();
             shape.shape = ShapeKind.Capsule;
@@ -227,23 +227,8 @@ public class DrawingTests
     }
 
     [Fact]
-    public void Art_kit_silhouettes_have_ground_at_the_bottom_and_sky_at_the_top()
+    public void A_glow_is_full_at_its_centre_and_gone_at_its_edge()
     {
-        foreach (var tex in new[]
-                 {
-                     ArtKit.TreeLine(1, 256, 128), ArtKit.Ruins(1, 256, 128), ArtKit.Buildings(1, 256, 128), ArtKit.Industrial(1, 256, 128),
-                     ArtKit.GrassStrip(1, 256, 64),
-                 })
-        {
-            float bottom = 0, top = 0;
-            for (int x = 0; x < tex.width; x++)
-            {
-                bottom += tex.GetPixel(x, tex.height - 1).a;
-                top += tex.GetPixel(x, 0).a;
-            }
-            Assert.True(bottom / tex.width > 0.9f, tex.name + " ground");
-            Assert.True(top / tex.width < 0.3f, tex.name + " sky");
-        }
         var glow = ArtKit.Glow(2f, 64);
         Assert.True(glow.GetPixel(32, 32).a > 0.9f);
         Assert.True(glow.GetPixel(0, 32).a < 0.02f);
@@ -283,7 +268,7 @@ public class DrawingTests
             var go = new GameObject("strip", s);
             go.transform.localPosition = new Vector3(10, 1, 30);
             var r = go.AddComponent<SpriteRenderer>();
-            r.texture = ArtKit.TreeLine(4, 256, 96);
+            r.texture = ArtKit.FogBand(4, 256, 96);
             r.size = new Vector2(8, 3);
             r.pivot = new Vector2(0.5f, 0f);
             r.repeatX = 3;

@@ -70,7 +70,7 @@ public sealed partial class ArenaScene
         var moss = new GameObject("ledge_moss", shelf.transform);
         moss.transform.localPosition = new Vector3(0, top * 0.5f + 0.35f, -0.1f);
         var m = moss.AddComponent<SpriteRenderer>();
-        m.texture = ArtKit.GrassStrip(77, 1024, 128);
+        m.texture = Scenery.GrassStrip(77, 1024, 128);
         m.size = new Vector2(x1 - x0, 1.1f);
         m.color = Color.Hex("#0b1411");
         m.rimColor = Rim.WithAlpha(0.18f);

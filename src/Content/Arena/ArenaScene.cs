@@ -72,15 +72,15 @@ public sealed partial class ArenaScene : SceneBuilder
         disc.sortingLayer = DrawingCorner.BackdropLayer;
         disc.sortingOrder = -91;
 
-        Layer(scene, "layer_far_trees", ArtKit.TreeLine(41, 1024, 384, 1.3f), 70, -80, Fog(0.7f), 13f, -1f, 0.8f);
+        Layer(scene, "layer_far_trees", Scenery.TreeLine(41, 1024, 384, 1.3f), 70, -80, Fog(0.7f), 13f, -1f, 0.8f);
         Mist(scene, "mist_far", 60, -75, 0.5f, 6f, 1.5f, 0.7f, 0.25f, 3);
-        Layer(scene, "layer_ruins", ArtKit.Ruins(13, 1024, 320), 45, -65, Fog(0.45f), 9f, -1f, 0.55f);
-        Layer(scene, "layer_mid_trees", ArtKit.TreeLine(29, 1024, 384, 1f), 30, -55, Fog(0.28f), 14f, -1.5f, 0.35f);
+        Layer(scene, "layer_ruins", Scenery.Ruins(13, 1024, 320), 45, -65, Fog(0.45f), 9f, -1f, 0.55f);
+        Layer(scene, "layer_mid_trees", Scenery.TreeLine(29, 1024, 384, 1f), 30, -55, Fog(0.28f), 14f, -1.5f, 0.35f);
         Mist(scene, "mist_low", 20, -50, 0.4f, 4.5f, -0.5f, 0.3f, -0.3f, 8);
-        Layer(scene, "layer_trunks", ArtKit.JungleTrunks(53, 1024, 512), 12, -45, Color.Hex("#05090a"), 34f, -2f, 0.15f, 0.3f);
+        Layer(scene, "layer_trunks", Scenery.JungleTrunks(53, 1024, 512), 12, -45, Color.Hex("#05090a"), 34f, -2f, 0.15f, 0.3f);
 
         // ferns in front of everything, sliding past a little faster than the world
-        FogLayer.Add(scene, "layer_ferns", -5, ArtKit.GrassStrip(61, 1024, 128), Color.Hex("#020403"), 2.6f, -3.2f, -0.25f,
+        FogLayer.Add(scene, "layer_ferns", -5, Scenery.GrassStrip(61, 1024, 128), Color.Hex("#020403"), 2.6f, -3.2f, -0.25f,
             DrawingCorner.ForegroundLayer);
     }
 
@@ -142,7 +142,7 @@ public sealed partial class ArenaScene : SceneBuilder
         var grass = new GameObject(name + "_grass", go.transform);
         grass.transform.localPosition = new Vector3(0, depth * 0.5f + 0.45f, -0.1f);
         var g = grass.AddComponent<SpriteRenderer>();
-        g.texture = ArtKit.GrassStrip((int)(x0 * 7 + 91), 1024, 128);
+        g.texture = Scenery.GrassStrip((int)(x0 * 7 + 91), 1024, 128);
         g.size = new Vector2(x1 - x0, 1.3f);
         g.color = Color.Hex("#0b1411");
         g.rimColor = Rim.WithAlpha(0.18f);

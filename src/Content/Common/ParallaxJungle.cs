@@ -59,19 +59,19 @@ public static class ParallaxJungle
         r.layers.Add(Follow(moon, camera, 0.95f));
 
         // far to near
-        Strip(r, camera, "layer_trees_far", ArtKit.TreeLine(seed + 10, 1024, 384, 1.2f), 70, -80, Shade(0.7f), 12f, groundY - 1f, 0.85f);
+        Strip(r, camera, "layer_trees_far", Scenery.TreeLine(seed + 10, 1024, 384, 1.2f), 70, -80, Shade(0.7f), 12f, groundY - 1f, 0.85f);
         Mist(r, camera, "mist_far", 62, -75, 0.5f, 5f, groundY + 2f, 0.8f, 0.3f, seed + 11);
-        Strip(r, camera, "layer_trees_mid", ArtKit.TreeLine(seed + 20, 1024, 384, 0.9f), 48, -70, Shade(0.48f), 13f, groundY - 1f, 0.62f);
+        Strip(r, camera, "layer_trees_mid", Scenery.TreeLine(seed + 20, 1024, 384, 0.9f), 48, -70, Shade(0.48f), 13f, groundY - 1f, 0.62f);
         Mist(r, camera, "mist_mid", 40, -65, 0.42f, 6f, groundY, 0.55f, -0.2f, seed + 12);
-        Strip(r, camera, "layer_trunks_far", ArtKit.JungleTrunks(seed + 30, 1024, 512), 28, -60, Shade(0.3f), 16f, groundY - 1.5f, 0.4f, rim: 0.15f);
+        Strip(r, camera, "layer_trunks_far", Scenery.JungleTrunks(seed + 30, 1024, 512), 28, -60, Shade(0.3f), 16f, groundY - 1.5f, 0.4f, rim: 0.15f);
         Mist(r, camera, "mist_low", 18, -55, 0.35f, 4f, groundY - 1f, 0.3f, 0.4f, seed + 13);
-        Strip(r, camera, "layer_trunks_near", ArtKit.JungleTrunks(seed + 40, 1024, 512), 10, -50, Color.Hex("#050a0b"), 20f, groundY - 2f, 0.15f, rim: 0.3f);
+        Strip(r, camera, "layer_trunks_near", Scenery.JungleTrunks(seed + 40, 1024, 512), 10, -50, Color.Hex("#050a0b"), 20f, groundY - 2f, 0.15f, rim: 0.3f);
 
         // dark undergrowth in front of the play plane, moving against the world
         var near = new GameObject("layer_front_grass", r.root.transform);
         near.transform.localPosition = new Vector3(0, groundY - 1.6f, -3);
         var grass = near.AddComponent<TiledStrip>();
-        grass.texture = ArtKit.GrassStrip(seed + 50, 1024, 128);
+        grass.texture = Scenery.GrassStrip(seed + 50, 1024, 128);
         grass.tint = Color.black;
         grass.height = 2.6f;
         grass.sortingOrder = 50;

@@ -61,17 +61,17 @@ public sealed class MenuScene : SceneBuilder
         halo.sortingOrder = -89;
 
         // far to near: ruins, two tree lines, mist between them, and the clearing's edge
-        Layer(scene, "far_ruins", ArtKit.Ruins(3), Color.Hex("#1d3149"), 5.5f, Ground + 2.6f, 0.0f, -80);
+        Layer(scene, "far_ruins", Scenery.Ruins(3), Color.Hex("#1d3149"), 5.5f, Ground + 2.6f, 0.0f, -80);
         Mist(scene, "mist_far", 5, Fog.WithAlpha(0.7f), 6f, Ground + 1.2f, 0.25f, -75);
-        Layer(scene, "far_trees", ArtKit.TreeLine(4, 1024, 384, 1.2f), Color.Hex("#142539"), 8.5f, Ground + 1.4f, 0.0f, -70);
+        Layer(scene, "far_trees", Scenery.TreeLine(4, 1024, 384, 1.2f), Color.Hex("#142539"), 8.5f, Ground + 1.4f, 0.0f, -70);
         Mist(scene, "mist_mid", 9, Fog.WithAlpha(0.55f), 5f, Ground + 0.2f, -0.35f, -65);
-        Layer(scene, "near_trees", ArtKit.TreeLine(8, 1024, 384, 0.7f), Color.Hex("#060c15"), 12f, Ground - 0.4f, 0.0f, -60);
+        Layer(scene, "near_trees", Scenery.TreeLine(8, 1024, 384, 0.7f), Color.Hex("#060c15"), 12f, Ground - 0.4f, 0.0f, -60);
         Mist(scene, "mist_near", 21, Fog.WithAlpha(0.5f), 4.5f, Ground - 1.2f, 0.4f, -55);
 
         Zombie(scene, "zombie_far", new Vector3(-17.2f, Ground + 0.55f, 0), 0.78f, 0.9f, Color.Hex("#16273a"));
         Zombie(scene, "zombie_near", new Vector3(-13.4f, Ground + 0.1f, 0), 0.95f, 0f, Color.Hex("#0a121b"));
 
-        Layer(scene, "ground", ArtKit.GrassStrip(6, 1024, 128), Color.Hex("#04070b"), 4.2f, -11.4f, 0f, -20);
+        Layer(scene, "ground", Scenery.GrassStrip(6, 1024, 128), Color.Hex("#04070b"), 4.2f, -11.4f, 0f, -20);
 
         Fire(scene);
         Survivor(scene);

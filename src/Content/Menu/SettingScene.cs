@@ -119,7 +119,7 @@ public sealed class SettingScene : SceneBuilder
         var stars = new GameObject("stars", scene).AddComponent<StarField>();
         stars.bottom = -1f;
         stars.sortingOrder = -95;
-        FogLayer.Add(scene, "trees", 0, ArtKit.TreeLine(4, 1024, 384, 1.2f), Color.Hex("#060c15"), 9f, -11.5f, 0f, sortingOrder: -70)
+        FogLayer.Add(scene, "trees", 0, Scenery.TreeLine(4, 1024, 384, 1.2f), Color.Hex("#060c15"), 9f, -11.5f, 0f, sortingOrder: -70)
             .startX = -20f;
         var mist = FogLayer.Add(scene, "mist", 0, ArtKit.FogBand(9, 512, 128), MenuScene.Fog.WithAlpha(0.35f), 5f, -11f, 0f, sortingOrder: -60);
         mist.drift = 0.3f;

@@ -63,15 +63,15 @@ public static class DrawingCorner
         halo.falloff = 1.5f;
 
         // far to near: each layer darker and less fogged
-        var far = Layer(scene, "layer_far_ruins", ArtKit.Buildings(5, 1024, 320), 80, -80, Color.Hex("#0e1c1f"), 9f, -1f, 0.85f);
+        var far = Layer(scene, "layer_far_ruins", Scenery.Buildings(5, 1024, 320), 80, -80, Color.Hex("#0e1c1f"), 9f, -1f, 0.85f);
         far.material = FarFog();
         Mist(scene, "mist_far", 70, -75, Lerp(0.75f), 0.55f, 5f, 2.5f, 0.8f, 0.3f, 11);
-        Layer(scene, "layer_trees_far", ArtKit.TreeLine(11, 1024, 384, 1.2f), 60, -70, Lerp(0.62f), 12f, -1f, 0.7f);
+        Layer(scene, "layer_trees_far", Scenery.TreeLine(11, 1024, 384, 1.2f), 60, -70, Lerp(0.62f), 12f, -1f, 0.7f);
         Mist(scene, "mist_mid", 50, -65, Lerp(0.65f), 0.45f, 6f, 0.5f, 0.6f, -0.2f, 12);
-        Layer(scene, "layer_ruins_mid", ArtKit.Ruins(7, 1024, 320), 40, -60, Lerp(0.42f), 8f, -1f, 0.5f);
-        Layer(scene, "layer_trees_mid", ArtKit.TreeLine(23, 1024, 384, 0.9f), 25, -50, Lerp(0.25f), 12f, -1.5f, 0.3f);
+        Layer(scene, "layer_ruins_mid", Scenery.Ruins(7, 1024, 320), 40, -60, Lerp(0.42f), 8f, -1f, 0.5f);
+        Layer(scene, "layer_trees_mid", Scenery.TreeLine(23, 1024, 384, 0.9f), 25, -50, Lerp(0.25f), 12f, -1.5f, 0.3f);
         Mist(scene, "mist_low", 15, -45, Lerp(0.7f), 0.35f, 4f, -1.5f, 0.3f, 0.4f, 13);
-        Layer(scene, "layer_trees_near", ArtKit.JungleTrunks(37, 1024, 512), 10, -40, Color.Hex("#05090a"), 19f, -2f, 0.12f, rim: 0.3f);
+        Layer(scene, "layer_trees_near", Scenery.JungleTrunks(37, 1024, 512), 10, -40, Color.Hex("#05090a"), 19f, -2f, 0.12f, rim: 0.3f);
     }
 
     /// <summary>A colour between the near-black of the play plane and the fog, by depth (0 near, 1 lost in fog).</summary>
@@ -237,10 +237,10 @@ public static class DrawingCorner
         FogLayer.Add(scene, "mist_ground", -1, ArtKit.FogBand(17, 512, 128), new Color(0.3f, 0.48f, 0.5f, 0.45f), 3f, -1.3f, -0.1f,
             sortingOrder: 5).drift = 0.35f;
 
-        FogLayer.Add(scene, "foreground_grass", -5, ArtKit.GrassStrip(3, 1024, 128), Color.Hex("#020404"), 3.2f, -2.6f, -0.25f, ForegroundLayer);
+        FogLayer.Add(scene, "foreground_grass", -5, Scenery.GrassStrip(3, 1024, 128), Color.Hex("#020404"), 3.2f, -2.6f, -0.25f, ForegroundLayer);
 
         // the nearest stems, out of focus at the bottom edge
-        var n = FogLayer.Add(scene, "foreground_stems", -9, ArtKit.GrassStrip(9, 1024, 128), Color.black, 4.5f, -8.2f, -0.6f, ForegroundLayer, 1);
+        var n = FogLayer.Add(scene, "foreground_stems", -9, Scenery.GrassStrip(9, 1024, 128), Color.black, 4.5f, -8.2f, -0.6f, ForegroundLayer, 1);
         n.rimColor = new Color(0.3f, 0.45f, 0.48f, 0.35f);
         n.rimOffset = new Vector2(0.04f, 0.05f);
     }

@@ -134,7 +134,7 @@ public sealed partial class SurvivalScene : SceneBuilder
         var grass = new GameObject(name + "_grass", go.transform);
         grass.transform.localPosition = new Vector3(0, 0.45f, -0.1f);
         var g = grass.AddComponent<SpriteRenderer>();
-        g.texture = ArtKit.GrassStrip((int)(x0 * 7 + 131), 1024, 128);
+        g.texture = Scenery.GrassStrip((int)(x0 * 7 + 131), 1024, 128);
         g.size = new Vector2(w, 1.3f);
         g.color = Color.Hex("#0b1411");
         g.rimColor = Rim.WithAlpha(0.2f);

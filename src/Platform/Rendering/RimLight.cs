@@ -9,7 +9,7 @@ namespace Taariki.Platform;
 public static class RimLight
 {
     /// <summary>The cold moonlight edge of the art direction.</summary>
-    public static readonly Color Cold = ArtPalette.ColdRim;
+    public static readonly Color Cold = new(0.55f, 0.72f, 0.85f, 0.9f);
 
     /// <summary>The nudge toward <paramref name="lightDirection"/> (pointing at the light) of <paramref name="width"/>.</summary>
     public static Vector2 Offset(Vector2 lightDirection, float width)

@@ -1,4 +1,6 @@
-namespace Taariki.Platform;
+using Taariki.Platform;
+
+namespace Taariki.Content;
 
 /// <summary>
 /// The colours of the art direction: the fog of each kind of place, the near-black of silhouettes,
@@ -7,7 +9,7 @@ namespace Taariki.Platform;
 public static class ArtPalette
 {
     public static readonly Color Silhouette = Color.Hex("#05080a");
-    public static readonly Color ColdRim = new(0.55f, 0.72f, 0.85f, 0.9f);
+    public static readonly Color ColdRim = RimLight.Cold;
     public static readonly Color WarmLight = Color.Hex("#ffb066");
     public static readonly Color Flame = Color.Hex("#ff8a3a");
     public static readonly Color Danger = Color.Hex("#ff2a1a");
