@@ -4,11 +4,15 @@ using Taariki.Platform;
 namespace Taariki.Game;
 
 /// <summary>
-/// The mounted machine gun. For now only what the player uses: the panels it swaps when manned and
-/// the barrel angle the aim point respects; the turning itself comes with the gun proper.
+/// The mounted machine gun. While the player mans it and a finger is down away from the
+/// interface, its barrel turns towards the finger within the arc of -19 to 45 degrees; the player's
+/// aiming and firing follow that angle. Manning swaps the touch controls for the gun's camera.
 /// </summary>
 public sealed class machineGun : Component
 {
+    public const float ArcLow = -19f;
+    public const float ArcHigh = 45f;
+
     public float speed;
     public Vector3 m_pos;
     public bool isfollowed;
@@ -18,6 +22,25 @@ public sealed class machineGun : Component
     public GameObject? camera_gun;
 
     public override void Start() => player3 = FindObjectOfType<player3>();
+
+    public override void Update()
+    {
+        var p = player3;
+        if (!p || !p!.armed || !p.ArmedMachinGun) return;
+        // the barrel answers a finger that is down, not a pointer drifting over the screen
+        if (Input.touchCount == 0 || p.IsPointerOverUIObject()) return;
+        var cam = Camera.main;
+        if (!cam) return;
+        var screen = Input.GetTouch(0).position;
+        var world = cam!.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
+        var d = new Vector2(world.X, world.Y) - transform.position2;
+        if (d == Vector2.Zero) return;
+        d = Vector2.Normalize(d);
+        angle_z = MathF.Atan2(d.Y, d.X) * 57.29578f;
+        if (InArc(angle_z)) transform.localRotation = angle_z;
+    }
+
+    public static bool InArc(float angle) => angle > ArcLow && angle < ArcHigh;
 
     public void active_panel()
     {
