@@ -72,4 +72,45 @@ public class intract2Tests
         crate.OnCollisionExit2D(contact);
         Assert.False(crate.IsWallOnTheRight || crate.IsWallOnTheLeft);
     }
+
+    // a trigger area first, then the solid one the points come from: 4 wide, 2 high, centred 1 up
+    [Theory]
+    [InlineData(1f, "TopLeft", 8f, 4f, 0f)]
+    [InlineData(1f, "TopRight", 12f, 4f, 0f)]
+    [InlineData(1f, "TopCenter", 10f, 4f, 0f)]
+    [InlineData(1f, "Center", 10f, 3f, -2f)]
+    [InlineData(1f, "CenterLeft", 8f, 3f, 0f)]
+    [InlineData(1f, "CenterRight", 12f, 3f, 0f)]
+    [InlineData(-1f, "TopLeft", 12f, 4f, 0f)]     // mirrored: its left is on the right on screen
+    [InlineData(-1f, "CenterRight", 8f, 3f, 0f)]
+    [InlineData(-1f, "Center", 10f, 3f, -2f)]
+    public void Box_points_come_from_the_first_solid_area(float scaleX, string point, float x, float y, float z)
+    {
+        var h = new Headless();
+        intract2 box = null!;
+        h.Start(s =>
+        {
+            var go = new GameObject("crate");
+            go.transform.position = new Vector3(10, 2, 0);
+            go.transform.localScale = new Vector3(scaleX, 1, 1);
+            var reach = go.AddComponent<BoxCollider2D>();
+            reach.isTrigger = true;
+            reach.size = new Vector2(9, 9);
+            var solid = go.AddComponent<BoxCollider2D>();
+            solid.offset = new Vector2(0, 1);
+            solid.size = new Vector2(4, 2);
+            box = go.AddComponent<intract2>();
+        });
+        Assert.False(box.GetColliderNoTrigger()!.isTrigger);
+        var at = point switch
+        {
+            "TopLeft" => box.TopLeft(),
+            "TopRight" => box.TopRight(),
+            "TopCenter" => box.TopCenter(),
+            "Center" => box.Center(),
+            "CenterLeft" => box.CenterLeft(),
+            _ => box.CenterRight(),
+        };
+        Assert.Equal(new Vector3(x, y, z), at, new Vec3Near(1e-4f));
+    }
 }
