@@ -1,0 +1,79 @@
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// <summary>
+/// What the line and cutscene components ask of whichever player a scene holds. Only the episode-3
+/// controller exists so far: without a controller its flags read false and calls into it are skipped,
+/// so the same rules run in every scene.
+/// </summary>
+public static class StoryPlayer
+{
+    public static GameObject? Find() => GameObject.FindWithTag("Player");
+
+    public static player3? Controller(GameObject? player) => player ? player!.GetComponent<player3>() : null;
+
+    /// <summary>Gun out, holding a box or climbing: the player may not look at things now.</summary>
+    public static bool Busy(GameObject? player)
+    {
+        var p = Controller(player);
+        return p is not null && (p.armed || p.IsGrabbing || p.climbing);
+    }
+
+    public static bool Armed(GameObject? player)
+    {
+        var p = Controller(player);
+        return p is not null && p.armed;
+    }
+
+    /// <summary>Turns the player to face an object at <paramref name="x"/>.</summary>
+    public static void FaceTowards(GameObject? player, float x)
+    {
+        var p = Controller(player);
+        if (p is null) return;
+        if (player!.transform.position.X > x) p.LookAtLeft();
+        else p.LookAtRight();
+    }
+
+    public static void LookAtLeft(GameObject? player) => Controller(player)?.LookAtLeft();
+
+    /// <summary>Fires a gesture trigger on the state-machine animation of the player's body (episodes 1 and 2).</summary>
+    public static void Gesture(GameObject? player, string trigger)
+    {
+        if (!player || string.IsNullOrEmpty(trigger)) return;
+        var anim = player!.GetComponentInChildren<Animator>();
+        anim?.SetTrigger(trigger);
+    }
+
+    /// <summary>The episode-1 "speaking" flag; nothing to set without that controller.</summary>
+    public static void SetDialogin(bool on) { }
+
+    /// <summary>The line at <paramref name="index"/>, or null for an empty script or an index outside it.</summary>
+    public static string? Line(IReadOnlyList<string>? lines, int index)
+        => lines is not null && index >= 0 && index < lines.Count ? lines[index] : null;
+
+    public static AudioClip? Clip(IReadOnlyList<AudioClip?>? clips, int index)
+        => clips is not null && index >= 0 && index < clips.Count ? clips[index] : null;
+
+    /// <summary>Gives the clip to the source and plays it; no clip or no source means no voice.</summary>
+    public static void Voice(AudioSource? source, AudioClip? clip)
+    {
+        if (source is null || !source) return;
+        if (clip is null) { source.Stop(); return; }
+        source.clip = clip;
+        source.Play();
+    }
+
+    public static void DisableOwnBox(Component c, bool enabled = false)
+    {
+        var box = c.GetComponent<Collider2D>();
+        if (box is not null) box.enabled = enabled;
+    }
+
+    public static void SetActive(GameObject? go, bool on)
+    {
+        if (go) go!.SetActive(on);
+    }
+
+    public static Director? Sequence(GameObject? go) => go ? go!.GetComponent<Director>() : null;
+}

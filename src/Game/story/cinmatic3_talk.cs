@@ -1,0 +1,56 @@
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// <summary>
+/// Episode-3 talk in a cutscene: once the sequence has stopped for it, each tap (at most one every
+/// 2 s) shows the next line with its voice and lets the sequence run on to its next stop.
+/// </summary>
+public sealed class cinmatic3_talk : Component
+{
+    public const float Lock = 2f;
+
+    public GameObject? cinamtic;
+    public float countdown;
+    public Text? texts;
+    public Director? director;
+    public List<string> dialogs_ = new();
+    public int index;
+    public bool iscontenio;
+    public List<AudioClip?> clips = new();
+    public AudioSource? sound;
+
+    public override void Awake()
+    {
+        texts = GameObject.Find("dialog_cinmatics")?.GetComponent<Text>();
+        director = StoryPlayer.Sequence(cinamtic);
+        sound = GetComponent<AudioSource>();
+    }
+
+    public void stop_cutscean()
+    {
+        if (director is null) return;
+        director.Pause();
+        iscontenio = true;
+    }
+
+    public override void Update()
+    {
+        if (countdown > 0f || !iscontenio)
+        {
+            countdown -= Time.deltaTime;
+            return;
+        }
+        if (!Input.GetMouseButtonDown(0)) return;
+        if (index >= dialogs_.Count)
+        {
+            if (texts is not null) texts.text = "";
+            return;
+        }
+        if (texts is not null) texts.text = dialogs_[index];
+        StoryPlayer.Voice(sound, StoryPlayer.Clip(clips, index));
+        countdown = Lock;
+        index += 1;
+        director?.Play();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Taariki.Platform;
+
+public enum VideoState : byte { Idle, Preparing, Prepared, Failed }
