@@ -4,7 +4,7 @@ using Taariki.Platform;
 namespace Taariki.Content;
 
 /// <summary>
-/// A character silhouette of the sandbox built from capsules and polygons, about 6 units tall with its
+/// A character silhouette built from capsules and polygons, about 6 units tall with its
 /// origin at its feet, shambling or breathing in place. Lit figures get the cold rim light on the
 /// side of the light (a rim pass under the body pass, so only the outer edge shows); unlit ones are flat.
 /// </summary>
