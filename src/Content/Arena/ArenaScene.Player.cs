@@ -13,7 +13,7 @@ public sealed partial class ArenaScene
     /// </summary>
     internal static void Player(Scene scene, Ep3Hud hud, ArenaCameras cams, objectpool pool)
     {
-        var (go, aimPoint, skeleton) = SurvivorBody.Build(scene, PlayerStart, ArenaLayers.Player);
+        var (go, aimPoint, skeleton) = SurvivorBody.Build(scene, PlayerStart, SceneLayers.Player);
 
         var p = go.AddComponent<player3>();
         p.speed = 6f;
@@ -21,7 +21,7 @@ public sealed partial class ArenaScene
         // a one-step push of 1000 × (0.3, 0.8) at mass 1: 6 across and 16 up
         p.Xjump = 0.3f;
         p.Yjump = 0.8f;
-        p.inputLayerMask = (1 << ArenaLayers.Default) | (1 << ArenaLayers.BoxSolid) | (1 << ArenaLayers.BoxPassable);
+        p.inputLayerMask = (1 << SceneLayers.Default) | (1 << SceneLayers.BoxSolid) | (1 << SceneLayers.BoxPassable);
         p.RightstepJungle = new[] { SoundBank.Get("step_jungle_1")!, SoundBank.Get("step_jungle_2")!, SoundBank.Get("step_jungle_3")! };
         p.LeftstepJungle = new[] { SoundBank.Get("step_jungle_4")!, SoundBank.Get("step_jungle_5")!, SoundBank.Get("step_jungle_6")! };
         p.stepStone = SoundBank.Set("step_stone");
@@ -122,7 +122,7 @@ public sealed partial class ArenaScene
     /// the player's.</summary>
     static void Foot(GameObject player, SkeletonAnimation skeleton, string bone)
     {
-        var foot = new GameObject("foot_" + bone, player.transform) { layer = ArenaLayers.Player };
+        var foot = new GameObject("foot_" + bone, player.transform) { layer = SceneLayers.Player };
         var follow = foot.AddComponent<FootFollower>();
         follow.skeleton = skeleton;
         follow.boneName = bone;

@@ -9,7 +9,7 @@ public sealed partial class ArenaScene
     /// <summary>A bullet: a light body with a trigger area and a short bright trail.</summary>
     public static readonly Template BulletTemplate = new("bullet", go =>
     {
-        go.layer = ArenaLayers.Bullets;
+        go.layer = SceneLayers.Bullets;
         var body = go.AddComponent<Body2D>();
         body.gravityScale = 0f;
         // a one-step push of 5000 gives 50 units per second
@@ -39,7 +39,7 @@ public sealed partial class ArenaScene
 
     static void Shell(GameObject go, Vector2 size, Color hull, float baseShare)
     {
-        go.layer = ArenaLayers.Debris;
+        go.layer = SceneLayers.Debris;
         var body = go.AddComponent<Body2D>();
         // heavy enough that the ejection push pops it up about a unit, not across the screen
         body.mass = 2.5f;

@@ -36,7 +36,7 @@ public sealed partial class ArenaScene
     /// <summary>A crate low enough to climb with an upward swipe; it can be grabbed and moved.</summary>
     static void Box(Scene scene, string name, Vector3 at, float size)
     {
-        var go = new GameObject(name, scene) { layer = ArenaLayers.BoxSolid };
+        var go = new GameObject(name, scene) { layer = SceneLayers.BoxSolid };
         go.transform.localPosition = at;
         go.AddComponent<BoxCollider2D>().size = new Vector2(size, size);
         var body = go.AddComponent<Body2D>();
@@ -134,7 +134,7 @@ public sealed partial class ArenaScene
         pic.sortingOrder = 3;
         go.AddComponent<BoxCollider2D>().size = new Vector2(1.5f, 2.2f);
         var shatter = go.AddComponent<Explodable>();
-        shatter.fragmentLayer = ArenaLayers.Debris;
+        shatter.fragmentLayer = SceneLayers.Debris;
         go.AddComponent<ExplosionForce>();
         var bang = go.AddComponent<AudioSource>();
         bang.playOnAwake = false;

@@ -22,7 +22,7 @@ public sealed partial class ArenaScene : SceneBuilder
 
     protected override void Build(Scene scene)
     {
-        ArenaLayers.Apply();
+        SceneLayers.Apply();
         var cam = new GameObject(Camera.MainName, scene) { tag = "MainCamera" };
         cam.transform.localPosition = new Vector3(PlayerStart.X, 4, -10);
         var camera = cam.AddComponent<Camera>();
@@ -50,7 +50,7 @@ public sealed partial class ArenaScene : SceneBuilder
     {
         var sky = new GameObject("sky", scene);
         var backdrop = sky.AddComponent<SkyBackdrop>();
-        backdrop.sortingLayer = DrawingCorner.BackdropLayer;
+        backdrop.sortingLayer = SceneLayers.Backdrop;
         backdrop.sortingOrder = -100;
         backdrop.horizon = DrawingCorner.FogColor;
         backdrop.horizonY = 3f;
@@ -59,7 +59,7 @@ public sealed partial class ArenaScene : SceneBuilder
         var moon = new GameObject("moon", mainCamera.transform);
         moon.transform.localPosition = new Vector3(13, 7.5f, 100);
         var halo = moon.AddComponent<Light2D>();
-        halo.sortingLayer = DrawingCorner.BackdropLayer;
+        halo.sortingLayer = SceneLayers.Backdrop;
         halo.sortingOrder = -90;
         halo.radius = 10f;
         halo.color = Color.Hex("#8fb6bd");
@@ -69,7 +69,7 @@ public sealed partial class ArenaScene : SceneBuilder
         disc.shape = ShapeKind.Circle;
         disc.size = new Vector2(2.2f, 2.2f);
         disc.color = Color.Hex("#b9cfcf");
-        disc.sortingLayer = DrawingCorner.BackdropLayer;
+        disc.sortingLayer = SceneLayers.Backdrop;
         disc.sortingOrder = -91;
 
         Layer(scene, "layer_far_trees", Scenery.TreeLine(41, 1024, 384, 1.3f), 70, -80, Fog(0.7f), 13f, -1f, 0.8f);
@@ -81,14 +81,14 @@ public sealed partial class ArenaScene : SceneBuilder
 
         // ferns in front of everything, sliding past a little faster than the world
         FogLayer.Add(scene, "layer_ferns", -5, Scenery.GrassStrip(61, 1024, 128), Color.Hex("#020403"), 2.6f, -3.2f, -0.25f,
-            DrawingCorner.ForegroundLayer);
+            SceneLayers.Foreground);
     }
 
     static Color Fog(float amount) => Color.Lerp(Color.Hex("#040708"), DrawingCorner.FogColor, amount);
 
     static void Layer(Scene scene, string name, ArtTexture tex, float z, int order, Color tint, float height, float bottom, float parallax, float rim = 0f)
     {
-        var l = FogLayer.Add(scene, name, z, tex, tint, height, bottom, parallax, DrawingCorner.BackdropLayer, order);
+        var l = FogLayer.Add(scene, name, z, tex, tint, height, bottom, parallax, SceneLayers.Backdrop, order);
         if (rim > 0f)
         {
             l.rimColor = new Color(0.45f, 0.62f, 0.66f, rim);
@@ -100,7 +100,7 @@ public sealed partial class ArenaScene : SceneBuilder
     {
         var t = Fog(0.8f);
         var tint = new Color(Math.Min(1, t.r * 1.5f), Math.Min(1, t.g * 1.5f), Math.Min(1, t.b * 1.5f), alpha);
-        FogLayer.Add(scene, name, z, ArtKit.FogBand(seed, 512, 128), tint, height, bottom, parallax, DrawingCorner.BackdropLayer, order)
+        FogLayer.Add(scene, name, z, ArtKit.FogBand(seed, 512, 128), tint, height, bottom, parallax, SceneLayers.Backdrop, order)
             .drift = drift;
     }
 

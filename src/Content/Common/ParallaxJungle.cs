@@ -14,7 +14,6 @@ public static class ParallaxJungle
 {
     /// <summary>Deep green-blue fog of the jungle.</summary>
     public static readonly Color FogColor = Color.Hex("#1d3f45");
-    public const int BackdropLayer = -10;
 
     public sealed class Result
     {
@@ -35,7 +34,7 @@ public static class ParallaxJungle
 
         var sky = new GameObject("sky", r.root.transform);
         var backdrop = sky.AddComponent<SkyBackdrop>();
-        backdrop.sortingLayer = BackdropLayer;
+        backdrop.sortingLayer = SceneLayers.Backdrop;
         backdrop.sortingOrder = -100;
         backdrop.horizon = FogColor;
         backdrop.top = Color.Hex("#03070a");
@@ -47,10 +46,10 @@ public static class ParallaxJungle
         disc.shape = ShapeKind.Circle;
         disc.size = new Vector2(2.2f, 2.2f);
         disc.color = Color.Hex("#c4d8d6");
-        disc.sortingLayer = BackdropLayer;
+        disc.sortingLayer = SceneLayers.Backdrop;
         disc.sortingOrder = -90;
         var halo = moon.AddComponent<Light2D>();
-        halo.sortingLayer = BackdropLayer;
+        halo.sortingLayer = SceneLayers.Backdrop;
         halo.sortingOrder = -89;
         halo.radius = 10f;
         halo.color = Color.Hex("#8fb6bd");
@@ -101,7 +100,7 @@ public static class ParallaxJungle
         l.texture = tex;
         l.tint = tint;
         l.height = height;
-        l.sortingLayer = BackdropLayer;
+        l.sortingLayer = SceneLayers.Backdrop;
         l.sortingOrder = order;
         if (rim > 0f)
         {
@@ -123,7 +122,7 @@ public static class ParallaxJungle
         l.tint = new Color(Math.Min(1, tint.r * 1.5f), Math.Min(1, tint.g * 1.5f), Math.Min(1, tint.b * 1.5f), alpha);
         l.height = height;
         l.drift = drift;
-        l.sortingLayer = BackdropLayer;
+        l.sortingLayer = SceneLayers.Backdrop;
         l.sortingOrder = order;
         r.layers.Add(Follow(go, camera, effect));
     }

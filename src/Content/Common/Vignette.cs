@@ -9,7 +9,7 @@ public sealed class Vignette : Renderer
     public float strength = 0.75f;
     ArtTexture? texture;
 
-    public Vignette() => sortingLayer = -1000;
+    public Vignette() => sortingLayer = SceneLayers.Screen;
 
     public override void Awake() => texture = ArtKit.Vignette();
 

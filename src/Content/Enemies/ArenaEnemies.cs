@@ -130,7 +130,7 @@ public static class ArenaEnemies
     {
         var player = scene.Find("player");
         if (player is null) return;
-        var reach = new GameObject("trigger_stealkill", player.transform) { layer = EnemyTemplates.EnemyLayer };
+        var reach = new GameObject("trigger_stealkill", player.transform) { layer = SceneLayers.Enemy };
         var body = reach.AddComponent<Body2D>();
         body.bodyType = BodyType2D.Kinematic;
         body.sleepingAllowed = false;

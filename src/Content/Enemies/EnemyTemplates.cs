@@ -12,8 +12,7 @@ namespace Taariki.Content;
 public static class EnemyTemplates
 {
     /// <summary>Enemies live on their own layer: the player's taps and rays for boxes pass them by.</summary>
-    public const int EnemyLayer = 12;
-    public const int ProbeMask = 1 << ArenaLayers.Player;
+    public const int ProbeMask = 1 << SceneLayers.Player;
     /// <summary>The dog's rig is drawn a quarter larger: a big hound, its back at the player's hip.</summary>
     public const float DogScale = 1.25f;
 
@@ -35,7 +34,7 @@ public static class EnemyTemplates
     public static z_enemy BuildZombie(GameObject go, Typezombie skin, ZombieState state = ZombieState.idle)
     {
         var look = EnemyLooks.For((int)skin);
-        go.layer = EnemyLayer;
+        go.layer = SceneLayers.Enemy;
         var skeleton = go.AddComponent<SkeletonAnimation>();
         skeleton.rig = ZombieRig.Create(look);
         skeleton.clips = ZombieClips.Library;
@@ -66,7 +65,7 @@ public static class EnemyTemplates
         hit.radius = R * 1.35f;
         hit.offset = new Vector2(R, -0.1f);
         // the solid part that lands on the ground once the head is off
-        var head2 = new GameObject("head2", head.transform) { layer = ArenaLayers.Debris };
+        var head2 = new GameObject("head2", head.transform) { layer = SceneLayers.Debris };
         var solid = head2.AddComponent<CircleCollider2D>();
         solid.radius = R * 0.95f;
         solid.offset = new Vector2(R, -0.1f);
@@ -103,7 +102,7 @@ public static class EnemyTemplates
     public static zombierunner BuildRunner(GameObject go, ZombieState1 state = ZombieState1.idle)
     {
         var look = EnemyLooks.Runner;
-        go.layer = EnemyLayer;
+        go.layer = SceneLayers.Enemy;
         var skeleton = Art(go, ZombieRig.Create(look), RunnerClips.Library);
         var voice = Voice(go, 1.25f);
         Sense(go, 26f);
@@ -140,7 +139,7 @@ public static class EnemyTemplates
 
     public static dog BuildDog(GameObject go, dogState state = dogState.idle)
     {
-        go.layer = EnemyLayer;
+        go.layer = SceneLayers.Enemy;
         var skeleton = Art(go, DogRig.Create(), DogClips.Library, DogScale);
         // in front of the player, so that a leap at the player reads
         skeleton.sortingOrder = 9;
@@ -170,7 +169,7 @@ public static class EnemyTemplates
     /// <summary>Mirrored art on a child: these enemies face right with a negative scale on their own object.</summary>
     static SkeletonAnimation Art(GameObject go, Rig rig, ClipLibrary clips, float scale = 1f)
     {
-        var art = new GameObject("art", go.transform) { layer = EnemyLayer };
+        var art = new GameObject("art", go.transform) { layer = SceneLayers.Enemy };
         art.transform.localScale = new Vector3(-scale, scale, 1);
         var skeleton = art.AddComponent<SkeletonAnimation>();
         skeleton.rig = rig;
@@ -203,7 +202,7 @@ public static class EnemyTemplates
     /// <summary>A hit area on a child with a kinematic body of its own, so that its contacts reach only itself.</summary>
     static GameObject Area(GameObject go, string name, string tag)
     {
-        var area = new GameObject(name, go.transform) { tag = tag, layer = EnemyLayer };
+        var area = new GameObject(name, go.transform) { tag = tag, layer = SceneLayers.Enemy };
         area.AddComponent<Body2D>().bodyType = BodyType2D.Kinematic;
         return area;
     }

@@ -11,8 +11,6 @@ namespace Taariki.Content;
 /// </summary>
 public static class DrawingCorner
 {
-    public const int BackdropLayer = -10;
-    public const int ForegroundLayer = 10;
     public static readonly Color FogColor = Color.Hex("#1f3d40");
 
     public static void Build(Scene scene)
@@ -48,14 +46,14 @@ public static class DrawingCorner
     {
         var sky = new GameObject("sky", scene);
         var backdrop = sky.AddComponent<SkyBackdrop>();
-        backdrop.sortingLayer = BackdropLayer;
+        backdrop.sortingLayer = SceneLayers.Backdrop;
         backdrop.sortingOrder = -100;
         backdrop.horizon = FogColor;
 
         // the moon and its cold halo
         var moon = Shape(scene, "moon", new Vector3(12, 11.5f, 90), ShapeKind.Circle, new Vector2(2f, 2f), Color.Hex("#b9cfcf"), -90);
         var halo = moon.AddComponent<Light2D>();
-        halo.sortingLayer = BackdropLayer;
+        halo.sortingLayer = SceneLayers.Backdrop;
         halo.sortingOrder = -89;
         halo.radius = 9f;
         halo.color = Color.Hex("#8fb6bd");
@@ -80,7 +78,7 @@ public static class DrawingCorner
     static FogLayer Layer(Scene scene, string name, ArtTexture tex, float z, int order, Color tint, float height, float bottom,
         float parallax, float rim = 0f)
     {
-        var l = FogLayer.Add(scene, name, z, tex, tint, height, bottom, parallax, BackdropLayer, order);
+        var l = FogLayer.Add(scene, name, z, tex, tint, height, bottom, parallax, SceneLayers.Backdrop, order);
         l.startX = -height * tex.width / tex.height * 0.37f * order / 10f;
         if (rim > 0f)
         {
@@ -95,7 +93,7 @@ public static class DrawingCorner
         float parallax, float drift, int seed)
     {
         var lit = new Color(Math.Min(1, tint.r * 1.5f), Math.Min(1, tint.g * 1.5f), Math.Min(1, tint.b * 1.5f), alpha);
-        FogLayer.Add(scene, name, z, ArtKit.FogBand(seed, 512, 128), lit, height, bottom, parallax, BackdropLayer, order).drift = drift;
+        FogLayer.Add(scene, name, z, ArtKit.FogBand(seed, 512, 128), lit, height, bottom, parallax, SceneLayers.Backdrop, order).drift = drift;
     }
 
     /// <summary>The farthest layer is fogged by the shader: a ramp from clear to the fog colour, amount 0.8 behind the play plane.</summary>
@@ -158,18 +156,18 @@ public static class DrawingCorner
 
         // danger: a red warning light on a broken mast
         var mast = Shape(scene, "radio_mast", new Vector3(9.2f, 3.2f, 24), ShapeKind.RoundedRect, new Vector2(0.3f, 8.6f), Lerp(0.2f), 0);
-        mast.GetComponent<ShapeRenderer>()!.sortingLayer = BackdropLayer;
+        mast.GetComponent<ShapeRenderer>()!.sortingLayer = SceneLayers.Backdrop;
         mast.GetComponent<ShapeRenderer>()!.sortingOrder = -47;
         var strut = Shape(scene, "radio_mast_strut", new Vector3(9.75f, 1.5f, 24), ShapeKind.RoundedRect, new Vector2(0.16f, 5.4f), Lerp(0.2f), 0);
         strut.transform.localRotation = 14f;
-        strut.GetComponent<ShapeRenderer>()!.sortingLayer = BackdropLayer;
+        strut.GetComponent<ShapeRenderer>()!.sortingLayer = SceneLayers.Backdrop;
         strut.GetComponent<ShapeRenderer>()!.sortingOrder = -47;
         mast.GetComponent<ShapeRenderer>()!.cornerRadius = 0.05f;
         var warn = Shape(scene, "warning_light", new Vector3(9.2f, 7.6f, 24), ShapeKind.Circle, new Vector2(0.3f, 0.3f), Color.Hex("#ff3a2a"), 0);
-        warn.GetComponent<ShapeRenderer>()!.sortingLayer = BackdropLayer;
+        warn.GetComponent<ShapeRenderer>()!.sortingLayer = SceneLayers.Backdrop;
         warn.GetComponent<ShapeRenderer>()!.sortingOrder = -46;
         var red = warn.AddComponent<Light2D>();
-        red.sortingLayer = BackdropLayer;
+        red.sortingLayer = SceneLayers.Backdrop;
         red.sortingOrder = -46;
         red.radius = 3.5f;
         red.color = Color.Hex("#ff2a1a");
@@ -237,10 +235,10 @@ public static class DrawingCorner
         FogLayer.Add(scene, "mist_ground", -1, ArtKit.FogBand(17, 512, 128), new Color(0.3f, 0.48f, 0.5f, 0.45f), 3f, -1.3f, -0.1f,
             sortingOrder: 5).drift = 0.35f;
 
-        FogLayer.Add(scene, "foreground_grass", -5, Scenery.GrassStrip(3, 1024, 128), Color.Hex("#020404"), 3.2f, -2.6f, -0.25f, ForegroundLayer);
+        FogLayer.Add(scene, "foreground_grass", -5, Scenery.GrassStrip(3, 1024, 128), Color.Hex("#020404"), 3.2f, -2.6f, -0.25f, SceneLayers.Foreground);
 
         // the nearest stems, out of focus at the bottom edge
-        var n = FogLayer.Add(scene, "foreground_stems", -9, Scenery.GrassStrip(9, 1024, 128), Color.black, 4.5f, -8.2f, -0.6f, ForegroundLayer, 1);
+        var n = FogLayer.Add(scene, "foreground_stems", -9, Scenery.GrassStrip(9, 1024, 128), Color.black, 4.5f, -8.2f, -0.6f, SceneLayers.Foreground, 1);
         n.rimColor = new Color(0.3f, 0.45f, 0.48f, 0.35f);
         n.rimOffset = new Vector2(0.04f, 0.05f);
     }
@@ -254,7 +252,7 @@ public static class DrawingCorner
         r.size = size;
         r.color = color;
         r.sortingOrder = order;
-        if (at.Z > 50) r.sortingLayer = BackdropLayer;
+        if (at.Z > 50) r.sortingLayer = SceneLayers.Backdrop;
         return go;
     }
 }

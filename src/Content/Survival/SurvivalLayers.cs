@@ -9,17 +9,16 @@ namespace Taariki.Content;
 /// </summary>
 public sealed class SurvivalLayers : Component
 {
-    public const int DefenceLayer = 13;
 
     static readonly (int a, int b)[] Apart =
     {
-        (EnemyTemplates.EnemyLayer, EnemyTemplates.EnemyLayer),
-        (EnemyTemplates.EnemyLayer, ArenaLayers.Default),
-        (EnemyTemplates.EnemyLayer, ArenaLayers.Debris),
-        (DefenceLayer, ArenaLayers.Default),
-        (DefenceLayer, ArenaLayers.Debris),
-        (DefenceLayer, ArenaLayers.Bullets),
-        (DefenceLayer, DefenceLayer),
+        (SceneLayers.Enemy, SceneLayers.Enemy),
+        (SceneLayers.Enemy, SceneLayers.Default),
+        (SceneLayers.Enemy, SceneLayers.Debris),
+        (SceneLayers.Defence, SceneLayers.Default),
+        (SceneLayers.Defence, SceneLayers.Debris),
+        (SceneLayers.Defence, SceneLayers.Bullets),
+        (SceneLayers.Defence, SceneLayers.Defence),
     };
 
     readonly bool[] before = new bool[Apart.Length];

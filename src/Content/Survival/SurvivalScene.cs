@@ -18,7 +18,6 @@ public sealed partial class SurvivalScene : SceneBuilder
     public const float HalfWidth = 44f;
     public const float SpawnX = 36f;
     /// <summary>The planted defences' layer: it meets the enemies and the player, not the ground or bullets.</summary>
-    public const int DefenceLayer = SurvivalLayers.DefenceLayer;
     public static readonly Vector3 PlayerStart = new(0, 0.05f, 0);
     public static readonly Color Earth = Color.Hex("#070b0a");
     public static readonly Color Rim = RimLight.Cold.WithAlpha(0.5f);
@@ -31,7 +30,7 @@ public sealed partial class SurvivalScene : SceneBuilder
     /// <summary>Lays the whole arena into a scene; development scenes build on it.</summary>
     internal static GamemanagerSurvive Lay(Scene scene)
     {
-        ArenaLayers.Apply();
+        SceneLayers.Apply();
         new GameObject("layers", scene).AddComponent<SurvivalLayers>();
         var cam = new GameObject(Camera.MainName, scene) { tag = "MainCamera" };
         cam.transform.localPosition = new Vector3(PlayerStart.X, 5.5f, -10);
@@ -117,7 +116,7 @@ public sealed partial class SurvivalScene : SceneBuilder
     {
         const float depth = 6f;
         float w = x1 - x0;
-        var go = new GameObject(name, scene) { tag = "ground", layer = ArenaLayers.Default };
+        var go = new GameObject(name, scene) { tag = "ground", layer = SceneLayers.Default };
         go.transform.localPosition = new Vector3((x0 + x1) * 0.5f, 0, 0);
         var box = go.AddComponent<BoxCollider2D>();
         box.offset = new Vector2(0, -depth * 0.5f);

@@ -20,7 +20,7 @@ public static class SurvivalTemplates
 
     public static readonly Template Coin = new("money", go =>
     {
-        go.layer = ArenaLayers.Default;
+        go.layer = SceneLayers.Default;
         var box = go.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = new Vector2(1.2f, 1.2f);
@@ -40,7 +40,7 @@ public static class SurvivalTemplates
 
     public static readonly Template Mine = new("mine", go =>
     {
-        go.layer = SurvivalScene.DefenceLayer;
+        go.layer = SceneLayers.Defence;
         float h = GamemanagerSurvive.HeightMine;
         var area = go.AddComponent<BoxCollider2D>();
         area.isTrigger = true;
@@ -72,7 +72,7 @@ public static class SurvivalTemplates
 
     public static readonly Template Trap = new("trapspeed_field", go =>
     {
-        go.layer = SurvivalScene.DefenceLayer;
+        go.layer = SceneLayers.Defence;
         float h = GamemanagerSurvive.HeightTrap;
         var area = go.AddComponent<BoxCollider2D>();
         area.isTrigger = true;
@@ -99,7 +99,7 @@ public static class SurvivalTemplates
     /// <summary>The turret faces right as built; it turns away from the player when set down.</summary>
     public static readonly Template Turret = new("Mgun_turret", go =>
     {
-        go.layer = SurvivalScene.DefenceLayer;
+        go.layer = SceneLayers.Defence;
         float h = GamemanagerSurvive.HeightTurret;
         var area = go.AddComponent<BoxCollider2D>();
         area.isTrigger = true;

@@ -2,9 +2,10 @@ using Taariki.Platform;
 
 namespace Taariki.Content;
 
-/// <summary>The physics layers of the episode-3 scenes and which of them meet.</summary>
-public static class ArenaLayers
+/// <summary>Every physics and sorting layer the scenes use, and which physics layers always stay apart.</summary>
+public static class SceneLayers
 {
+    // physics layers
     public const int Default = 0;
     /// <summary>A box the player stands on.</summary>
     public const int BoxSolid = 1;
@@ -14,7 +15,20 @@ public static class ArenaLayers
     public const int Bullets = 10;
     /// <summary>Shells and fragments: they bounce on the ground and boxes, nothing else.</summary>
     public const int Debris = 11;
+    /// <summary>Enemy bodies, their hit areas and the player's stealth-kill reach.</summary>
+    public const int Enemy = 12;
+    /// <summary>Survival mines, traps and turrets.</summary>
+    public const int Defence = 13;
 
+    // sorting layers
+    /// <summary>The vignette's layer, lowest of all (it is drawn in screen space, under the interface).</summary>
+    public const int Screen = -1000;
+    /// <summary>Sky, moon and far scenery, behind everything else.</summary>
+    public const int Backdrop = -10;
+    /// <summary>Near grass and stems in front of the figures.</summary>
+    public const int Foreground = 10;
+
+    /// <summary>Keeps apart the layers that never meet in any scene.</summary>
     public static void Apply()
     {
         Physics2D.IgnoreLayerCollision(Player, BoxPassable);
