@@ -53,7 +53,8 @@ public class BulletTests
         { "head", false, "", false },
         { "BodyRunner", false, "", false },
         { "dog", false, "", false },
-        { "wall", true, "", false },
+        // walls stop bullets as the ground does
+        { "wall", true, "", true },
         { "Player", true, "", false },
         { GameObject.Untagged, true, "", false },
     };

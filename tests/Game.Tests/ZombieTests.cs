@@ -223,6 +223,7 @@ public class ZombieTests
             p.gameObject.layer = EnemyParts.PlayerLayer;
             var cp = new GameObject("checkpoint_1");
             cp.transform.position = new Vector3(-20, 0, 0);
+            cp.AddComponent<CheckPoint>();
             z = EnemyParts.Zombie(6, ZombieState.eating);
         });
         rig.Frames(1);

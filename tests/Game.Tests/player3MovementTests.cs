@@ -204,25 +204,37 @@ public class player3MovementTests
         Assert.Equal(player3.die, rig.Anim);
     }
 
+    // Only a checkpoint object is a place to start from: any other stored name keeps the scene's
+    // start, and that object's area is left alone.
     [Theory]
-    [InlineData("cp", true)]
-    [InlineData("", false)]
-    [InlineData("nowhere", false)]
-    public void Creation_places_the_player_at_the_stored_checkpoint(string stored, bool placed)
+    [InlineData("cp", "cp")]
+    [InlineData("", "")]
+    [InlineData("nowhere", "")]
+    [InlineData("plain", "")]    // a trigger of that name that is not a checkpoint
+    [InlineData("ground", "")]   // the floor itself
+    [InlineData("GM", "")]
+    public void Creation_places_the_player_at_the_stored_checkpoint(string stored, string placedAt)
     {
         var settings = new StoredSettings(null);
         settings.SetString("checkpoint", stored);
-        BoxCollider2D area = null!;
+        var areas = new Dictionary<string, BoxCollider2D>();
         var rig = new PlayerRig(settings).Start((s, p) =>
         {
-            var cp = new GameObject("cp");
-            cp.transform.position = new Vector3(7, 1, 0);
-            area = cp.AddComponent<BoxCollider2D>();
-            area.isTrigger = true;
+            foreach (var (name, x, checkpoint) in new[] { ("cp", 7f, true), ("plain", -7f, false) })
+            {
+                var go = new GameObject(name);
+                go.transform.position = new Vector3(x, 1, 0);
+                var area = go.AddComponent<BoxCollider2D>();
+                area.isTrigger = true;
+                if (checkpoint) go.AddComponent<CheckPoint>();
+                areas[name] = area;
+            }
+            areas["ground"] = s.Find("ground")!.GetComponent<BoxCollider2D>()!;
         });
         rig.Frames(1);
-        Assert.Equal(placed ? new Vector3(7, 1, 0) : Vector3.Zero, rig.player.transform.position);
-        Assert.Equal(!placed, area.enabled);
+        var expected = placedAt == "" ? Vector3.Zero : areas[placedAt].transform.position;
+        Assert.Equal(expected, rig.player.transform.position);
+        foreach (var (name, area) in areas) Assert.Equal(name != placedAt, area.enabled);
         Assert.Equal("t", settings.GetString("levelEP3"));
     }
 
@@ -234,6 +246,7 @@ public class player3MovementTests
             var cp = new GameObject("cp");
             cp.transform.position = new Vector3(7, 0, 0);
             cp.AddComponent<BoxCollider2D>().isTrigger = true;
+            cp.AddComponent<CheckPoint>();
         });
         rig.Frames(2);
         Assert.Equal(0f, rig.player.transform.position.X);

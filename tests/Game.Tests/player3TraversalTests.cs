@@ -29,8 +29,15 @@ public class player3TraversalTests
         return area;
     }
 
-    [Fact]
-    public void Jumping_into_a_ledge_queues_the_pull_up_and_the_jump_still_unlocks_at_one_second()
+    // A ledge caught 0.2 s into a jump: the pull-up waits for the jump's clip (1.5 s) and 0.25 s more,
+    // plays its 1.2 s, and the player stays locked from the ledge to the end of it, the jump's own
+    // second included.
+    [Theory]
+    [InlineData(0.85, player3.jumpAnim, true)]
+    [InlineData(1.6, player3.climb2, true)]
+    [InlineData(2.7, player3.climb2, true)]
+    [InlineData(2.8, player3.idle, false)]
+    public void Jumping_into_a_ledge_keeps_the_player_locked_through_the_queued_pull_up(double after, string anim, bool locked)
     {
         var rig = WithClips((player3.jumpAnim, 1.5f), (player3.climb2, 1.2f));
         rig.player.jump();
@@ -42,15 +49,12 @@ public class player3TraversalTests
         Assert.Equal(Vector2.Zero, rig.player.mybody.velocity);
         Assert.Equal(player3.jumpAnim, rig.Anim);
 
+        rig.Seconds(after);
         // pulled to 2 box widths short of the ledge's centre in 0.8 s
-        rig.Seconds(0.85);
         Assert.Equal(new Vector3(3, 4, 0), rig.player.transform.position);
-        Assert.False(rig.player.IsLock);   // the jump's own second is up
-        Assert.True(rig.player.climbEdeg);
-
-        // the ledge climb waits the jump animation's length (1.5 s from the ledge)
-        rig.Seconds(0.7);
-        Assert.False(rig.player.climbEdeg);
+        Assert.Equal(anim, rig.Anim);
+        Assert.Equal(locked, rig.player.IsLock);
+        Assert.Equal(locked, rig.player.climbEdeg);
     }
 
     [Fact]

@@ -149,8 +149,13 @@ public class player3WeaponTests
     [Theory]
     [InlineData(3, "pistol,shotgun,ak47,m16", "1,2,3,0,1,2,3,0")]
     [InlineData(-1, "pistol,shotgun,ak47,m16", "0,0,0")]          // no "countGun" stored
-    [InlineData(3, "pistol,shotgun", "1,1,1,0,1")]
-    [InlineData(1, "pistol,shotgun,ak47,m16", "1,0,1,0")]
+    [InlineData(1, "pistol,shotgun,ak47,m16", "1,0,1,0")]      // "countGun" caps the reach
+    // only owned guns come round: no press is wasted on a gun not there
+    [InlineData(3, "pistol,shotgun", "1,0,1,0,1")]
+    [InlineData(3, "pistol,m16", "3,0,3,0")]
+    [InlineData(3, "pistol,ak47,m16", "2,3,0,2")]
+    [InlineData(1, "pistol,ak47,m16", "2,0,2")]
+    [InlineData(3, "m16", "3,3")]                               // never a gun not owned
     public void Gun_change_cycles_the_owned_guns(int countGun, string owned, string expected)
     {
         var settings = new StoredSettings(null);

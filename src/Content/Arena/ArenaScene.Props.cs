@@ -18,19 +18,9 @@ public sealed partial class ArenaScene
         Cable(scene, new Vector3(88f, 0.1f, 0));
         Lamp(scene, new Vector3(12f, 0, 3f));
         // places a run can continue from (the stored "checkpoint" names one)
-        Checkpoint(scene, "checkpoint_ledge", 34f, 0f);
-        Checkpoint(scene, "checkpoint_rope", 57f, 6.5f);
-        Checkpoint(scene, "checkpoint_cable", 82f, 0f);
-    }
-
-    static void Checkpoint(Scene scene, string name, float x, float y)
-    {
-        var go = new GameObject(name, scene);
-        go.transform.localPosition = new Vector3(x, y + 0.05f, 0);
-        var area = go.AddComponent<BoxCollider2D>();
-        area.isTrigger = true;
-        area.size = new Vector2(1f, 6f);
-        area.offset = new Vector2(0, 3f);
+        ArenaCheckpoint.Place(scene, "checkpoint_ledge", 34f, 0f);
+        ArenaCheckpoint.Place(scene, "checkpoint_rope", 57f, 6.5f);
+        ArenaCheckpoint.Place(scene, "checkpoint_cable", 82f, 0f);
     }
 
     /// <summary>A crate low enough to climb with an upward swipe; it can be grabbed and moved.</summary>

@@ -23,7 +23,7 @@ public static class ArenaEnemies
         var pit = Zombie(scene, "pit_zombie", 71f, PitFloor, Typezombie.zombie1, ZombieState.eating, faceRight: true);
         Carcass(scene, "pit_carcass", 72.6f, PitFloor);
         Sense(pit, 3f);
-        Checkpoint(scene, "checkpoint_pit", 63.5f, PitFloor);
+        ArenaCheckpoint.Place(scene, "checkpoint_pit", 63.5f, PitFloor);
 
         // the nest past the cable: their senses stop short of the cable, so only a shot wakes them
         var heavy = Zombie(scene, "nest_zombie2", 96f, 0f, Typezombie.zombie2, ZombieState.idle, faceRight: false);
@@ -63,7 +63,7 @@ public static class ArenaEnemies
         runner.transform.localPosition = new Vector3(37f, 0f, 0f);
         EnemyTemplates.BuildRunner(runner, ZombieState1.eating).needtoStateFood = true;
 
-        Checkpoint(scene, "checkpoint_arena", -2f, 0f);
+        ArenaCheckpoint.Place(scene, "checkpoint_arena", -2f, 0f);
     }
 
     static z_enemy Zombie(Scene scene, string name, float x, float y, Typezombie skin, ZombieState state, bool faceRight)
@@ -111,17 +111,6 @@ public static class ArenaEnemies
         r.color = color;
         r.cornerRadius = size.Y * 0.5f;
         r.sortingOrder = order;
-    }
-
-    static void Checkpoint(Scene scene, string name, float x, float y)
-    {
-        var cp = new GameObject(name, scene);
-        cp.transform.localPosition = new Vector3(x, y, 0f);
-        var box = cp.AddComponent<BoxCollider2D>();
-        box.isTrigger = true;
-        box.offset = new Vector2(0, 3f);
-        box.size = new Vector2(1f, 6f);
-        cp.AddComponent<ArenaCheckpoint>();
     }
 
     /// <summary>The stealth-kill area rides in front of the player, with a kinematic body of its own so that

@@ -7,8 +7,20 @@ namespace Taariki.Game;
 /// off so it saves once per scene load. The ammunition saved is the episode-2 player's; in scenes
 /// without one the stored counts are kept as they are.
 /// </summary>
-public sealed class CheckPoint : Component
+public sealed class CheckPoint : Component, ICheckpoint
 {
+    /// <summary>The first active object of that name that is a checkpoint, or none.</summary>
+    public static GameObject? Find(string name)
+    {
+        var scene = SceneManager.GetActiveScene();
+        if (scene is null || string.IsNullOrEmpty(name)) return null;
+        var found = new List<ICheckpoint>();
+        scene.FindObjectsOfType(found);
+        for (int i = 0; i < found.Count; i++)
+            if (found[i] is Component c && c.gameObject.name == name && c.gameObject.activeInHierarchy) return c.gameObject;
+        return null;
+    }
+
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (other is null || !other.gameObject.CompareTag("Player")) return;

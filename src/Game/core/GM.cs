@@ -78,10 +78,12 @@ public sealed class GM : Component
         if (Btn_Jump) Btn_Jump!.interactable = false;
     }
 
+    /// <summary>Hides the count; the jump button comes back only for a player without a gun out (a
+    /// reload hides the count of a gun still in hand).</summary>
     public void DisActive_txt_Ammo()
     {
         if (txtAmmo) txtAmmo!.color = new Color(1, 1, 1, 0);
-        if (Btn_Jump) Btn_Jump!.interactable = true;
+        if (Btn_Jump) Btn_Jump!.interactable = !(player3 && player3!.armed);
     }
 
     public void GUI_Gun(int indexgun, bool Armed)
@@ -134,8 +136,13 @@ public sealed class GM : Component
 
     // ---------------------------------------------------------------- death
 
+    // one death per life: one red light, one panel, one reload
+    bool playerDied;
+
     public void deadPlayer()
     {
+        if (playerDied) return;
+        playerDied = true;
         if (Light_Red) Light_Red!.SetActive(true);
         StartCoroutine(PanelDead());
     }

@@ -29,7 +29,8 @@ public partial class player3
 
     public void jump()
     {
-        if (isjumping || !IsAlive || IsLock || climbing || IsGrabbing || isstealkill) return;
+        // never with a gun out, whoever asks: the button's interactable flag is not the only caller
+        if (isjumping || !IsAlive || IsLock || climbing || IsGrabbing || isstealkill || armed) return;
         IsLock = true;
         powerjump = 1000f;
         isjumping = true;
@@ -53,6 +54,8 @@ public partial class player3
         isjumping = false;
         ropeLetGo = null;
         if (mybody) mybody!.velocity = Vector2.Zero;
+        // a ledge caught mid-jump keeps the player until its own pull-up ends
+        if (climbEdeg) yield break;
         GotoIdleState();
         IsLock = false;
     }
@@ -103,7 +106,14 @@ public partial class player3
 
     IEnumerator<Wait> climbEdeging()
     {
-        yield return CurrentAnimLength;
+        // a pull-up queued behind the jump starts when the jump's clip is over
+        float waited = 0f;
+        while (anim && CurrentAnimName != climb2 && waited < LedgeQueueLimit)
+        {
+            waited += Time.deltaTime;
+            yield return Wait.NextFrame;
+        }
+        yield return CurrentAnimName == climb2 ? CurrentAnimLength - CurrentAnimTime : 0f;
         IsLock = false;
         climbEdeg = false;
         GotoIdleState();
@@ -232,6 +242,11 @@ public partial class player3
     }
 
     float CurrentAnimLength => anim ? anim!.CurrentLength : 0f;
+
+    float CurrentAnimTime => anim ? anim!.CurrentTime : 0f;
+
+    // longest wait for a queued pull-up to start, should something else take the track
+    const float LedgeQueueLimit = 3f;
 
     void QueueAnim(string name, bool loop, float delay)
     {

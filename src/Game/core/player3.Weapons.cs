@@ -71,6 +71,8 @@ public partial class player3
     public void AimGun()
     {
         if (IsGrabbing || !IsAlive || isstealkill || isjumping) return;
+        // nor halfway up a box or a ledge, while locked, or while manning the mounted gun
+        if (climbing || climbEdeg || IsLock || ArmedMachinGun) return;
         var circle = SceneManager.GetActiveScene()?.FindIncludingInactive("circle_border");
         armed = !armed;
         if (!armed)
@@ -99,25 +101,36 @@ public partial class player3
 
     // ---------------------------------------------------------------- gun change
 
+    // the stored ownership marks of guns 0-3
+    static readonly string[] GunKeys = { "pistol", "shotgun", "ak47", "m16" };
+
+    /// <summary>The next owned gun after the one in hand. "countGun" says how many guns besides the
+    /// pistol the cycle may reach; the ownership marks say which.</summary>
     public void changeGun()
     {
-        int owned = Prefs.GetInt("countGun");
-        if (cheak_gun < owned)
+        int reach = Prefs.GetInt("countGun");
+        int next = -1;
+        for (int step = 1; step <= GunKeys.Length && next < 0; step++)
         {
-            if (Prefs.HasKey("pistol") && indexGun != 0 && cheak_gun <= 0) indexGun = 0;
-            else if (Prefs.HasKey("shotgun") && indexGun != 1 && cheak_gun <= 1) indexGun = 1;
-            else if (Prefs.HasKey("ak47") && indexGun != 2 && cheak_gun <= 2) indexGun = 2;
-            else if (Prefs.HasKey("m16") && indexGun != 3 && cheak_gun <= 2) indexGun = 3;
-            cheak_gun++;
+            int g = (Math.Clamp(indexGun, 0, 3) + step) % GunKeys.Length;
+            if (InCycle(g, reach)) next = g;
         }
-        else
-        {
-            cheak_gun = 0;
-            indexGun = 0;
-        }
+        if (next >= 0) indexGun = next;
+        cheak_gun = indexGun == 0 ? 0 : cheak_gun + 1;
         PlayAnim(GunIdle(indexGun), true);
         if (GM) GM!.GUI_Gun(indexGun, armed);
         displayAmmo();
+    }
+
+    // the pistol when owned, and the first `reach` owned guns after it
+    static bool InCycle(int gun, int reach)
+    {
+        if (!Prefs.HasKey(GunKeys[gun])) return false;
+        if (gun == 0) return true;
+        int before = 0;
+        for (int g = 1; g < gun; g++)
+            if (Prefs.HasKey(GunKeys[g])) before++;
+        return before < reach;
     }
 
     // ---------------------------------------------------------------- firing
@@ -281,7 +294,9 @@ public partial class player3
 
     public void reloadTime()
     {
+        // the count hides; the jump button stays as `armed` says
         if (GM) GM!.DisActive_txt_Ammo();
+        reloadingGun = indexGun;
         switch (indexGun)
         {
             case 0: PlayAnim(Pistol_reload, false, 0.8f); StartCoroutine(putAmmoInGun(7)); break;
@@ -295,27 +310,29 @@ public partial class player3
         coundownReload = 1f;
     }
 
+    // the gun the running reload fills, whatever is in hand when it does
+    int reloadingGun;
+
     IEnumerator<Wait> putAmmoInGun(int indexammo)
     {
+        int gun = reloadingGun;
         yield return 1f;
-        if (indexGun == 1)
+        if (gun == 1)
         {
             yield return 1.5f;
-            shutgunAmmo = AmmoInGun = indexammo;
-            PlayAnim(shutgun, true);
+            shutgunAmmo = indexammo;
+            // the looped reload ends only if the shotgun is still out
+            if (armed && indexGun == 1) PlayAnim(shutgun, true);
         }
-        else
-        {
-            GunCount(indexGun) = indexammo;
-            AmmoInGun = indexammo;
-        }
+        else GunCount(gun) = indexammo;
+        if (indexGun >= 0 && indexGun <= 4) AmmoInGun = GunCount(indexGun);
         yield return 0.5f;
         isReloading = false;
-        if (GM)
-        {
-            GM!.Active_txt_Ammo();
-            GM.displayTXTAmmo();
-        }
+        if (!GM) yield break;
+        // holstered during the reload: the count stays hidden and the jump button on
+        if (armed) GM!.Active_txt_Ammo();
+        else GM!.DisActive_txt_Ammo();
+        GM.displayTXTAmmo();
     }
 
     public void displayAmmo()
@@ -363,8 +380,8 @@ public partial class player3
             indexGun = 0;
             if (gun) gun!.active_panel();
             PlayAnim(idle, true, 1f);
-            if (GM) GM!.DisActive_txt_Ammo();
             armed = false;
+            if (GM) GM!.DisActive_txt_Ammo();
         }
         else
         {
@@ -385,6 +402,7 @@ public partial class player3
             }
             var s = transform.localScale;
             transform.localScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
+            lookingRight = true;
         }
     }
 

@@ -78,6 +78,8 @@ public partial class player3 : Component
         Sound = GetComponent<AudioSource>();
         mybody = GetComponent<Body2D>();
         ownBox = GetComponent<BoxCollider2D>();
+        // the flag says what the figure shows from the first frame on
+        lookingRight = transform.localScale.X > 0;
     }
 
     public override void OnEnable()
@@ -85,6 +87,7 @@ public partial class player3 : Component
         IsWallOnTheRight = false;
         IsWallOnTheLeft = false;
         IsPlayerRunning = false;
+        wallContacts.Clear();
     }
 
     public override void Start()
@@ -125,7 +128,8 @@ public partial class player3 : Component
         if (!Prefs.HasKey("checkpoint")) return;
         string point = Prefs.GetString("checkpoint");
         if (string.IsNullOrEmpty(point)) return;
-        var target = GameObject.Find(point);
+        // only a checkpoint of that name counts: any other object keeps the scene's start and is left alone
+        var target = CheckPoint.Find(point);
         if (!target) return;
         // so that it does not save again at once
         var box = target!.GetComponent<BoxCollider2D>();
@@ -137,6 +141,13 @@ public partial class player3 : Component
     public override void Update()
     {
         MuzzleStep();
+        // every touch-down is the origin of the next drag, whatever state it began in
+        if (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Began)
+        {
+            firstTouch = Input.GetTouch(0).position;
+            SwipeLeft = false;
+            SwipeRight = false;
+        }
         if (IsAlive)
         {
             if (!IsLock) TouchControl();
@@ -177,9 +188,7 @@ public partial class player3 : Component
         switch (touch.phase)
         {
             case TouchPhase.Began:
-                firstTouch = touch.position;
-                SwipeLeft = false;
-                SwipeRight = false;
+                // the origin is recorded in Update for every touch-down
                 break;
 
             case TouchPhase.Moved:
@@ -287,7 +296,8 @@ public partial class player3 : Component
             IsPlayerRunning = false;
             return;
         }
-        if (isfoot || isstealkill || isjumping) return;
+        // the ledge pull-up plays to its end
+        if (isfoot || isstealkill || isjumping || climbEdeg) return;
         IsPlayerRunning = false;
         if (Sound)
         {
@@ -341,24 +351,51 @@ public partial class player3 : Component
 
     // ---------------------------------------------------------------- walls
 
+    // Each wall touching the player and the side it blocks (0: under the feet), so that a wall's exit
+    // clears the flag its own entry set, wherever the player has moved since.
+    readonly List<WallContact> wallContacts = new(4);
+
+    struct WallContact
+    {
+        public GameObject wall;
+        public int side;
+    }
+
     public override void OnCollisionEnter2D(Collision2D collision)
     {
         var wall = collision.gameObject;
         if (!wall.CompareTag("wall") || !cor) return;
+        int side = 0;
         // a wall under the feet is a floor, not a side
         float gap = MathF.Abs(BottomCenterPlayer().Y - cor!.TopCenter(wall).Y);
-        if (gap <= 1.5f) return;
-        float wallX = cor.Center(wall).X;
-        float x = transform.position.X;
-        if (wallX > x) IsWallOnTheRight = true;
-        else if (wallX < x) IsWallOnTheLeft = true;
+        if (gap > 1.5f)
+        {
+            float wallX = cor.Center(wall).X;
+            float x = transform.position.X;
+            if (wallX > x) side = 1;
+            else if (wallX < x) side = -1;
+        }
+        wallContacts.Add(new WallContact { wall = wall, side = side });
+        if (side == 1) IsWallOnTheRight = true;
+        else if (side == -1) IsWallOnTheLeft = true;
     }
 
     public override void OnCollisionExit2D(Collision2D collision)
     {
         var wall = collision.gameObject;
         if (!wall.CompareTag("wall")) return;
-        if (wall.transform.position.X > transform.position.X) IsWallOnTheRight = false;
+        int at = -1;
+        for (int i = 0; i < wallContacts.Count; i++)
+            if (wallContacts[i].wall == wall) { at = i; break; }
+        // a contact from before the last enable was cleared with it
+        if (at < 0) return;
+        int side = wallContacts[at].side;
+        wallContacts.RemoveAt(at);
+        if (side == 0) return;
+        // another wall on the same side still blocks it
+        for (int i = 0; i < wallContacts.Count; i++)
+            if (wallContacts[i].side == side) return;
+        if (side == 1) IsWallOnTheRight = false;
         else IsWallOnTheLeft = false;
     }
 
@@ -477,13 +514,18 @@ public partial class player3 : Component
     {
         if (!IsAlive) yield break;
         yield return Wait.NextFrame;
-        // no second look at IsAlive: callers clear it right after starting this
+        // no second look at IsAlive: callers clear it right after starting this. Two bites in one
+        // frame both get here; the first one is the death.
+        if (deathRun) yield break;
+        deathRun = true;
         PlayAnim(die, false, 2f);
         if (mybody) mybody!.velocity = Vector2.Zero;
         if (GM) GM!.deadPlayer();
         IsLock = true;
         IsAlive = false;
     }
+
+    bool deathRun;
 
     public IEnumerator<Wait> GameOver()
     {

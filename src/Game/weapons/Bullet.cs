@@ -24,8 +24,9 @@ public sealed class Bullet : SelfHiding
             zombie.hitShot(p.X, p.Y);
             Hide();
         }
-        else if (tag == "ground")
+        else if (tag == "ground" || tag == "wall")
         {
+            // walls stop bullets as the ground does
             Hide();
         }
         else if (tag == "BodyRunner")
