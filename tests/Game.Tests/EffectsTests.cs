@@ -39,6 +39,52 @@ public class EffectsTests
         Assert.Same(cam, front.cam);
     }
 
+    // A walker followed by the scene's virtual camera: on every drawn frame the camera has moved after
+    // him and both kinds of layer stand where this frame's camera puts them, steps of physics or not.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.9f)]
+    public void Camera_and_parallax_move_every_drawn_frame_after_the_player(float effect)
+    {
+        var h = new Headless();
+        ParalloxBG back = null!;
+        paraloxFrontBG front = null!;
+        Camera cam = null!;
+        h.Start(_ =>
+        {
+            cam = new GameObject("Main Camera").AddComponent<Camera>();
+            var walker = new GameObject("player").AddComponent<Walker>();
+            var follow = new GameObject("CM_Main").AddComponent<VirtualCamera>();
+            follow.Follow = walker.transform;
+            follow.damping = Vector2.Zero;
+            var b = new GameObject("back");
+            b.transform.position = new Vector3(4, 2, 30);
+            back = b.AddComponent<ParalloxBG>();
+            back.cam = cam.gameObject;
+            back.parallxeffect = effect;
+            var f = new GameObject("front");
+            f.transform.position = new Vector3(-4, -1, -3);
+            front = f.AddComponent<paraloxFrontBG>();
+            front.parallxeffect = effect;
+        });
+        h.Frames(2);
+        float lastCam = cam.transform.position.X;
+        for (int i = 0; i < 30; i++)
+        {
+            h.Frames(1);
+            float x = cam.transform.position.X;
+            Assert.NotEqual(lastCam, x);
+            Assert.Equal(x * effect + 4, back.transform.position.X, 4);
+            Assert.Equal(x * effect - 4, front.transform.position.X, 4);
+            lastCam = x;
+        }
+    }
+
+    sealed class Walker : Component
+    {
+        public override void Update() => transform.position += new Vector3(6f * Time.deltaTime, 0, 0);
+    }
+
     [Fact]
     public void A_numbered_sound_cuts_the_one_playing_and_a_missing_number_is_skipped()
     {

@@ -177,6 +177,91 @@ public class player3MovementTests
         Assert.InRange(rig.player.mybody.velocity.Y, 11f, 12f);
     }
 
+    // A finger that went down while the player could not walk (armed, locked) and is still held when
+    // he can again: it walks only by its own drag, measured from where it went down.
+    [Theory]
+    [InlineData("armed")]
+    [InlineData("locked")]
+    public void A_touch_measures_its_drag_from_its_own_down_whatever_state_it_began_in(string state)
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        // an earlier touch far to the left
+        rig.Script("0 down 300 400\n0.05 up");
+        rig.Frames(6);
+        if (state == "armed") rig.player.AimGun();
+        else rig.player.IsLock = true;
+        rig.Script("0 down 900 400");
+        rig.Frames(4);
+        if (state == "armed") rig.player.AimGun();
+        else rig.player.IsLock = false;
+        float x = rig.X;
+        rig.Frames(10);
+        Assert.Equal(x, rig.X);
+        Assert.False(rig.player.IsPlayerRunning);
+        Assert.Equal(new Vector2(900, 320), rig.player.firstTouch);   // screen y grows upward
+    }
+
+    // Two bites in one frame, or in two frames before the first death has run, leave the same game as
+    // one: the same routines running (one panel sequence) and one reload.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Two_bites_make_one_death(int framesApart)
+    {
+        int Run(int bites)
+        {
+            var rig = new PlayerRig().Start();
+            rig.Frames(2);
+            int loads = rig.engine.sceneLoads;
+            var a = new GameObject("biter_a").AddComponent<Probe>();
+            var b = new GameObject("biter_b").AddComponent<Probe>();
+            rig.Frames(1);
+            a.StartCoroutine(rig.player.Die());
+            if (bites == 2)
+            {
+                rig.Frames(framesApart);
+                b.StartCoroutine(rig.player.Die());
+            }
+            rig.Seconds(1);
+            Assert.False(rig.player.IsAlive);
+            Assert.True(rig.gm.Light_Red!.activeSelf);
+            int running = rig.engine.routines.Count;
+            rig.Seconds(3.2);
+            Assert.Equal(loads + 1, rig.engine.sceneLoads);
+            return running;
+        }
+        Assert.Equal(Run(1), Run(2));
+    }
+
+    [Fact]
+    public void Two_death_reports_to_the_manager_run_one_panel_sequence()
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        int idle = rig.engine.routines.Count;
+        rig.gm.deadPlayer();
+        int one = rig.engine.routines.Count;
+        rig.gm.deadPlayer();
+        Assert.Equal(idle + 1, one);
+        Assert.Equal(one, rig.engine.routines.Count);
+    }
+
+    // the facing flag agrees with the figure from the start, and after the mounted gun turns him
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(-1f, false)]
+    public void Looking_right_agrees_with_the_facing_from_the_start(float scaleX, bool right)
+    {
+        var rig = new PlayerRig().Start((s, p) => p.transform.localScale = new Vector3(scaleX, 1, 1));
+        rig.Frames(1);
+        Assert.Equal(right, rig.player.lookingRight);
+        Assert.Equal(right, rig.player.transform.localScale.X > 0);
+        rig.player.machingun();
+        Assert.True(rig.player.lookingRight);
+        Assert.True(rig.player.transform.localScale.X > 0);
+    }
+
     [Fact]
     public void Death_runs_once_and_is_enforced()
     {

@@ -138,6 +138,59 @@ public class player3TraversalTests
         Assert.False(rig.player.IsWallOnTheRight || rig.player.IsWallOnTheLeft);
     }
 
+    static Collision2D WallContact(PlayerRig rig, float x, string name = "wall")
+    {
+        var wall = new GameObject(name) { tag = "wall" };
+        wall.transform.position = new Vector3(x, 0, 0);
+        var area = wall.AddComponent<BoxCollider2D>();
+        area.offset = new Vector2(0, 3f);
+        area.size = new Vector2(0.2f, 6);
+        return new Collision2D { collider = area, otherCollider = rig.player.GetComponent<BoxCollider2D>()! };
+    }
+
+    // The player is carried past the wall between touching it and leaving it (the pull-up onto a
+    // ledge lifts him over its face): leaving still clears the flag the touch set.
+    [Theory]
+    [InlineData(1f, 3f)]     // a wall on the right, left behind on the left
+    [InlineData(-1f, -3f)]
+    [InlineData(1f, 0.5f)]   // still short of it
+    public void Leaving_a_wall_clears_the_flag_its_touch_set_wherever_the_player_went(float wallX, float movedTo)
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        var contact = WallContact(rig, wallX);
+        rig.player.OnCollisionEnter2D(contact);
+        Assert.Equal(wallX > 0, rig.player.IsWallOnTheRight);
+        Assert.Equal(wallX < 0, rig.player.IsWallOnTheLeft);
+        rig.player.transform.position = new Vector3(movedTo, 0, 0);
+        rig.player.OnCollisionExit2D(contact);
+        Assert.False(rig.player.IsWallOnTheRight || rig.player.IsWallOnTheLeft);
+
+        // and he walks on that way
+        float x = rig.X;
+        for (int i = 0; i < 10; i++)
+        {
+            rig.player.moveCharacter(new Vector3(MathF.Sign(wallX), 0, 0));
+            rig.Frames(1);
+        }
+        Assert.NotEqual(x, rig.X);
+    }
+
+    [Fact]
+    public void A_side_stays_blocked_while_another_wall_on_it_is_still_touched()
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        var near = WallContact(rig, 1f, "near");
+        var far = WallContact(rig, 1.5f, "far");
+        rig.player.OnCollisionEnter2D(near);
+        rig.player.OnCollisionEnter2D(far);
+        rig.player.OnCollisionExit2D(near);
+        Assert.True(rig.player.IsWallOnTheRight);
+        rig.player.OnCollisionExit2D(far);
+        Assert.False(rig.player.IsWallOnTheRight);
+    }
+
     [Fact]
     public void Grab_probe_takes_only_movable_boxes_on_the_side_asked()
     {

@@ -174,6 +174,129 @@ public class player3WeaponTests
         Assert.Equal(expected, string.Join(",", got));
     }
 
+    /// Empties the pistol and holds the finger until its reload starts.
+    static PlayerRig Reloading()
+    {
+        var rig = Armed(0);
+        rig.player.pistolAmmo = 0;
+        rig.player.displayAmmo();
+        rig.Script("0 down 900 300");
+        for (int i = 0; i < 60 && !rig.player.isReloading; i++) rig.Frames(1);
+        Assert.True(rig.player.isReloading);
+        return rig;
+    }
+
+    // What the player does during a pistol reload, and the HUD and jump the whole way through and
+    // after: the count hides during the reload and shows after it only with the gun still out; the
+    // jump button is on only while no gun is out, and no jump starts with a gun out.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("disarm", false)]
+    [InlineData("jump", true)]
+    [InlineData("disarm,arm", true)]
+    public void During_a_reload_the_HUD_and_the_jump_follow_the_gun(string actions, bool armedAfter)
+    {
+        var rig = Reloading();
+        rig.Script("0 up");
+        rig.Frames(2);
+        foreach (var a in actions.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (a == "jump") rig.player.jump();
+            else rig.player.AimGun();
+            rig.Frames(3);
+        }
+        for (int f = 0; f < 120; f++)
+        {
+            Assert.Equal(!rig.player.armed, rig.JumpButtonOn);
+            if (rig.player.isReloading) Assert.False(rig.AmmoShown);
+            rig.Frames(1);
+        }
+        Assert.False(rig.player.isReloading);
+        Assert.False(rig.player.isjumping);
+        Assert.Equal(armedAfter, rig.player.armed);
+        Assert.Equal(armedAfter, rig.AmmoShown);
+        Assert.Equal(!armedAfter, rig.JumpButtonOn);
+        Assert.Equal(7, rig.player.pistolAmmo);
+    }
+
+    [Fact]
+    public void The_jump_is_refused_with_a_gun_out_whoever_asks()
+    {
+        var rig = Armed(2);
+        rig.player.jump();
+        Assert.False(rig.player.isjumping || rig.player.IsLock);
+        rig.player.AimGun();
+        rig.player.jump();
+        Assert.True(rig.player.isjumping);
+    }
+
+    // A gun change during the reload: the reload fills the gun it started on and leaves the one in
+    // hand as it was; the count shown is always the count of the gun in hand.
+    [Theory]
+    [InlineData(3, "pistol,shotgun", 1, 4)]
+    [InlineData(3, "pistol,ak47", 2, 30)]
+    [InlineData(3, "pistol,shotgun,ak47", 2, 30)]   // two presses: shotgun, then AK47
+    public void A_reload_fills_the_gun_it_started_on(int countGun, string owned, int inHand, int inHandCount)
+    {
+        var settings = new StoredSettings(null);
+        settings.SetInt("countGun", countGun);
+        foreach (var g in owned.Split(',')) settings.SetInt(g, 1);
+        var rig = new PlayerRig(settings).Start();
+        rig.Frames(2);
+        rig.player.AimGun();
+        rig.player.pistolAmmo = 0;
+        rig.player.displayAmmo();
+        rig.Script("0 down 900 300");
+        for (int i = 0; i < 60 && !rig.player.isReloading; i++) rig.Frames(1);
+        rig.Script("0 up");
+        rig.Frames(2);
+        while (rig.player.indexGun != inHand) rig.player.changeGun();
+        for (int f = 0; f < 150; f++)
+        {
+            Assert.Equal(CountInHand(rig.player), rig.player.AmmoInGun);
+            rig.Frames(1);
+        }
+        Assert.False(rig.player.isReloading);
+        Assert.Equal(7, rig.player.pistolAmmo);
+        Assert.Equal(inHandCount, CountInHand(rig.player));
+        Assert.Equal(inHandCount.ToString(), rig.gm.txtAmmo!.text);
+    }
+
+    static int CountInHand(player3 p) => p.indexGun switch
+    {
+        0 => p.pistolAmmo,
+        1 => p.shutgunAmmo,
+        2 => p.AK47Ammo,
+        3 => p.M16Ammo,
+        _ => p.machin,
+    };
+
+    // Arming is refused halfway up a box or a ledge, while locked and while manning the mounted gun.
+    [Theory]
+    [InlineData("climbing")]
+    [InlineData("ledge")]
+    [InlineData("locked")]
+    [InlineData("manning")]
+    public void Arming_is_refused_while_climbing_locked_or_manning(string state)
+    {
+        var rig = new PlayerRig().Start();
+        rig.Frames(2);
+        switch (state)
+        {
+            case "climbing": rig.player.climbing = true; break;
+            case "ledge": rig.player.climbEdeg = true; break;
+            case "locked": rig.player.Pickup_animation(player3.normalget); break;
+            case "manning": rig.player.machingun(); break;
+        }
+        bool armed = rig.player.armed;
+        string anim = rig.Anim;
+        rig.player.AimGun();
+        Assert.Equal(armed, rig.player.armed);
+        Assert.False(rig.player.armedbyButton);
+        Assert.Equal(anim, rig.Anim);
+        Assert.Equal(state == "manning" ? 4 : 0, rig.player.indexGun);
+    }
+
     [Fact]
     public void Arming_is_refused_mid_jump_and_fades_the_aim_circle()
     {

@@ -91,7 +91,9 @@ public partial class player3
             if (btn_changeGun) btn_changeGun!.SetActive(true);
             PlayAnim(GunIdle(indexGun), true);
             FadeCircle(circle, 1f);
-            if (GM) GM!.Active_txt_Ammo();
+            // a reload still running keeps the count hidden until it ends
+            if (GM && isReloading) GM!.DisActive_txt_Ammo();
+            else if (GM) GM!.Active_txt_Ammo();
             displayAmmo();
         }
         if (GM) GM!.GUI_Gun(indexGun, armed);

@@ -78,8 +78,6 @@ public partial class player3 : Component
         Sound = GetComponent<AudioSource>();
         mybody = GetComponent<Body2D>();
         ownBox = GetComponent<BoxCollider2D>();
-        // the flag says what the figure shows from the first frame on
-        lookingRight = transform.localScale.X > 0;
     }
 
     public override void OnEnable()
@@ -108,6 +106,8 @@ public partial class player3 : Component
         GM = GameObject.Find("GM")?.GetComponent<GM>();
 
         Time.timeScale = 1f;
+        // the flag says what the figure shows from the first frame on
+        lookingRight = transform.localScale.X > 0;
 
         Sound ??= GetComponent<AudioSource>();
         anim ??= GetComponent<SkeletonAnimation>() ?? GetComponentInChildren<SkeletonAnimation>(true);

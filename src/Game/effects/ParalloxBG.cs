@@ -4,7 +4,7 @@ using Taariki.Platform;
 namespace Taariki.Game;
 
 /// <summary>A background layer that slides with a fraction of the camera's x; its height stays free.</summary>
-public sealed class ParalloxBG : Component
+public sealed class ParalloxBG : Component, ICameraFollower
 {
     public float lenght;
     public float startpos;
@@ -18,7 +18,12 @@ public sealed class ParalloxBG : Component
         lenght = r is not null ? r.size.X * MathF.Abs(transform.lossyScale.X) : 0f;
     }
 
-    public override void FixedUpdate()
+    public override void OnEnable() => Engine.Current?.cameras.AddFollower(this);
+
+    public override void OnDisable() => Engine.Current?.cameras.RemoveFollower(this);
+
+    // every drawn frame, once the camera has moved after the player
+    public void AfterCameras()
     {
         if (!cam) return;
         var p = transform.position;

@@ -6,12 +6,14 @@ namespace Taariki.Platform;
 /// The brain of the virtual cameras, run after LateUpdate: steps every enabled virtual camera
 /// (follow, damping, noise), picks the live one (highest priority, the latest enabled on a tie) and
 /// drives the main camera's position and size from it, easing over <see cref="blendTime"/> when the
-/// live camera changes. With no virtual camera the main camera is left to whoever moves it.
+/// live camera changes. With no virtual camera the main camera is left to whoever moves it. Either
+/// way its followers are told afterwards, every frame.
 /// </summary>
 public sealed class CameraDirector
 {
     readonly Engine engine;
     readonly List<VirtualCamera> cameras = new();
+    readonly List<ICameraFollower> followers = new();
     int activations;
 
     /// <summary>Seconds of the ease in-out from one live camera to the next.</summary>
@@ -42,6 +44,13 @@ public sealed class CameraDirector
         cam.hasState = false;
     }
 
+    public void AddFollower(ICameraFollower follower)
+    {
+        if (!followers.Contains(follower)) followers.Add(follower);
+    }
+
+    public void RemoveFollower(ICameraFollower follower) => followers.Remove(follower);
+
     /// <summary>The camera that should be live now, or null when there is none.</summary>
     public VirtualCamera? Best()
     {
@@ -56,6 +65,22 @@ public sealed class CameraDirector
     }
 
     internal void Update(float dt)
+    {
+        Drive(dt);
+        // a follower may leave the list while it is told
+        for (int i = 0; i < followers.Count; i++)
+        {
+            var f = followers[i];
+            try { f.AfterCameras(); }
+            catch (Exception e)
+            {
+                if (f is Component c) engine.ReportException(c, "AfterCameras", e);
+                else engine.ReportException(f.GetType().Name, "AfterCameras", e);
+            }
+        }
+    }
+
+    void Drive(float dt)
     {
         if (cameras.Count == 0) { live = null; return; }
         for (int i = 0; i < cameras.Count; i++)
@@ -113,6 +138,7 @@ public sealed class CameraDirector
     internal void Clear()
     {
         cameras.Clear();
+        followers.Clear();
         live = null;
         cutNext = false;
         blendElapsed = blendDuration = 0f;
