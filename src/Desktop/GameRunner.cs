@@ -106,6 +106,7 @@ public static class GameRunner
 
     static void Finish(Engine engine, Options o)
     {
+        engine.device.Shutdown();
         engine.settings.Save();
         if (o.dumpFile is null) return;
         try { StateDump.WriteFile(engine, o.dumpFile); }

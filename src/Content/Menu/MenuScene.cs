@@ -22,6 +22,7 @@ public sealed class MenuScene : SceneBuilder
         yield return 0.4f;
         var menu = Interface(scene);
         Sounds(scene, menu);
+        new GameObject("login_Player", scene).AddComponent<login_Player>(); // silent sign-in; offline unless an endpoint is stored
         yield return 1f;
     }
 

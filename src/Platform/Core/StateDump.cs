@@ -152,7 +152,7 @@ public static class StateDump
     {
         t = Nullable.GetUnderlyingType(t) ?? t;
         return t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(Vector2) || t == typeof(Vector3) || t == typeof(Color)
-               || t == typeof(AudioClip) || typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || t == typeof(Transform) || t == typeof(Template);
+               || t == typeof(AudioClip) || t == typeof(Secret) || typeof(GameObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) || t == typeof(Transform) || t == typeof(Template);
     }
 
     static void WriteValue(Utf8JsonWriter w, object? v)

@@ -17,6 +17,13 @@ public sealed class DeviceServices
     public int urlsRefused;
     /// <summary>Set by a quit request; the frame loop ends after the frame.</summary>
     public bool quitRequested;
+    /// <summary>Cancelled when the run ends, so work in flight off the main loop stops with it.</summary>
+    public readonly CancellationTokenSource shutdown = new();
+
+    public void Shutdown()
+    {
+        try { shutdown.Cancel(); } catch (ObjectDisposedException) { }
+    }
 
     public static bool IsHttps(string? url)
         => url is not null && Uri.TryCreate(url, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps && !string.IsNullOrEmpty(u.Host);

@@ -1,0 +1,3 @@
+using Taariki.ProgressService;
+
+ProgressApp.Build(args).Run();

@@ -1,0 +1,3 @@
+namespace Taariki.ProgressService;
+
+public sealed record UpdateAnswer(bool ok);

@@ -1,0 +1,13 @@
+namespace Taariki.Backend.Tests;
+
+public enum HostileKind
+{
+    Healthy,
+    Refused,
+    NeverAnswers,
+    Status500,
+    Trickle,
+    Malformed,
+    Oversized,
+    WrongCertificate,
+}
