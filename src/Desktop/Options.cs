@@ -35,7 +35,8 @@ public sealed class Options
           --seed N            seed of the game's random numbers (same seed + same input = same run)
           --set KEY=VALUE     before start, store a setting (whole numbers as integers); repeatable
           --bench NAME        run a named benchmark and print its figures (frame, physics, draw,
-                              sound, animation, menu, arena, enemies, survival)
+                              sound, animation, menu, arena, enemies, survival,
+                              save)
           --help              show this text
         """;
 

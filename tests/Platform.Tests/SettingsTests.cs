@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Taariki.Platform;
 
 namespace Taariki.Platform.Tests;
@@ -48,22 +49,154 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(12, new StoredSettings(backupDir).GetInt("money"));
     }
 
+    /// <summary>A store whose main file holds money 6 and whose backup holds money 5.</summary>
+    StoredSettings TwoGenerations()
+    {
+        var a = new StoredSettings(dir);
+        a.SetInt("money", 5);
+        Assert.True(a.Save());
+        a.SetInt("money", 6);
+        Assert.True(a.Save());
+        return a;
+    }
+
+    /// <summary>Loads the store on another thread, so a load that blocks fails the test instead of hanging it.</summary>
+    StoredSettings LoadBounded()
+    {
+        var load = Task.Run(() => new StoredSettings(dir));
+        Assert.True(load.Wait(TimeSpan.FromSeconds(5)), "loading the settings blocked");
+        return load.Result;
+    }
+
+    string[] Asides(string file) => Directory.GetFileSystemEntries(dir, Path.GetFileName(file) + StoredSettings.AsideMark + "*");
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"format\": 99, \"ints\": {\"money\": 5}}")]
-    public void A_damaged_file_is_moved_aside_and_the_backup_is_used(string damage)
+    [InlineData("{\"format\": 1, \"ints\": {\"money\": \"600\"}}")]
+    [InlineData("{\"format\": 1, \"ints\": {\"money\": 1.5}}")]
+    [InlineData("{\"format\": 1, \"ints\": {\"money\": 3000000000}}")]
+    [InlineData("{\"format\": 1, \"ints\": [600]}")]
+    [InlineData("{\"format\": 1, \"strings\": {\"level\": 7}}")]
+    [InlineData("{\"format\": \"1\", \"ints\": {}}")]
+    public void A_damaged_file_is_kept_aside_byte_for_byte_and_the_backup_is_used(string damage)
     {
-        var a = new StoredSettings(dir);
-        a.SetInt("money", 5);
-        a.Save();
-        a.SetInt("money", 6);
-        a.Save(); // backup now holds 5
+        var a = TwoGenerations();
         File.WriteAllText(a.FilePath!, damage);
         var b = new StoredSettings(dir);
         Assert.Equal(5, b.GetInt("money"));
-        Assert.Contains(Directory.GetFiles(dir), f => f.Contains(".damaged-"));
+        var aside = Assert.Single(Asides(a.FilePath!));
+        Assert.Equal(damage, File.ReadAllText(aside));
+        Assert.Single(b.notices);
+        // the next save must not put the damaged file, or anything worse, over the good backup
+        b.SetInt("money", 8);
+        Assert.True(b.Save());
+        Assert.Equal(5, Generation(b.BackupPath!));
+        Assert.Equal(8, new StoredSettings(dir).GetInt("money"));
+    }
+
+    /// <summary>Money stored in one settings file, read through a folder of its own.</summary>
+    int Generation(string file)
+    {
+        Assert.True(StoredSettings.IsLoadable(file), file + " is not loadable");
+        var copy = Path.Combine(dir, "copy-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(copy);
+        File.Copy(file, Path.Combine(copy, StoredSettings.FileName));
+        return new StoredSettings(copy).GetInt("money");
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
+
+    public enum Place { Main, Backup, Temporary, BackupTemporary }
+    public enum Obstacle { Folder, Pipe, EndlessDevice }
+
+    public static TheoryData<Place, Obstacle> Obstacles()
+    {
+        var d = new TheoryData<Place, Obstacle>();
+        foreach (var p in Enum.GetValues<Place>())
+            foreach (var o in Enum.GetValues<Obstacle>()) d.Add(p, o);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(Obstacles))]
+    public void An_obstacle_in_place_of_a_file_is_moved_aside_once_and_saves_go_on(Place place, Obstacle obstacle)
+    {
+        var a = TwoGenerations();
+        string at = place switch
+        {
+            Place.Main => a.FilePath!,
+            Place.Backup => a.BackupPath!,
+            Place.Temporary => a.FilePath + ".tmp",
+            _ => a.BackupPath + ".tmp",
+        };
+        if (File.Exists(at)) File.Delete(at);
+        switch (obstacle)
+        {
+            case Obstacle.Folder: Directory.CreateDirectory(Path.Combine(at, "inner")); break;
+            case Obstacle.Pipe: Assert.Equal(0, mkfifo(at, Convert.ToUInt32("644", 8))); break;
+            case Obstacle.EndlessDevice: File.CreateSymbolicLink(at, "/dev/zero"); break;
+        }
+
+        var b = LoadBounded();
+        Assert.Equal(place == Place.Main ? 5 : 6, b.GetInt("money"));
+        for (int money = 7; money <= 8; money++)
+        {
+            b.SetInt("money", money);
+            var save = Task.Run(b.Save);
+            Assert.True(save.Wait(TimeSpan.FromSeconds(5)), "saving blocked");
+            Assert.True(save.Result);
+        }
+        Assert.Single(b.notices);
+        Assert.Equal(8, Generation(a.FilePath!));
+        Assert.Equal(7, Generation(a.BackupPath!));
+        // the obstacle itself is kept, not deleted
+        Assert.Single(Asides(at));
+    }
+
+    [Fact]
+    public void Two_damaged_files_in_the_same_second_are_both_kept()
+    {
+        var a = TwoGenerations();
+        File.WriteAllText(a.FilePath!, "first damage");
+        new StoredSettings(dir).Save();
+        File.WriteAllText(a.FilePath!, "second damage");
+        new StoredSettings(dir).Save();
+        var kept = Asides(a.FilePath!).Select(File.ReadAllText).OrderBy(x => x, StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[] { "first damage", "second damage" }, kept);
+    }
+
+    [Fact]
+    public void A_file_over_the_size_cap_is_not_read_and_is_kept()
+    {
+        var a = TwoGenerations();
+        var big = "{\"format\":1,\"strings\":{\"x\":\"" + new string('a', StoredSettings.MaxFileBytes) + "\"}}";
+        File.WriteAllText(a.FilePath!, big);
+        var b = new StoredSettings(dir);
+        Assert.Equal(5, b.GetInt("money"));
+        Assert.Equal(big.Length, new FileInfo(Assert.Single(Asides(a.FilePath!))).Length);
+    }
+
+    [Theory]
+    [InlineData(0)]      // not even the backup fits
+    [InlineData(40)]     // the backup is cut short
+    [InlineData(100)]    // the backup fits, the new main file does not
+    [InlineData(10_000)] // both fit
+    public void A_full_disk_never_leaves_a_worse_backup(long room)
+    {
+        var a = TwoGenerations();
+        a.SetString("level", "Restourant");
+        a.diskRoom = room;
+        bool saved = a.Save();
+        Assert.Equal(room == 10_000, saved);
+        // main: the new file or the old one; backup: a whole earlier generation
+        Assert.Equal(6, Generation(a.FilePath!));
+        Assert.Equal(saved ? "Restourant" : "", new StoredSettings(dir).GetString("level"));
+        Assert.Contains(Generation(a.BackupPath!), new[] { 5, 6 });
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
     [Fact]
@@ -76,18 +209,5 @@ public sealed class SettingsTests : IDisposable
         s.SetInt("money", 1);
         Assert.True(s.Save());
         Assert.Equal(1, new StoredSettings(dir).GetInt("money"));
-    }
-
-    [Fact]
-    public void A_failed_save_reports_false_and_keeps_the_old_file()
-    {
-        var a = new StoredSettings(dir);
-        a.SetInt("money", 3);
-        a.Save();
-        // a folder where the temporary file should go makes the write fail
-        Directory.CreateDirectory(a.FilePath + ".tmp");
-        a.SetInt("money", 4);
-        Assert.False(a.Save());
-        Assert.Equal(3, new StoredSettings(dir).GetInt("money"));
     }
 }

@@ -21,4 +21,9 @@ public static class Log
         Console.Error.WriteLine("[error] " + message);
         Engine.Current?.errors.Add(message);
     }
+
+    public const int MaxEcho = 80;
+
+    /// <summary>At most <see cref="MaxEcho"/> characters of a token from outside, so a huge bad line cannot swell a message.</summary>
+    public static string Clip(string token) => token.Length <= MaxEcho ? token : token.Substring(0, MaxEcho) + "…";
 }
