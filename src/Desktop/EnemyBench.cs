@@ -19,7 +19,7 @@ public static class EnemyBench
         chase.MakeCurrent();
         var scene = chase.activeScene!;
         // far out east, walking west at 3 units a second: over the 55 s nobody arrives or meets the cable
-        var player = scene.Find("player")!;
+        var player = scene.Find(ObjectNames.player)!;
         player.transform.position = new System.Numerics.Vector3(-30, 0.05f, 0);
         foreach (var name in new[] { "zombie_idle", "zombie_return" })
         {

@@ -87,7 +87,7 @@ public sealed partial class ArenaScene
         cams.main.transform.localPosition = new Vector3(PlayerStart.X, PlayerStart.Y + 5.5f, -10);
 
         // the game manager and the HUD's buttons
-        var gmObject = new GameObject("GM", scene);
+        var gmObject = new GameObject(ObjectNames.GM, scene);
         gmObject.AddComponent<AudioSource>().playOnAwake = false;
         var gm = gmObject.AddComponent<GM>();
         gm.txtAmmo = hud.txtAmmo;

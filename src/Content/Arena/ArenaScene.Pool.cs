@@ -108,7 +108,7 @@ public sealed partial class ArenaScene
     internal static ArenaCameras Cameras(Scene scene)
     {
         var c = new ArenaCameras();
-        var main = new GameObject("CM_Main", scene);
+        var main = new GameObject(ObjectNames.CM_Main, scene);
         main.transform.localPosition = new Vector3(PlayerStart.X, PlayerStart.Y + 5.5f, -10);
         c.main = main.AddComponent<VirtualCamera>();
         c.main.Priority = 10;
@@ -119,7 +119,7 @@ public sealed partial class ArenaScene
         c.main.noise.frequency = 10f;
 
         // the mounted-gun view: shown only while a mounted gun is manned
-        c.machine = new GameObject("CM_Machinegun", scene);
+        c.machine = new GameObject(ObjectNames.CM_Machinegun, scene);
         c.machine.transform.localPosition = new Vector3(0, 5, -10);
         var gun = c.machine.AddComponent<VirtualCamera>();
         gun.Priority = 20;

@@ -50,11 +50,11 @@ public sealed partial class ArenaScene
     static void Ledge(Scene scene)
     {
         const float x0 = 40f, x1 = 60f, top = 6.5f;
-        var shelf = Solid(scene, "ledge", new Vector3((x0 + x1) * 0.5f, top * 0.5f, 0), new Vector2(x1 - x0, top), "ground", Rock);
+        var shelf = Solid(scene, "ledge", new Vector3((x0 + x1) * 0.5f, top * 0.5f, 0), new Vector2(x1 - x0, top), Tags.Ground, Rock);
         shelf.GetComponent<ShapeRenderer>()!.cornerRadius = 0.5f;
         shelf.AddComponent<changesoundfoot3>().surfacee = Surfacee.Stone;
         // its face stops the player walking into it
-        var face = new GameObject("ledge_face", scene) { tag = "wall" };
+        var face = new GameObject("ledge_face", scene) { tag = Tags.Wall };
         face.transform.localPosition = new Vector3(x0 - 0.05f, top * 0.5f, 0);
         face.AddComponent<BoxCollider2D>().size = new Vector2(0.1f, top - 0.2f);
         var moss = new GameObject("ledge_moss", shelf.transform);
@@ -68,7 +68,7 @@ public sealed partial class ArenaScene
 
         // The climb moves the player to the trigger's centre less twice its unscaled width (facing
         // right), so a thin box stretched wide lands the player just past the edge.
-        var climb = new GameObject("climb_ledge", scene) { tag = "climb" };
+        var climb = new GameObject("climb_ledge", scene) { tag = Tags.Climb };
         climb.transform.localPosition = new Vector3(x0 + 1.2f, top + 0.7f, 0);
         climb.transform.localScale = new Vector3(12f, 1f, 1f);
         var area = climb.AddComponent<BoxCollider2D>();
@@ -83,7 +83,7 @@ public sealed partial class ArenaScene
         const float x0 = 59.5f, x1 = 77.5f, y = 13.8f;
         Post(scene, "rope_post_west", new Vector3(x0 - 0.4f, 10.3f, 0.3f), 7.6f);
         Post(scene, "rope_post_east", new Vector3(x1 + 0.4f, 7.3f, 0.3f), 14.6f);
-        var rope = new GameObject("rope", scene) { tag = "rope" };
+        var rope = new GameObject("rope", scene) { tag = Tags.Rope };
         rope.transform.localPosition = new Vector3((x0 + x1) * 0.5f, y - 0.55f, 0);
         var area = rope.AddComponent<BoxCollider2D>();
         area.size = new Vector2(x1 - x0 - 1.5f, 1.1f);
@@ -115,7 +115,7 @@ public sealed partial class ArenaScene
     /// <summary>An oil drum that explodes when shot: its picture flies apart and nearby bodies are thrown.</summary>
     static void Barrel(Scene scene, string name, Vector3 at)
     {
-        var go = new GameObject(name, scene) { tag = "exploted" };
+        var go = new GameObject(name, scene) { tag = Tags.Exploded };
         go.transform.localPosition = at;
         var pic = go.AddComponent<SpriteRenderer>();
         pic.texture = ArenaArt.Barrel;
@@ -171,7 +171,7 @@ public sealed partial class ArenaScene
         // the lock and its broken twin are the two children of one holder, in this order
         var holder = new GameObject("gate_lock", gate.transform);
         holder.transform.localPosition = new Vector3(0.5f, 3.2f, -0.2f);
-        var padlock = new GameObject("padlock", holder.transform) { tag = "LuckDoor" };
+        var padlock = new GameObject("padlock", holder.transform) { tag = Tags.LuckDoor };
         var body = padlock.AddComponent<ShapeRenderer>();
         body.shape = ShapeKind.RoundedRect;
         body.size = new Vector2(0.55f, 0.5f);
@@ -205,7 +205,7 @@ public sealed partial class ArenaScene
     /// <summary>A live cable lying in a puddle: touching it with a foot kills.</summary>
     static void Cable(Scene scene, Vector3 at)
     {
-        var go = new GameObject("Electric", scene) { tag = "Electric" };
+        var go = new GameObject("Electric", scene) { tag = Tags.Electric };
         go.transform.localPosition = at;
         go.AddComponent<BoxCollider2D>().size = new Vector2(4f, 0.3f);
         var puddle = go.AddComponent<ShapeRenderer>();

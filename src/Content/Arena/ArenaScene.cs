@@ -23,7 +23,7 @@ public sealed partial class ArenaScene : SceneBuilder
     protected override void Build(Scene scene)
     {
         SceneLayers.Apply();
-        var cam = new GameObject(Camera.MainName, scene) { tag = "MainCamera" };
+        var cam = new GameObject(Camera.MainName, scene) { tag = Tags.MainCamera };
         cam.transform.localPosition = new Vector3(PlayerStart.X, 4, -10);
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 11f;
@@ -117,21 +117,21 @@ public sealed partial class ArenaScene : SceneBuilder
         Floor(scene, "ground_far", 76f, 110f, Surfacee.Jungle);
 
         // the western wall: a cliff of rock the player cannot pass
-        var wall = Solid(scene, "wall_west", new Vector3(-36f, 8f, 0), new Vector2(6f, 16f), "wall", Rock);
+        var wall = Solid(scene, "wall_west", new Vector3(-36f, 8f, 0), new Vector2(6f, 16f), Tags.Wall, Rock);
         wall.GetComponent<ShapeRenderer>()!.cornerRadius = 0.6f;
-        var wallEast = Solid(scene, "wall_east", new Vector3(106f, 8f, 0), new Vector2(6f, 16f), "wall", Rock);
+        var wallEast = Solid(scene, "wall_east", new Vector3(106f, 8f, 0), new Vector2(6f, 16f), Tags.Wall, Rock);
         wallEast.GetComponent<ShapeRenderer>()!.cornerRadius = 0.6f;
 
         // the pit's sides, so the player cannot walk on air
-        Solid(scene, "pit_side_west", new Vector3(61.5f, -2f, 0), new Vector2(1f, 4f), "wall", Earth);
-        Solid(scene, "pit_side_east", new Vector3(76.5f, -2f, 0), new Vector2(1f, 4f), "wall", Earth);
+        Solid(scene, "pit_side_west", new Vector3(61.5f, -2f, 0), new Vector2(1f, 4f), Tags.Wall, Earth);
+        Solid(scene, "pit_side_east", new Vector3(76.5f, -2f, 0), new Vector2(1f, 4f), Tags.Wall, Earth);
     }
 
     /// <summary>A piece of floor from x0 to x1 with its top at <paramref name="top"/>, tagged "ground".</summary>
     static GameObject Floor(Scene scene, string name, float x0, float x1, Surfacee kind, float top = 0f)
     {
         const float depth = 6f;
-        var go = Solid(scene, name, new Vector3((x0 + x1) * 0.5f, top - depth * 0.5f, 0), new Vector2(x1 - x0, depth), "ground", Earth);
+        var go = Solid(scene, name, new Vector3((x0 + x1) * 0.5f, top - depth * 0.5f, 0), new Vector2(x1 - x0, depth), Tags.Ground, Earth);
         go.AddComponent<changesoundfoot3>().surfacee = kind;
         var soil = new GameObject(name + "_soil", go.transform);
         soil.transform.localPosition = new Vector3(0, 0, -0.05f);
@@ -153,7 +153,7 @@ public sealed partial class ArenaScene : SceneBuilder
 
     static void Stone(Scene scene, string name, float x0, float x1)
     {
-        var go = Solid(scene, name, new Vector3((x0 + x1) * 0.5f, -3f, 0), new Vector2(x1 - x0, 6f), "ground", Color.Hex("#0c1113"));
+        var go = Solid(scene, name, new Vector3((x0 + x1) * 0.5f, -3f, 0), new Vector2(x1 - x0, 6f), Tags.Ground, Color.Hex("#0c1113"));
         go.AddComponent<changesoundfoot3>().surfacee = Surfacee.Stone;
         int slabs = (int)((x1 - x0) / 2f);
         for (int i = 0; i < slabs; i++)
@@ -173,7 +173,7 @@ public sealed partial class ArenaScene : SceneBuilder
 
     static void Water(Scene scene, string name, float x0, float x1)
     {
-        var go = Solid(scene, name, new Vector3((x0 + x1) * 0.5f, -3f, 0), new Vector2(x1 - x0, 6f), "ground", Earth);
+        var go = Solid(scene, name, new Vector3((x0 + x1) * 0.5f, -3f, 0), new Vector2(x1 - x0, 6f), Tags.Ground, Earth);
         go.AddComponent<changesoundfoot3>().surfacee = Surfacee.water;
         var surface = new GameObject(name + "_surface", go.transform);
         surface.transform.localPosition = new Vector3(0, 3.1f, -0.2f);

@@ -97,7 +97,7 @@ public sealed class InGameCanvas
     /// <summary>A fresh "Canvas" object (1920×1080 reference) with the in-game canvas on it.</summary>
     public static InGameCanvas Build(Scene scene, string[]? helpLines = null)
     {
-        var canvas = new GameObject("Canvas", scene);
+        var canvas = new GameObject(ObjectNames.Canvas, scene);
         canvas.AddComponent<UiRect>();
         canvas.AddComponent<Canvas>().sortingOrder = 20;
         return Build(canvas, helpLines);
@@ -125,7 +125,7 @@ public sealed class InGameCanvas
     static GameObject DialoguePanel(Transform root, out Text line)
     {
         // bottom centre-left, clear of the touch controls on the right
-        var panel = Node(root, "panel_dialog", new Vector2(0.5f, 0f), new Vector2(-230, 170), new Vector2(1060, 160));
+        var panel = Node(root, ObjectNames.panel_dialog, new Vector2(0.5f, 0f), new Vector2(-230, 170), new Vector2(1060, 160));
         var bg = panel.AddComponent<Image>();
         bg.color = new Color(0.03f, 0.05f, 0.07f, 0f);
         bg.cornerRadius = 34;
@@ -135,7 +135,7 @@ public sealed class InGameCanvas
         face.sprite = SpeakerIcon;
         face.color = new Color(1, 1, 1, 0);
         face.raycastTarget = false;
-        line = Label(panel.transform, "txt_dialog_ui", "", FontStyle.Regular, 44, Ink.WithAlpha(0f), new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(860, 150));
+        line = Label(panel.transform, ObjectNames.txt_dialog_ui, "", FontStyle.Regular, 44, Ink.WithAlpha(0f), new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(860, 150));
         line.alignment = TextAnchor.MiddleRight;
         panel.AddComponent<Animator>().controller = DialogueController();
         return panel;
@@ -167,7 +167,7 @@ public sealed class InGameCanvas
     {
         var clip = new Clip(name, LineSeconds, loop: false);
         clip.Property("", PropertyChannel.Alpha).Key(0, 0f).Key(0.25f, 0.78f).Key(LineSeconds - 0.4f, 0.78f).Key(LineSeconds, 0f);
-        clip.Property("txt_dialog_ui", PropertyChannel.Alpha).Key(0, 0f).Key(0.25f, 1f).Key(LineSeconds - 0.4f, 1f).Key(LineSeconds, 0f);
+        clip.Property(ObjectNames.txt_dialog_ui, PropertyChannel.Alpha).Key(0, 0f).Key(0.25f, 1f).Key(LineSeconds - 0.4f, 1f).Key(LineSeconds, 0f);
         float icon = withIcon ? 1f : 0f;
         clip.Property("icon", PropertyChannel.Alpha).Key(0, 0f).Key(0.25f, icon).Key(LineSeconds - 0.4f, icon).Key(LineSeconds, 0f);
         return clip;

@@ -33,7 +33,7 @@ public sealed class InventoryRow
         var at = anchor ?? new Vector2(0.5f, 1f);
         var pos = position ?? new Vector2(0, -110);
 
-        row.inventory = new GameObject("Inventory", canvas.transform);
+        row.inventory = new GameObject(ObjectNames.Inventory, canvas.transform);
         row.inventory.AddComponent<UiRect>().Set(at, pos, new Vector2(width + 40, SlotSize + 40));
         var plate = row.inventory.AddComponent<Image>();
         plate.color = new Color(0.03f, 0.05f, 0.07f, 0.45f);
@@ -42,7 +42,7 @@ public sealed class InventoryRow
 
         var frames = new GameObject("SlotFrames", row.inventory.transform);
         frames.AddComponent<UiRect>().Stretch();
-        row.slots = new GameObject("Slots", row.inventory.transform);
+        row.slots = new GameObject(ObjectNames.Slots, row.inventory.transform);
         row.slots.AddComponent<UiRect>().Stretch();
         var click = row.slots.AddComponent<AudioSource>();
         click.playOnAwake = false;

@@ -13,8 +13,8 @@ public sealed class ArenaCheckpoint : Component, ICheckpoint
 {
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.gameObject.tag != "Player") return;
-        Prefs.SetString("checkpoint", gameObject.name);
+        if (other.gameObject.tag != Tags.Player) return;
+        Prefs.SetString(SettingKeys.Checkpoint, gameObject.name);
         Prefs.Save();
         var box = GetComponent<BoxCollider2D>();
         if (box) box!.enabled = false;

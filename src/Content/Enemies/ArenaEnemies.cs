@@ -117,7 +117,7 @@ public static class ArenaEnemies
     /// what it meets is told to it alone.</summary>
     static void StealthReach(Scene scene)
     {
-        var player = scene.Find("player");
+        var player = scene.Find(ObjectNames.player);
         if (player is null) return;
         var reach = new GameObject("trigger_stealkill", player.transform) { layer = SceneLayers.Enemy };
         var body = reach.AddComponent<Body2D>();
@@ -129,6 +129,6 @@ public static class ArenaEnemies
         box.offset = new Vector2(2.05f, 3f);
         box.size = new Vector2(2.4f, 4.5f);
         var trigger = reach.AddComponent<trigger_stealkill>();
-        trigger.btn_foot = scene.FindIncludingInactive("Btn_foot");
+        trigger.btn_foot = scene.FindIncludingInactive(ObjectNames.Btn_foot);
     }
 }

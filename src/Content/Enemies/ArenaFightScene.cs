@@ -16,10 +16,10 @@ public sealed class ArenaFightScene : SceneBuilder
     {
         foreach (var _ in new ArenaScene().BuildSteps(scene)) { }
         ArenaEnemies.Course(scene);
-        var player = scene.Find("player");
+        var player = scene.Find(ObjectNames.player);
         if (player is null || Prefs.GetInt("fight_stage") != 1) return;
         player.transform.localPosition = new Vector3(14f, 0.05f, 0);
-        var cam = scene.Find("CM_Main");
+        var cam = scene.Find(ObjectNames.CM_Main);
         if (cam is not null) cam.transform.localPosition = new Vector3(14f, 5.5f, -10);
 
         var stage = new GameObject("fight_stage", scene).AddComponent<FightStage>();

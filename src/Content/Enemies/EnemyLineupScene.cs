@@ -1,4 +1,5 @@
 using System.Numerics;
+using Taariki.Game;
 using Taariki.Platform;
 
 namespace Taariki.Content;
@@ -12,7 +13,7 @@ public sealed class EnemyLineupScene : SceneBuilder
 
     protected override void Build(Scene scene)
     {
-        var cam = new GameObject(Camera.MainName, scene) { tag = "MainCamera" };
+        var cam = new GameObject(Camera.MainName, scene) { tag = Tags.MainCamera };
         cam.transform.localPosition = new Vector3(26, 11, -10);
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 15f;

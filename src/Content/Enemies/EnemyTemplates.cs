@@ -45,13 +45,13 @@ public static class EnemyTemplates
 
         // the body area is the first child: the head-shot fall switches it off by that place
         float top = look.hipHeight + look.torso * 0.95f;
-        var body = Area(go, "bodyZ", "bodyZ");
+        var body = Area(go, "bodyZ", Tags.BodyZ);
         var box = body.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.offset = new Vector2(0.35f, top * 0.5f + 0.1f);
         box.size = new Vector2(look.chestWidth * 2f + 0.7f, top);
 
-        var head = Area(go, "head", "head");
+        var head = Area(go, "head", Tags.Head);
         var link = head.AddComponent<BoneLink>();
         link.skeleton = skeleton;
         link.boneName = "head";
@@ -65,7 +65,7 @@ public static class EnemyTemplates
         hit.radius = R * 1.35f;
         hit.offset = new Vector2(R, -0.1f);
         // the solid part that lands on the ground once the head is off
-        var head2 = new GameObject("head2", head.transform) { layer = SceneLayers.Debris };
+        var head2 = new GameObject(ObjectNames.head2, head.transform) { layer = SceneLayers.Debris };
         var solid = head2.AddComponent<CircleCollider2D>();
         solid.radius = R * 0.95f;
         solid.offset = new Vector2(R, -0.1f);
@@ -106,7 +106,7 @@ public static class EnemyTemplates
         var skeleton = Art(go, ZombieRig.Create(look), RunnerClips.Library);
         var voice = Voice(go, 1.25f);
         Sense(go, 26f);
-        var body = Area(go, "BodyRunner", "BodyRunner");
+        var body = Area(go, "BodyRunner", Tags.BodyRunner);
         var box = body.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         float top = look.hipHeight + look.torso * 0.95f;
@@ -145,7 +145,7 @@ public static class EnemyTemplates
         skeleton.sortingOrder = 9;
         var voice = Voice(go, 1f);
         Sense(go, 26f);
-        var body = Area(go, "dog_body", "dog");
+        var body = Area(go, "dog_body", Tags.Dog);
         var box = body.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.offset = new Vector2(0, 1.45f * DogScale);
@@ -219,7 +219,7 @@ public static class EnemyTemplates
     static void Hand(GameObject go, SkeletonAnimation skeleton, string bone)
     {
         var hand = OnBone(go, skeleton, bone, bone);
-        hand.tag = "hand";
+        hand.tag = Tags.Hand;
     }
 
     /// <summary>A glowing eye: a hot dot with a soft halo of the same colour.</summary>

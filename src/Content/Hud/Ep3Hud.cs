@@ -1,4 +1,5 @@
 using System.Numerics;
+using Taariki.Game;
 using Taariki.Platform;
 
 namespace Taariki.Content;
@@ -30,7 +31,7 @@ public sealed class Ep3Hud
     public static Ep3Hud Build(Scene scene)
     {
         var hud = new Ep3Hud();
-        hud.canvas = new GameObject("Canvas", scene);
+        hud.canvas = new GameObject(ObjectNames.Canvas, scene);
         hud.canvas.AddComponent<UiRect>();
         hud.canvas.AddComponent<Canvas>().sortingOrder = 20;
         var root = hud.canvas.transform;
@@ -47,12 +48,12 @@ public sealed class Ep3Hud
         hud.panel_control = new GameObject("panel_control", root);
         hud.panel_control.AddComponent<UiRect>().Stretch();
         var pc = hud.panel_control.transform;
-        hud.Btnjump = RoundButton(pc, "Btnjump", new Vector2(1, 0), new Vector2(-170, 170), 200, "پرش");
+        hud.Btnjump = RoundButton(pc, ObjectNames.Btnjump, new Vector2(1, 0), new Vector2(-170, 170), 200, "پرش");
         hud.Btn_Gun = RoundButton(pc, "Btn_Gun", new Vector2(1, 0), new Vector2(-410, 140), 170, "اسلحه");
         hud.btn_changeGun = RoundButton(pc, "btn_changeGun", new Vector2(1, 0), new Vector2(-170, 420), 150, "تعویض");
-        hud.Btn_foot = RoundButton(pc, "Btn_foot", new Vector2(1, 0), new Vector2(-420, 380), 160, "ضربه");
+        hud.Btn_foot = RoundButton(pc, ObjectNames.Btn_foot, new Vector2(1, 0), new Vector2(-420, 380), 160, "ضربه");
         hud.Btn_foot.gameObject.SetActive(false);
-        var lightButton = Node(pc, "Btn_PointLight", new Vector2(1, 1), new Vector2(-110, -110), new Vector2(140, 140));
+        var lightButton = Node(pc, ObjectNames.Btn_PointLight, new Vector2(1, 1), new Vector2(-110, -110), new Vector2(140, 140));
         hud.Btn_PointLight_image = lightButton.AddComponent<Image>();
         hud.Btn_PointLight_image.sprite = HudPictures.LightOff;
         hud.Btn_PointLight = lightButton.AddComponent<Button>();

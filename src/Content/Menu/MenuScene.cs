@@ -196,7 +196,7 @@ public sealed class MenuScene : SceneBuilder
 
     static mainmenu Interface(Scene scene)
     {
-        var canvasObject = new GameObject("Canvas", scene);
+        var canvasObject = new GameObject(ObjectNames.Canvas, scene);
         MenuUi.Canvas(canvasObject);
         var root = canvasObject.transform;
         var menu = canvasObject.AddComponent<mainmenu>();
@@ -316,7 +316,7 @@ public sealed class MenuScene : SceneBuilder
         MenuUi.Picture(money.transform, "money_coin", new CoinPicture(), new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(56, 56), Color.white);
         MenuUi.Label(money.transform, "money_label", MenuTexts.Money, 38, MenuUi.DimInk, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(160, 70),
             TextAnchor.MiddleRight);
-        var amount = MenuUi.Label(money.transform, "txtMoney", "0", 50, Color.Hex("#f3c75a"), new Vector2(1f, 0.5f), new Vector2(-320, 0), new Vector2(160, 70),
+        var amount = MenuUi.Label(money.transform, ObjectNames.txtMoney, "0", 50, Color.Hex("#f3c75a"), new Vector2(1f, 0.5f), new Vector2(-320, 0), new Vector2(160, 70),
             TextAnchor.MiddleRight, FontStyle.Bold);
         amount.rightToLeft = false;
 

@@ -15,7 +15,7 @@ public sealed class SettingScene : SceneBuilder
     protected override void Build(Scene scene)
     {
         Backdrop(scene);
-        var canvasObject = new GameObject("Canvas", scene);
+        var canvasObject = new GameObject(ObjectNames.Canvas, scene);
         MenuUi.Canvas(canvasObject);
         var root = canvasObject.transform;
         var page = canvasObject.AddComponent<setting>();

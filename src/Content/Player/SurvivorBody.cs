@@ -13,7 +13,7 @@ public static class SurvivorBody
 {
     public static (GameObject player, GameObject aimPoint, SkeletonAnimation skeleton) Build(Scene scene, Vector3 start, int layer = 0)
     {
-        var go = new GameObject("player", scene) { tag = "Player", layer = layer };
+        var go = new GameObject(ObjectNames.player, scene) { tag = Tags.Player, layer = layer };
         go.transform.localPosition = start;
 
         var aimPoint = new GameObject("AimIK", scene);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Taariki.Game;
 using Taariki.Platform;
 
 namespace Taariki.Content;
@@ -25,7 +26,7 @@ public static class DrawingCorner
 
     static void Cameras(Scene scene)
     {
-        var main = new GameObject("CM_Main", scene);
+        var main = new GameObject(ObjectNames.CM_Main, scene);
         main.transform.localPosition = new Vector3(0, 4, -10);
         var vcam = main.AddComponent<VirtualCamera>();
         vcam.Priority = 10;

@@ -18,11 +18,11 @@ public sealed class InventorySandboxScene : SceneBuilder
 
     protected override void Build(Scene scene)
     {
-        var cam = new GameObject(Camera.MainName, scene) { tag = "MainCamera" };
+        var cam = new GameObject(Camera.MainName, scene) { tag = Tags.MainCamera };
         cam.transform.localPosition = new Vector3(Start.X, 5.5f, -10);
         var camera = cam.AddComponent<Camera>();
         camera.backgroundColor = Color.Hex("#04070a");
-        var view = new GameObject("CM_Main", scene);
+        var view = new GameObject(ObjectNames.CM_Main, scene);
         view.transform.localPosition = cam.transform.localPosition;
         var vcam = view.AddComponent<VirtualCamera>();
         vcam.Priority = 10;
@@ -42,7 +42,7 @@ public sealed class InventorySandboxScene : SceneBuilder
         InventoryScript.Place(row.slots, InventoryRow.Item("tape", "نوار چسب"));
         InventoryScript.Place(row.slots, InventoryRow.Item("Mgun", "۲"));
 
-        var money = new GameObject("uiMoney", hud.canvas.transform);
+        var money = new GameObject(ObjectNames.uiMoney, hud.canvas.transform);
         money.AddComponent<UiRect>().Set(new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(300, 90));
         var pop = new GameObject("uiMoney_pop", money.transform);
         pop.AddComponent<UiRect>().Stretch();
@@ -77,7 +77,7 @@ public sealed class InventorySandboxScene : SceneBuilder
 
     static void Floor(Scene scene)
     {
-        var ground = new GameObject("ground", scene) { tag = "ground" };
+        var ground = new GameObject("ground", scene) { tag = Tags.Ground };
         ground.transform.localPosition = new Vector3(0, -2, 0);
         var r = ground.AddComponent<ShapeRenderer>();
         r.size = new Vector2(200, 4);
@@ -121,7 +121,7 @@ public sealed class InventorySandboxScene : SceneBuilder
     static GameObject Survivor(Scene scene, Ep3Hud hud)
     {
         var (go, aimPoint, _) = SurvivorBody.Build(scene, Start);
-        var chest = new GameObject("Body2", go.transform);
+        var chest = new GameObject(ObjectNames.Body2, go.transform);
         chest.transform.localPosition = new Vector3(0, 3f, 0);
 
         var p = go.AddComponent<player3>();
@@ -133,7 +133,7 @@ public sealed class InventorySandboxScene : SceneBuilder
         p.btn_changeGun = hud.btn_changeGun.gameObject;
         p.AimIK = aimPoint;
 
-        var gm = new GameObject("GM", scene).AddComponent<GM>();
+        var gm = new GameObject(ObjectNames.GM, scene).AddComponent<GM>();
         gm.txtAmmo = hud.txtAmmo;
         gm.headshot = hud.headshot;
         gm.UI_Gun = hud.UI_Gun;

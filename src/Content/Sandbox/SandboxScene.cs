@@ -1,4 +1,5 @@
 using System.Numerics;
+using Taariki.Game;
 using Taariki.Platform;
 
 namespace Taariki.Content;
@@ -23,7 +24,7 @@ public sealed class SandboxScene : SceneBuilder
     protected override void Build(Scene scene)
     {
         var cam = new GameObject(Camera.MainName, scene);
-        cam.tag = "MainCamera";
+        cam.tag = Tags.MainCamera;
         cam.transform.localPosition = new Vector3(0, 4, -10);
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 11f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Taariki.Game;
 using Taariki.Platform;
 
 namespace Taariki.Content;
@@ -11,7 +12,7 @@ public sealed class SoundSandboxScene : SceneBuilder
     protected override void Build(Scene scene)
     {
         var cam = new GameObject(Camera.MainName, scene);
-        cam.tag = "MainCamera";
+        cam.tag = Tags.MainCamera;
         cam.transform.localPosition = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>().backgroundColor = Color.Hex("#0b1118");
 

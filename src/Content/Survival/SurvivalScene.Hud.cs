@@ -44,7 +44,7 @@ public sealed partial class SurvivalScene
         openButton.onClick.AddListener(m.Show_Survivepanel_shop);
 
         // the coin pop-up: child 0 shows "+1" for a second after each coin
-        var money = MenuUi.Node(canvas, "uiMoney", Top, new Vector2(270, -62), new Vector2(200, 90));
+        var money = MenuUi.Node(canvas, ObjectNames.uiMoney, Top, new Vector2(270, -62), new Vector2(200, 90));
         var pop = MenuUi.Node(money.transform, "uiMoney_plus", Middle, Vector2.Zero, new Vector2(200, 90));
         MenuUi.Picture(pop.transform, "uiMoney_coin", new CoinPicture(), Middle, new Vector2(50, 0), new Vector2(60, 60), Color.white);
         MenuUi.Label(pop.transform, "uiMoney_text", "+1", 56, Color.Hex("#ffd36a"), Middle, new Vector2(-30, 0), new Vector2(110, 80), TextAnchor.MiddleCenter, FontStyle.Bold).rightToLeft = false;
@@ -83,11 +83,11 @@ public sealed partial class SurvivalScene
         m.txt_money = money;
 
         // right to left as the interface reads: the mine, the trap, the turret
-        m.txt_selectite_mmin = Offer(c, m, 0, GamemanagerSurvive.KeyMine, "مین", "هر دشمنی که پا رویش بگذارد می‌میرد",
+        m.txt_selectite_mmin = Offer(c, m, 0, ObjectNames.Mine, "مین", "هر دشمنی که پا رویش بگذارد می‌میرد",
             GamemanagerSurvive.PriceMine, "Get_min_shop", "txt_selectite_mmin", () => m.Get_min_shop(SurvivalTemplates.MinePicture));
-        m.txt_selectite_trap = Offer(c, m, 1, GamemanagerSurvive.KeyTrap, "تلهٔ کندکننده", "دشمنان را تا یک دقیقه کند می‌کند",
+        m.txt_selectite_trap = Offer(c, m, 1, ObjectNames.Trap, "تلهٔ کندکننده", "دشمنان را تا یک دقیقه کند می‌کند",
             GamemanagerSurvive.PriceTrap, "Get_trap_shop", "txt_selectite_trap", () => m.Get_trap_shop(SurvivalTemplates.TrapPicture));
-        m.txt_selectite_gun = Offer(c, m, 2, GamemanagerSurvive.KeyTurret, "تیربار", "دو دقیقه به هر دشمنی که جلویش بیاید شلیک می‌کند",
+        m.txt_selectite_gun = Offer(c, m, 2, ObjectNames.Turret, "تیربار", "دو دقیقه به هر دشمنی که جلویش بیاید شلیک می‌کند",
             GamemanagerSurvive.PriceTurret, "Get_Gun_shop", "txt_selectite_gun", () => m.Get_Gun_shop(SurvivalTemplates.TurretPicture));
 
         MenuUi.Button(c, "Close_Survivepanel_shop", "بازگشت به نبرد", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(480, 100),

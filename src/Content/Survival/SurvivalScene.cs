@@ -32,7 +32,7 @@ public sealed partial class SurvivalScene : SceneBuilder
     {
         SceneLayers.Apply();
         new GameObject("layers", scene).AddComponent<SurvivalLayers>();
-        var cam = new GameObject(Camera.MainName, scene) { tag = "MainCamera" };
+        var cam = new GameObject(Camera.MainName, scene) { tag = Tags.MainCamera };
         cam.transform.localPosition = new Vector3(PlayerStart.X, 5.5f, -10);
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 11f;
@@ -66,9 +66,9 @@ public sealed partial class SurvivalScene : SceneBuilder
     /// <summary>The shared rig is laid out for the arena's start; the survivor starts in the middle of the clearing.</summary>
     static void PlaceSurvivor(Scene scene)
     {
-        var player = scene.Find("player");
+        var player = scene.Find(ObjectNames.player);
         var aim = scene.Find("AimIK");
-        var follow = scene.Find("CM_Main");
+        var follow = scene.Find(ObjectNames.CM_Main);
         if (player is null) return;
         var shift = PlayerStart - player.transform.localPosition;
         player.transform.localPosition = PlayerStart;
@@ -116,7 +116,7 @@ public sealed partial class SurvivalScene : SceneBuilder
     {
         const float depth = 6f;
         float w = x1 - x0;
-        var go = new GameObject(name, scene) { tag = "ground", layer = SceneLayers.Default };
+        var go = new GameObject(name, scene) { tag = Tags.Ground, layer = SceneLayers.Default };
         go.transform.localPosition = new Vector3((x0 + x1) * 0.5f, 0, 0);
         var box = go.AddComponent<BoxCollider2D>();
         box.offset = new Vector2(0, -depth * 0.5f);
@@ -144,7 +144,7 @@ public sealed partial class SurvivalScene : SceneBuilder
     /// <summary>A rock face closing the clearing: the player cannot pass it; enemies walk out of the dark past it.</summary>
     static void Cliff(Scene scene, string name, float x)
     {
-        var go = new GameObject(name, scene) { tag = "wall" };
+        var go = new GameObject(name, scene) { tag = Tags.Wall };
         go.transform.localPosition = new Vector3(x, 9f, 1.5f);
         go.AddComponent<BoxCollider2D>().size = new Vector2(6f, 18f);
         var r = go.AddComponent<ShapeRenderer>();

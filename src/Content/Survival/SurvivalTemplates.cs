@@ -14,9 +14,9 @@ public static class SurvivalTemplates
     /// <summary>Defences sit just in front of the enemies and behind the player.</summary>
     public const int Order = 6;
 
-    public static readonly Template MinePicture = InventoryRow.Item(GamemanagerSurvive.KeyMine, "مین");
-    public static readonly Template TrapPicture = InventoryRow.Item(GamemanagerSurvive.KeyTrap, "تلهٔ کندکننده");
-    public static readonly Template TurretPicture = InventoryRow.Item(GamemanagerSurvive.KeyTurret, "تیربار");
+    public static readonly Template MinePicture = InventoryRow.Item(ObjectNames.Mine, "مین");
+    public static readonly Template TrapPicture = InventoryRow.Item(ObjectNames.Trap, "تلهٔ کندکننده");
+    public static readonly Template TurretPicture = InventoryRow.Item(ObjectNames.Turret, "تیربار");
 
     public static readonly Template Coin = new("money", go =>
     {

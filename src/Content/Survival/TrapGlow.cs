@@ -1,4 +1,5 @@
 using System.Numerics;
+using Taariki.Game;
 using Taariki.Platform;
 
 namespace Taariki.Content;
@@ -33,7 +34,7 @@ public sealed class TrapGlow : Renderer
         if (IsEnemy(other.gameObject.tag) && caught > 0) caught--;
     }
 
-    static bool IsEnemy(string tag) => tag == "bodyZ" || tag == "BodyRunner" || tag == "dog";
+    static bool IsEnemy(string tag) => tag == Tags.BodyZ || tag == Tags.BodyRunner || tag == Tags.Dog;
 
     public override void Update()
     {

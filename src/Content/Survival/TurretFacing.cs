@@ -1,4 +1,5 @@
 using System.Numerics;
+using Taariki.Game;
 using Taariki.Platform;
 
 namespace Taariki.Content;
@@ -11,7 +12,7 @@ public sealed class TurretFacing : Component
 {
     public override void Awake()
     {
-        var player = GameObject.FindWithTag("Player");
+        var player = GameObject.FindWithTag(Tags.Player);
         if (!player || player!.transform.position.X <= transform.position.X) return;
         for (int i = 0; i < transform.childCount; i++)
         {

@@ -8,7 +8,7 @@ namespace Taariki.Game;
 /// </summary>
 public sealed class CantBreathPlayer : Component
 {
-    public const string PlayerName = "player";
+    public const string PlayerName = ObjectNames.player;
 
     public GameObject? DeadPlayerSmoke;
     public Transform? positionAfterDie;

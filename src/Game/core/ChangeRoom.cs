@@ -9,7 +9,7 @@ public sealed class ChangeRoom : Component
     public GameObject? player;
     public bool IsTouchDoor;
 
-    public override void Awake() => player = GameObject.FindWithTag("Player");
+    public override void Awake() => player = GameObject.FindWithTag(Tags.Player);
 
     public override void OnPointerDown()
     {

@@ -23,8 +23,8 @@ public sealed class CheckPoint : Component, ICheckpoint
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other is null || !other.gameObject.CompareTag("Player")) return;
-        GameManager.SaveGame(SceneManager.activeSceneName, gameObject.name, Prefs.GetInt("Ammo"), Prefs.GetInt("AmmoInGun"));
+        if (other is null || !other.gameObject.CompareTag(Tags.Player)) return;
+        GameManager.SaveGame(SceneManager.activeSceneName, gameObject.name, Prefs.GetInt(SettingKeys.Ammo), Prefs.GetInt(SettingKeys.AmmoInGun));
         var box = GetComponent<BoxCollider2D>();
         if (box is not null) box.enabled = false;
     }

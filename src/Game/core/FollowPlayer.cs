@@ -14,7 +14,7 @@ public sealed class FollowPlayer : Component
 
     public override void Awake()
     {
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         var cam = Camera.main;
         if (cam) cam!.tapLayers = inputLayerMask;
     }

@@ -39,10 +39,10 @@ public sealed class GM : Component
     public override void Awake()
     {
         player3 = FindObjectOfType<player3>();
-        vcam = GameObject.Find("CM_Main")?.GetComponent<VirtualCamera>();
+        vcam = GameObject.Find(ObjectNames.CM_Main)?.GetComponent<VirtualCamera>();
         source = GetComponent<AudioSource>();
-        Btn_Jump = GameObject.Find("Btnjump")?.GetComponent<Button>();
-        light2d_ = GameObject.Find("Btn_PointLight")?.GetComponent<Image>();
+        Btn_Jump = GameObject.Find(ObjectNames.Btnjump)?.GetComponent<Button>();
+        light2d_ = GameObject.Find(ObjectNames.Btn_PointLight)?.GetComponent<Image>();
         ShowLightPicture(1);
     }
 
@@ -130,8 +130,8 @@ public sealed class GM : Component
     // the gun camera is found each time (it is only there while the gun is manned); the last one found is kept while it stays active
     VirtualCamera? FindGunCamera()
     {
-        if (vcam_gun && vcam_gun!.gameObject.activeInHierarchy && vcam_gun.gameObject.name == "CM_Machinegun") return vcam_gun;
-        return GameObject.Find("CM_Machinegun")?.GetComponent<VirtualCamera>();
+        if (vcam_gun && vcam_gun!.gameObject.activeInHierarchy && vcam_gun.gameObject.name == ObjectNames.CM_Machinegun) return vcam_gun;
+        return GameObject.Find(ObjectNames.CM_Machinegun)?.GetComponent<VirtualCamera>();
     }
 
     // ---------------------------------------------------------------- death
@@ -170,7 +170,7 @@ public sealed class GM : Component
 
     public void activebtnfoot()
     {
-        btn_foot = GameObject.Find("Btn_foot")?.GetComponent<Button>();
+        btn_foot = GameObject.Find(ObjectNames.Btn_foot)?.GetComponent<Button>();
         // one more handler per call; foot() refuses while a stealth kill runs, so the extras do nothing
         if (btn_foot && player3) btn_foot!.onClick.AddListener(player3!.foot);
     }
@@ -222,7 +222,7 @@ public sealed class GM : Component
     IEnumerator<Wait> removeItem()
     {
         yield return 1f;
-        var money = GameObject.Find("uiMoney");
+        var money = GameObject.Find(ObjectNames.uiMoney);
         if (money && money!.transform.childCount > 0) money.transform.GetChild(0).gameObject.SetActive(false);
     }
 }

@@ -14,7 +14,7 @@ public static partial class GameManager
     public static float DistanceToPlayer(GameObject? obj)
     {
         if (!obj) return float.PositiveInfinity;
-        var player = GameObject.FindWithTag("Player");
+        var player = GameObject.FindWithTag(Tags.Player);
         if (!player) return float.PositiveInfinity;
         var a = obj!.GetComponent<BoxCollider2D>();
         var b = player!.GetComponent<BoxCollider2D>();
@@ -54,12 +54,12 @@ public static partial class GameManager
     /// </summary>
     public static IEnumerator<Wait> PlayDialogueAnimation(string dialogues, bool withIcon)
     {
-        var panel = GameObject.Find("panel_dialog");
+        var panel = GameObject.Find(ObjectNames.panel_dialog);
         if (!panel) yield break;
         var anim = panel!.GetComponent<Animator>();
         if (anim is not null && anim.GetInteger(DialState) != 0) yield break;
         anim?.SetInteger(DialState, withIcon ? 2 : 1);
-        var line = GameObject.Find("txt_dialog_ui")?.GetComponent<Text>();
+        var line = GameObject.Find(ObjectNames.txt_dialog_ui)?.GetComponent<Text>();
         if (line is not null) line.text = dialogues;
         yield return Wait.EndOfFrame;
         if (anim) anim!.SetInteger(DialState, 0);
@@ -70,7 +70,7 @@ public static partial class GameManager
     /// <summary>Fires a pose trigger of the state-machine animation on "player" (episodes 1 and 2).</summary>
     public static void Pickup(string ppp)
     {
-        var player = GameObject.Find("player");
+        var player = GameObject.Find(ObjectNames.player);
         var anim = player ? player!.GetComponent<Animator>() : null;
         anim?.SetTrigger(ppp);
     }
@@ -86,7 +86,7 @@ public static partial class GameManager
 
     public static void UpdateAmmoText(int ammo)
     {
-        var t = GameObject.Find("txtAmmoCount")?.GetComponent<Text>();
+        var t = GameObject.Find(ObjectNames.txtAmmoCount)?.GetComponent<Text>();
         if (t is not null) t.text = ammo.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -101,13 +101,13 @@ public static partial class GameManager
 
     static player3? Player3()
     {
-        var player = GameObject.FindWithTag("Player");
+        var player = GameObject.FindWithTag(Tags.Player);
         return player ? player!.GetComponent<player3>() : null;
     }
 
     static InventoryScript? Inventory()
     {
-        var go = GameObject.Find("Inventory");
+        var go = GameObject.Find(ObjectNames.Inventory);
         return go ? go!.GetComponent<InventoryScript>() : null;
     }
 }

@@ -9,8 +9,8 @@ namespace Taariki.Game;
 public static partial class GameManager
 {
     /// <summary>Fades the screen to black over t seconds through the canvas manager on "Canvas".</summary>
-    public static void darkScreen(float t) => GameObject.Find("Canvas")?.SendMessage("MakeScreenDark", t);
+    public static void darkScreen(float t) => GameObject.Find(ObjectNames.Canvas)?.SendMessage("MakeScreenDark", t);
 
     /// <summary>Fades the black overlay out over t seconds and hides it afterwards.</summary>
-    public static void BrightScreen(float t) => GameObject.Find("Canvas")?.SendMessage("MakeScreenBright", t);
+    public static void BrightScreen(float t) => GameObject.Find(ObjectNames.Canvas)?.SendMessage("MakeScreenBright", t);
 }

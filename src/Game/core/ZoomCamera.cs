@@ -16,7 +16,7 @@ public sealed class ZoomCamera : Component
 
     public override void Awake()
     {
-        cam = GameObject.FindWithTag("MainCamera")?.GetComponent<Camera>();
+        cam = GameObject.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
         defaultSizeCamera = cam ? cam!.orthographicSize : 0f;
     }
 

@@ -10,7 +10,7 @@ namespace Taariki.Game;
 /// </summary>
 public sealed class camfallow : Component
 {
-    public const string PlayerName = "player";
+    public const string PlayerName = ObjectNames.player;
 
     public GameObject? player;
     public Vector3 offset;

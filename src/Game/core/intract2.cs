@@ -24,7 +24,7 @@ public sealed class intract2 : Component
 
     public override void Awake()
     {
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         controller = player ? player!.GetComponent<player3>() : null;
     }
 
@@ -105,13 +105,13 @@ public sealed class intract2 : Component
     public override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (other.CompareTag("wall"))
+        if (other.CompareTag(Tags.Wall))
         {
             if (other.transform.position.X > transform.position.X) IsWallOnTheRight = true;
             else IsWallOnTheLeft = true;
             return;
         }
-        if (!other.CompareTag("Player") || !AllowMoveOver) return;
+        if (!other.CompareTag(Tags.Player) || !AllowMoveOver) return;
         var p = other.GetComponent<player3>();
         if (!p || p!.climbing) return;
         // stood on, it stays solid; touched from the side, the player walks past it
@@ -122,7 +122,7 @@ public sealed class intract2 : Component
     public override void OnCollisionExit2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (!other.CompareTag("wall")) return;
+        if (!other.CompareTag(Tags.Wall)) return;
         if (other.transform.position.X > transform.position.X) IsWallOnTheRight = false;
         else IsWallOnTheLeft = false;
     }

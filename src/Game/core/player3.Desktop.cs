@@ -14,7 +14,7 @@ public partial class player3
 
     void FindDesktopTargets()
     {
-        kickButton = SceneManager.GetActiveScene()?.FindIncludingInactive("Btn_foot");
+        kickButton = SceneManager.GetActiveScene()?.FindIncludingInactive(ObjectNames.Btn_foot);
     }
 
     void DesktopControl()

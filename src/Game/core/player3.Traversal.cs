@@ -65,8 +65,8 @@ public partial class player3
     public override void OnTriggerEnter2D(Collider2D other)
     {
         var go = other.gameObject;
-        if (go.CompareTag("climb")) { if (!climbEdeg) GrabLedge(other); }
-        else if (go.CompareTag("rope"))
+        if (go.CompareTag(Tags.Climb)) { if (!climbEdeg) GrabLedge(other); }
+        else if (go.CompareTag(Tags.Rope))
         {
             // Making the body dynamic for the jump ends and restarts its contacts, so the rope just
             // let go is entered anew; that must not catch it again.

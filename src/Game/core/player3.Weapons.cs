@@ -110,7 +110,7 @@ public partial class player3
     /// pistol the cycle may reach; the ownership marks say which.</summary>
     public void changeGun()
     {
-        int reach = Prefs.GetInt("countGun");
+        int reach = Prefs.GetInt(SettingKeys.CountGun);
         int next = -1;
         for (int step = 1; step <= GunKeys.Length && next < 0; step++)
         {
@@ -394,7 +394,7 @@ public partial class player3
             if (GM) GM!.Active_txt_Ammo();
             displayAmmo();
             if (gun) gun!.Disactive_panel();
-            var seat = GameObject.Find("MMMINIGUN");
+            var seat = GameObject.Find(ObjectNames.MMMINIGUN);
             var seatBox = seat ? seat!.GetComponent<BoxCollider2D>() : null;
             if (seatBox)
             {

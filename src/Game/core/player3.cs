@@ -94,7 +94,7 @@ public partial class player3 : Component
         string sceneName = SceneManager.activeSceneName;
         if (sceneName != SurvivalScene)
         {
-            Prefs.SetString("levelEP3", sceneName);
+            Prefs.SetString(SettingKeys.LevelEP3, sceneName);
             Prefs.Save();
         }
 
@@ -103,7 +103,7 @@ public partial class player3 : Component
 
         if (btn_changeGun) btn_changeGun!.SetActive(false);
         FillGunNames();
-        GM = GameObject.Find("GM")?.GetComponent<GM>();
+        GM = GameObject.Find(ObjectNames.GM)?.GetComponent<GM>();
 
         Time.timeScale = 1f;
         // the flag says what the figure shows from the first frame on
@@ -125,8 +125,8 @@ public partial class player3 : Component
 
     void PlaceAtCheckpoint()
     {
-        if (!Prefs.HasKey("checkpoint")) return;
-        string point = Prefs.GetString("checkpoint");
+        if (!Prefs.HasKey(SettingKeys.Checkpoint)) return;
+        string point = Prefs.GetString(SettingKeys.Checkpoint);
         if (string.IsNullOrEmpty(point)) return;
         // only a checkpoint of that name counts: any other object keeps the scene's start and is left alone
         var target = CheckPoint.Find(point);
@@ -134,7 +134,7 @@ public partial class player3 : Component
         // so that it does not save again at once
         var box = target!.GetComponent<BoxCollider2D>();
         if (box) box!.enabled = false;
-        var player = GameObject.Find("player");
+        var player = GameObject.Find(ObjectNames.player);
         if (player) player!.transform.position = target.transform.position;
     }
 
@@ -364,7 +364,7 @@ public partial class player3 : Component
     public override void OnCollisionEnter2D(Collision2D collision)
     {
         var wall = collision.gameObject;
-        if (!wall.CompareTag("wall") || !cor) return;
+        if (!wall.CompareTag(Tags.Wall) || !cor) return;
         int side = 0;
         // a wall under the feet is a floor, not a side
         float gap = MathF.Abs(BottomCenterPlayer().Y - cor!.TopCenter(wall).Y);
@@ -383,7 +383,7 @@ public partial class player3 : Component
     public override void OnCollisionExit2D(Collision2D collision)
     {
         var wall = collision.gameObject;
-        if (!wall.CompareTag("wall")) return;
+        if (!wall.CompareTag(Tags.Wall)) return;
         int at = -1;
         for (int i = 0; i < wallContacts.Count; i++)
             if (wallContacts[i].wall == wall) { at = i; break; }

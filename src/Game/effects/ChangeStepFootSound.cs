@@ -15,13 +15,13 @@ public sealed class ChangeStepFootSound : Component
 
     public override void Awake()
     {
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         cor = gameObject.AddComponent<Cordinates>();
     }
 
     public override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.gameObject is null || !collision.gameObject.CompareTag("Player")) return;
+        if (collision.gameObject is null || !collision.gameObject.CompareTag(Tags.Player)) return;
         if (!StandsOnTop(collision.gameObject)) return;
         // the episode-2 controller takes the surface here once it exists
     }

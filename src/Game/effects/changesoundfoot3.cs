@@ -11,7 +11,7 @@ public sealed class changesoundfoot3 : Component
 
     public override void Awake()
     {
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         controller = player ? player!.GetComponent<player3>() : null;
     }
 
@@ -21,7 +21,7 @@ public sealed class changesoundfoot3 : Component
 
     void Touched(GameObject other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         // the player found at creation, or whoever tagged "Player" touched it if that one is gone
         var target = controller ? controller : other.GetComponent<player3>();
         if (target) target!.surface = (int)surfacee;

@@ -15,11 +15,11 @@ public sealed class footstep3 : Component
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (!player) return;
-        if (other.CompareTag("ground"))
+        if (other.CompareTag(Tags.Ground))
         {
             player!.PlayStepWalk();
         }
-        else if (other.CompareTag("Electric"))
+        else if (other.CompareTag(Tags.Electric))
         {
             if (!player!.IsAlive) return;
             StartCoroutine(player.Die());

@@ -11,6 +11,6 @@ public sealed class footstepGaint : Component
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other is not null && other.gameObject.CompareTag("ground") && sound is not null) sound.Play();
+        if (other is not null && other.gameObject.CompareTag(Tags.Ground) && sound is not null) sound.Play();
     }
 }

@@ -13,7 +13,7 @@ public sealed class paraloxFrontBG : Component, ICameraFollower
 
     public override void Awake()
     {
-        cam = GameObject.Find("Main Camera");
+        cam = GameObject.Find(Camera.MainName);
         var p = transform.position;
         startpos = p.X;
         posy = p.Y;

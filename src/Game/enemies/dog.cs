@@ -40,7 +40,7 @@ public sealed class dog : Component, IDogShot
 
     public override void Start()
     {
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         controller = player ? player!.GetComponent<player3>() : null;
     }
 
@@ -107,7 +107,7 @@ public sealed class dog : Component, IDogShot
         isdead = true;
         if (ownBox) ownBox!.enabled = false;
         EnemyKit.Play(source, EnemyKit.Pick(damage1, damage2), false);
-        gameObject.tag = "deadZombie";
+        gameObject.tag = Tags.DeadZombie;
         StartCoroutine(EnemyKit.HideAfter(gameObject, 1f));
         if (anim) anim!.timeScale = 1f;
     }
@@ -156,14 +156,14 @@ public sealed class dog : Component, IDogShot
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isdead || other.gameObject.tag != "Player" || state == dogState.biting) return;
+        if (isdead || other.gameObject.tag != Tags.Player || state == dogState.biting) return;
         state = dogState.attackToPlayer;
         if (player) FacePoint(player!.transform.position.X);
     }
 
     public override void OnTriggerExit2D(Collider2D other)
     {
-        if (isdead || other.gameObject.tag != "Player" || state == dogState.biting) return;
+        if (isdead || other.gameObject.tag != Tags.Player || state == dogState.biting) return;
         state = dogState.turnBackToFood;
         FacePoint(foodPosition.X);
     }

@@ -18,7 +18,7 @@ public sealed class trigger_stealkill : Component
     public override void OnTriggerEnter2D(Collider2D other)
     {
         var body = other.gameObject;
-        if (body.tag != "bodyZ" || body.transform.root.gameObject.GetComponent<z_enemy>() is null) return;
+        if (body.tag != Tags.BodyZ || body.transform.root.gameObject.GetComponent<z_enemy>() is null) return;
         zombiez = body;
         if (!player) player = FindObjectOfType<player3>();
         if (player && !player!.armed && btn_foot) btn_foot!.SetActive(true);
@@ -27,7 +27,7 @@ public sealed class trigger_stealkill : Component
     public override void OnTriggerExit2D(Collider2D other)
     {
         var body = other.gameObject;
-        if (body.tag != "bodyZ" || body.transform.root.gameObject.GetComponent<z_enemy>() is null) return;
+        if (body.tag != Tags.BodyZ || body.transform.root.gameObject.GetComponent<z_enemy>() is null) return;
         zombiez = null;
         if (btn_foot) btn_foot!.SetActive(false);
     }

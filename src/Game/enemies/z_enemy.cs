@@ -51,16 +51,16 @@ public sealed class z_enemy : Component, IZombieShot
         anim = GetComponent<SkeletonAnimation>() ?? GetComponentInChildren<SkeletonAnimation>(true);
         sounds = GetComponent<AudioSource>();
         ownBox = GetComponent<BoxCollider2D>();
-        EnemyKit.Collect(transform, "head", heads);
-        EnemyKit.Collect(transform, "bodyZ", bodies);
-        EnemyKit.CollectObjects(transform, "head", headObjects);
-        EnemyKit.CollectObjects(transform, "hand", hands);
+        EnemyKit.Collect(transform, Tags.Head, heads);
+        EnemyKit.Collect(transform, Tags.BodyZ, bodies);
+        EnemyKit.CollectObjects(transform, Tags.Head, headObjects);
+        EnemyKit.CollectObjects(transform, Tags.Hand, hands);
     }
 
     public override void Start()
     {
         // the spawner may have changed the skin or the walk after creation
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         controller = player ? player!.GetComponent<player3>() : null;
         animname = indexzombei.ToString();
         idleName = animname + "/idle" + typeanimation.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -165,7 +165,7 @@ public sealed class z_enemy : Component, IZombieShot
         EnemyKit.Enable(heads, false);
         EnemyKit.Enable(bodies, false);
         EnemyKit.Play(sounds, EnemyKit.Pick(die1, die2), false);
-        gameObject.tag = "deadZombie";
+        gameObject.tag = Tags.DeadZombie;
         EnemyKit.HideEyes(Eyes);
         if (DestoryAfterDead) StartCoroutine(EnemyKit.HideAfter(gameObject, 1f));
     }
@@ -188,7 +188,7 @@ public sealed class z_enemy : Component, IZombieShot
         }
         isdead = true;
         if (ownBox) ownBox!.enabled = false;
-        gameObject.tag = "deadZombie";
+        gameObject.tag = Tags.DeadZombie;
         var gm = FindObjectOfType<GM>();
         if (gm) gm!.active_headshot();
         StartCoroutine(HeadFall());
@@ -198,7 +198,7 @@ public sealed class z_enemy : Component, IZombieShot
     {
         yield return 0.3f;
         // this zombie's own head piece; a scene-wide first match would drop another zombie's head
-        var head2 = FindOwn("head2") ?? GameObject.Find("head2");
+        var head2 = FindOwn(ObjectNames.head2) ?? GameObject.Find(ObjectNames.head2);
         if (transform.childCount > 0)
         {
             var first = transform.GetChild(0).gameObject.GetComponent<BoxCollider2D>();
@@ -327,12 +327,12 @@ public sealed class z_enemy : Component, IZombieShot
     {
         if (isdead) return;
         string tag = other.gameObject.tag;
-        if (tag == "Player" && state != ZombieState.biting)
+        if (tag == Tags.Player && state != ZombieState.biting)
         {
             state = ZombieState.attackToPlayer;
             if (player) FacePoint(player!.transform.position.X);
         }
-        if (tag == "Electric")
+        if (tag == Tags.Electric)
         {
             health = 0;
             state = ZombieState.Dieing;
@@ -352,12 +352,12 @@ public sealed class z_enemy : Component, IZombieShot
     {
         if (isdead) return;
         string tag = other.gameObject.tag;
-        if (tag == "Player" && state != ZombieState.biting && needtoStateFood)
+        if (tag == Tags.Player && state != ZombieState.biting && needtoStateFood)
         {
             state = ZombieState.turnBackToFood;
             FacePoint(foodPosition.X);
         }
-        if (tag == "car" && state != ZombieState.Dieing)
+        if (tag == Tags.Car && state != ZombieState.Dieing)
         {
             EnemyKit.Ground(transform);
             EnemyKit.Enable(heads, false);

@@ -44,12 +44,12 @@ public sealed class zombierunner : Component, IRunnerShot
         anim = GetComponent<SkeletonAnimation>() ?? GetComponentInChildren<SkeletonAnimation>(true);
         sounds = GetComponent<AudioSource>();
         ownBox = GetComponent<BoxCollider2D>();
-        EnemyKit.Collect(transform, "BodyRunner", bodies);
+        EnemyKit.Collect(transform, Tags.BodyRunner, bodies);
     }
 
     public override void Start()
     {
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         controller = player ? player!.GetComponent<player3>() : null;
     }
 
@@ -119,7 +119,7 @@ public sealed class zombierunner : Component, IRunnerShot
         isdead = true;
         if (ownBox) ownBox!.enabled = false;
         EnemyKit.Play(sounds, EnemyKit.Pick(die1, die2), false);
-        gameObject.tag = "deadZombie";
+        gameObject.tag = Tags.DeadZombie;
         EnemyKit.HideEyes(Eyes);
         if (DestoryAfterDead) StartCoroutine(EnemyKit.HideAfter(gameObject, 1f));
     }
@@ -154,12 +154,12 @@ public sealed class zombierunner : Component, IRunnerShot
     {
         if (isdead) return;
         string tag = other.gameObject.tag;
-        if (tag == "Player" && state != ZombieState1.biting)
+        if (tag == Tags.Player && state != ZombieState1.biting)
         {
             state = ZombieState1.attackToPlayer;
             if (player) FacePoint(player!.transform.position.X);
         }
-        if (tag == "Electric")
+        if (tag == Tags.Electric)
         {
             health = 0;
             state = ZombieState1.Dieing;
@@ -169,7 +169,7 @@ public sealed class zombierunner : Component, IRunnerShot
     public override void OnTriggerExit2D(Collider2D other)
     {
         if (isdead) return;
-        if (other.gameObject.tag == "Player" && state != ZombieState1.biting && needtoStateFood)
+        if (other.gameObject.tag == Tags.Player && state != ZombieState1.biting && needtoStateFood)
         {
             state = ZombieState1.turnBackToFood;
             FacePoint(foodPosition.X);

@@ -18,7 +18,7 @@ public sealed class InventoryScript : Component
     public string selectedSlotSpriteName = "";
     public GameObject? selectedSlotObject;
 
-    public override void Awake() => slots = GameObject.Find("Slots");
+    public override void Awake() => slots = GameObject.Find(ObjectNames.Slots);
 
     /// <summary>A slot holds an item when it has a second child (removed items leave their slot at once).</summary>
     public static bool Occupied(Transform slot) => slot.childCount >= 2;
@@ -62,7 +62,7 @@ public sealed class InventoryScript : Component
                 if (panel.Length > 0)
                 {
                     // a readable item opens its page; the page's close button unlocks the player
-                    var canvas = GameObject.Find("Canvas");
+                    var canvas = GameObject.Find(ObjectNames.Canvas);
                     var page = canvas ? canvas!.transform.Find(panel) : null;
                     if (page is not null) page.gameObject.SetActive(true);
                     currentSelectedSlot = null;

@@ -21,9 +21,9 @@ public sealed class PickupTool2 : Component
 
     public override void Awake()
     {
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         controller = player ? player!.GetComponent<player3>() : null;
-        InventorySlots = GameObject.Find("Slots");
+        InventorySlots = GameObject.Find(ObjectNames.Slots);
     }
 
     public override void OnPointerTap() => Tap();
@@ -61,9 +61,9 @@ public sealed class PickupTool2 : Component
         AudioSource.PlayClipAtPoint(PickupAudio, transform.position);
         if (gameObject.name == "money" || gameObject.name == "money(Clone)")
         {
-            var pop = GameObject.Find("uiMoney");
+            var pop = GameObject.Find(ObjectNames.uiMoney);
             if (pop && pop!.transform.childCount > 0) pop.transform.GetChild(0).gameObject.SetActive(true);
-            Prefs.SetInt("money", Prefs.GetInt("money") + 1);
+            Prefs.SetInt(SettingKeys.Money, Prefs.GetInt(SettingKeys.Money) + 1);
             Prefs.Save();
             var gm = FindObjectOfType<GM>();
             if (gm) gm!.disable_uimoney();
@@ -74,7 +74,7 @@ public sealed class PickupTool2 : Component
     /// <summary>Crouch for items lying low, reach up for items lying high.</summary>
     public string Pose()
     {
-        if (!body2) body2 = GameObject.Find("Body2");
+        if (!body2) body2 = GameObject.Find(ObjectNames.Body2);
         float from = body2 ? body2!.transform.position.Y : player ? player!.transform.position.Y : 0f;
         float dy = from - transform.position.Y;
         if (dy > 2f) return player3.sit;

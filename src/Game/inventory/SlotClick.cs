@@ -21,7 +21,7 @@ public sealed class SlotClick : Component
 
     public override void Awake()
     {
-        inventory = GameObject.Find("Inventory");
+        inventory = GameObject.Find(ObjectNames.Inventory);
         inv = inventory ? inventory!.GetComponent<InventoryScript>() : null;
     }
 
@@ -36,7 +36,7 @@ public sealed class SlotClick : Component
         if (!inv)
         {
             // the inventory may have been built after this slot woke
-            inventory = GameObject.Find("Inventory");
+            inventory = GameObject.Find(ObjectNames.Inventory);
             inv = inventory ? inventory!.GetComponent<InventoryScript>() : null;
             if (!inv) return;
         }

@@ -16,7 +16,7 @@ public sealed class takeItems : Component
 
     public override void Awake()
     {
-        inv = GameObject.Find("Inventory");
+        inv = GameObject.Find(ObjectNames.Inventory);
         nameSlot_ = nameSlot;
     }
 
@@ -28,7 +28,7 @@ public sealed class takeItems : Component
         var sound = GetComponent<AudioSource>();
         if (sound is not null) sound.Play();
 
-        var player = GameObject.FindWithTag("Player");
+        var player = GameObject.FindWithTag(Tags.Player);
         var p = player ? player!.GetComponent<player3>() : null;
         if (p is not null) p.Pickup_animation(AnimationPlayer);
 

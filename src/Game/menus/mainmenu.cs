@@ -10,8 +10,7 @@ namespace Taariki.Game;
 /// </summary>
 public sealed class mainmenu : Component
 {
-    public const string KeyEP1 = "EP1-level", KeyEP2 = "level", KeyEP3 = "levelEP3", KeyMoney = "money", KeyCountGun = "countGun";
-    public static readonly string[] GunKeys = { "pistol", "shotgun", "ak47", "m16" };
+    public static readonly string[] GunKeys = { SettingKeys.Pistol, SettingKeys.Shotgun, SettingKeys.AK47, SettingKeys.M16 };
     /// <summary>Opacity of a Continue button's image when there is nothing to continue.</summary>
     public const float DimmedAlpha = 0.9f;
     public const float LoadedProgress = 0.9f;
@@ -45,16 +44,16 @@ public sealed class mainmenu : Component
     public override void Awake()
     {
         // first start: every gun is owned
-        if (!Prefs.HasKey("pistol"))
+        if (!Prefs.HasKey(SettingKeys.Pistol))
         {
             for (int i = 0; i < GunKeys.Length; i++) Prefs.SetInt(GunKeys[i], 1);
-            Prefs.SetInt(KeyCountGun, 3);
+            Prefs.SetInt(SettingKeys.CountGun, 3);
         }
         Time.timeScale = 1f;
         sound = GetComponent<AudioSource>();
-        DimIfNothingToContinue(KeyEP1, BtnContinueEP1);
-        DimIfNothingToContinue(KeyEP2, BtnContinueEP2);
-        DimIfNothingToContinue(KeyEP3, BtnContinueEP3);
+        DimIfNothingToContinue(SettingKeys.LevelEP1, BtnContinueEP1);
+        DimIfNothingToContinue(SettingKeys.LevelEP2, BtnContinueEP2);
+        DimIfNothingToContinue(SettingKeys.LevelEP3, BtnContinueEP3);
     }
 
     static void DimIfNothingToContinue(string key, GameObject? button)
@@ -84,7 +83,7 @@ public sealed class mainmenu : Component
     public void NewGameEP1()
     {
         if (!Ready("start_cutscean")) return;
-        Prefs.SetString(KeyEP1, "");
+        Prefs.SetString(SettingKeys.LevelEP1, "");
         SetActive(Panel_EP1, false);
         Load_level("start_cutscean");
         Click(openMenu);
@@ -92,8 +91,8 @@ public sealed class mainmenu : Component
 
     public void ContinueEP1()
     {
-        if (!Prefs.HasKey(KeyEP1)) return;
-        string scene = Prefs.GetString(KeyEP1);
+        if (!Prefs.HasKey(SettingKeys.LevelEP1)) return;
+        string scene = Prefs.GetString(SettingKeys.LevelEP1);
         if (scene.Length == 0 || !Ready(scene)) return;
         SetActive(Panel_EP1, false);
         Load_level(scene);
@@ -109,7 +108,7 @@ public sealed class mainmenu : Component
         Load_level("cinamticStart 1");
     }
 
-    public void ContinueEP2() => Continue(KeyEP2, Panel_EP2);
+    public void ContinueEP2() => Continue(SettingKeys.LevelEP2, Panel_EP2);
 
     public void NewGameEP3()
     {
@@ -119,7 +118,7 @@ public sealed class mainmenu : Component
         Load_level("cinmatic_start");
     }
 
-    public void ContinueEP3() => Continue(KeyEP3, panel_EP3);
+    public void ContinueEP3() => Continue(SettingKeys.LevelEP3, panel_EP3);
 
     void Continue(string key, GameObject? panel)
     {
@@ -144,7 +143,7 @@ public sealed class mainmenu : Component
     {
         Click(openMenu);
         SetActive(backgroundfire, false);
-        if (Prefs.HasKey(KeyEP2)) return;
+        if (Prefs.HasKey(SettingKeys.LevelEP2)) return;
         if (!Ready(sceanName)) { SetActive(backgroundfire, true); return; }
         Load_level(sceanName);
     }
@@ -173,12 +172,12 @@ public sealed class mainmenu : Component
     public void showPanelShope()
     {
         SetActive(PanelShope, true);
-        var money = GameObject.Find("txtMoney")?.GetComponent<Text>();
-        if (money is not null) money.text = Prefs.GetInt(KeyMoney).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var money = GameObject.Find(ObjectNames.txtMoney)?.GetComponent<Text>();
+        if (money is not null) money.text = Prefs.GetInt(SettingKeys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Click(openMenu);
         SetActive(backgroundfire, false);
-        SetActive(btn_tik_shotgun, Prefs.HasKey("shotgun"));
-        if (Prefs.HasKey("ak47") && Prefs.HasKey("m16"))
+        SetActive(btn_tik_shotgun, Prefs.HasKey(SettingKeys.Shotgun));
+        if (Prefs.HasKey(SettingKeys.AK47) && Prefs.HasKey(SettingKeys.M16))
         {
             SetActive(btn_tik_shotgun, true);
             SetActive(btn_tik_ak47, true);

@@ -16,7 +16,7 @@ public sealed class ActivateCutscene : Component
 
     public override void Awake()
     {
-        var box = GameObject.Find("Box");
+        var box = GameObject.Find(ObjectNames.Box);
         if (box) BoxPosition = box!.transform.position;
     }
 
@@ -28,7 +28,7 @@ public sealed class ActivateCutscene : Component
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.gameObject.name != "Box" || ZombieDead()) return;
+        if (other.gameObject.name != ObjectNames.Box || ZombieDead()) return;
         StartCoroutine(Attack(other.gameObject));
     }
 
@@ -40,7 +40,7 @@ public sealed class ActivateCutscene : Component
         StoryPlayer.SetActive(CutScene, false);
         if (box) box.transform.position = BoxPosition;
         GameManager.BrightScreen(1f);
-        var player = GameObject.Find("player");
+        var player = GameObject.Find(ObjectNames.player);
         if (player && playerposition is not null) player!.transform.position = playerposition.position;
         // an episode-3 box lets go through its own component; without one there is nothing to release
         if (box) box.GetComponent<intract2>()?.UngrabBox();

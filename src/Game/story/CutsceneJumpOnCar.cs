@@ -18,14 +18,14 @@ public sealed class CutsceneJumpOnCar : Component
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("Player")) return;
+        if (!other.gameObject.CompareTag(Tags.Player)) return;
         StartCoroutine(Jump());
     }
 
     IEnumerator<Wait> Jump()
     {
         StoryPlayer.SetActive(Cut_sceane, true);
-        var player = GameObject.Find("player");
+        var player = GameObject.Find(ObjectNames.player);
         if (player) player!.transform.position = Landing;
         StoryPlayer.DisableOwnBox(this);
         float length = StoryPlayer.Sequence(Cut_sceane)?.duration ?? 0f;

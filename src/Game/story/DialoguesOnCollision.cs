@@ -12,7 +12,7 @@ public sealed class DialoguesOnCollision : Component
 
     public override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.gameObject.name != "player") return;
+        if (collision.gameObject.name != ObjectNames.player) return;
         var line = StoryPlayer.Line(Dials, index);
         if (line is null) { index = 0; return; }
         StartCoroutine(GameManager.PlayDialogueAnimation(line, Dials.Count > 1));

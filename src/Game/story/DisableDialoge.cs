@@ -11,7 +11,7 @@ public sealed class DisableDialoge : Component
 
     void Set(Collider2D other, bool on)
     {
-        if (other.gameObject.name != "player") return;
+        if (other.gameObject.name != ObjectNames.player) return;
         var d = GetComponent<Dialogues>();
         if (d is not null) d.enabled = on;
     }

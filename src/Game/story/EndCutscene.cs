@@ -21,7 +21,7 @@ public sealed class EndCutscene : Component
         var t = transform;
         int dead = 0;
         for (int i = 0; i < t.childCount; i++)
-            if (t.GetChild(i).gameObject.CompareTag("deadZombie")) dead++;
+            if (t.GetChild(i).gameObject.CompareTag(Tags.DeadZombie)) dead++;
         deadZombieCount = dead;
         if (dead != t.childCount || pending) return;
         pending = true;

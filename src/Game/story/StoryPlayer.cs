@@ -9,7 +9,7 @@ namespace Taariki.Game;
 /// </summary>
 public static class StoryPlayer
 {
-    public static GameObject? Find() => GameObject.FindWithTag("Player");
+    public static GameObject? Find() => GameObject.FindWithTag(Tags.Player);
 
     public static player3? Controller(GameObject? player) => player ? player!.GetComponent<player3>() : null;
 

@@ -10,7 +10,7 @@ public sealed class active_cutscean_trigger : Component
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("Player")) return;
+        if (!other.gameObject.CompareTag(Tags.Player)) return;
         StoryPlayer.DisableOwnBox(this);
         StoryPlayer.SetActive(Cut_sceane, true);
     }

@@ -22,7 +22,7 @@ public sealed class cinmatic3_talk : Component
 
     public override void Awake()
     {
-        texts = GameObject.Find("dialog_cinmatics")?.GetComponent<Text>();
+        texts = GameObject.Find(ObjectNames.dialog_cinmatics)?.GetComponent<Text>();
         director = StoryPlayer.Sequence(cinamtic);
         sound = GetComponent<AudioSource>();
     }

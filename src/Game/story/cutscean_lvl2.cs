@@ -24,7 +24,7 @@ public sealed class cutscean_lvl2 : Component
 
     public override void Awake()
     {
-        texts = GameObject.Find("dialog_cinmatics")?.GetComponent<Text>();
+        texts = GameObject.Find(ObjectNames.dialog_cinmatics)?.GetComponent<Text>();
         director = StoryPlayer.Sequence(cinamtic);
         sound = GetComponent<AudioSource>();
     }

@@ -11,8 +11,8 @@ public sealed class cutsceneStartEP2 : Component
     {
         if (started) return;
         started = true;
-        Prefs.SetInt("Ammo", 4);
-        Prefs.SetInt("AmmoInGun", 0);
+        Prefs.SetInt(SettingKeys.Ammo, 4);
+        Prefs.SetInt(SettingKeys.AmmoInGun, 0);
         Prefs.Save();
         StartCoroutine(ToBridge());
     }

@@ -25,7 +25,7 @@ public sealed class dialogs_cinmatics : Component
     {
         sound = GetComponent<AudioSource>();
         director = GetComponent<Director>();
-        txt = GameObject.Find("dialog_cinmatics")?.GetComponent<Text>();
+        txt = GameObject.Find(ObjectNames.dialog_cinmatics)?.GetComponent<Text>();
         Invoke(nameof(timedPuse), cutscean_Pused_Timer);
     }
 

@@ -20,8 +20,8 @@ public sealed class public_dialogs : Component
     public override void Awake()
     {
         player = StoryPlayer.Find();
-        Panel_dialog = GameObject.Find("bg_dialog");
-        text = GameObject.Find("txt_dialog_ui")?.GetComponent<Text>();
+        Panel_dialog = GameObject.Find(ObjectNames.bg_dialog);
+        text = GameObject.Find(ObjectNames.txt_dialog_ui)?.GetComponent<Text>();
     }
 
     public override void OnPointerTap() => Tap();

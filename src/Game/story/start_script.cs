@@ -28,7 +28,7 @@ public sealed class start_script : Component
     public override void OnTriggerEnter2D(Collider2D other)
     {
         var go = other.attachedBody ? other.attachedBody!.gameObject : other.gameObject;
-        if (!go.CompareTag("enemy")) return;
+        if (!go.CompareTag(Tags.Enemy)) return;
         if (go.transform.childCount > 0) go.transform.GetChild(0).gameObject.SetActive(true);
         SetFade(false);
         Play(1, loop: null);

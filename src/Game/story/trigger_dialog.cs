@@ -17,8 +17,8 @@ public sealed class trigger_dialog : Component
     public override void Awake()
     {
         player = StoryPlayer.Find();
-        Panel_dialog = GameObject.Find("bg_dialog");
-        text = GameObject.Find("txt_dialog_ui")?.GetComponent<Text>();
+        Panel_dialog = GameObject.Find(ObjectNames.bg_dialog);
+        text = GameObject.Find(ObjectNames.txt_dialog_ui)?.GetComponent<Text>();
     }
 
     public override void OnTriggerEnter2D(Collider2D other)
@@ -27,7 +27,7 @@ public sealed class trigger_dialog : Component
         if (isfinished || !player || StoryPlayer.Armed(player)) return;
         StoryPlayer.Gesture(player, animation_player);
         // the companion speaks the line aloud when he is in the scene
-        var parviz = GameObject.Find("parviz");
+        var parviz = GameObject.Find(ObjectNames.parviz);
         var voice = parviz ? parviz!.GetComponent<AudioSource>() : null;
         if (voice is not null && clips is not null)
         {

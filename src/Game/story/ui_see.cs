@@ -19,7 +19,7 @@ public sealed class ui_see : Component
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("Player") || !ui_prefabs) return;
+        if (!other.gameObject.CompareTag(Tags.Player) || !ui_prefabs) return;
         Tween.Kill(ui_prefabs!.transform);
         Tween.Scale(ui_prefabs.transform, offset, 0.3f);
         ui_prefabs.SetActive(true);
@@ -27,7 +27,7 @@ public sealed class ui_see : Component
 
     public override void OnTriggerExit2D(Collider2D other)
     {
-        if (!other.gameObject.CompareTag("Player") || !ui_prefabs) return;
+        if (!other.gameObject.CompareTag(Tags.Player) || !ui_prefabs) return;
         Tween.Kill(ui_prefabs!.transform);
         Tween.Scale(ui_prefabs.transform, Vector3.Zero, 0.1f);
         ui_prefabs.SetActive(false);

@@ -33,13 +33,11 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
     public Template? money;
     public int index_power;
 
-    public const string MoneyKey = "money";
     public const int StartCount = 5, MoreEachDay = 2;
     public const float SpawnGap = 0.5f, CoinHeight = 1.5f;
 
     public const int PriceMine = 30, PriceTrap = 10, PriceTurret = 50;
-    public const string KeyMine = "min", KeyTrap = "trapspeed", KeyTurret = "Mgun";
-    public const string SlotMine = "min(Clone)", SlotTrap = "trapspeed(Clone)", SlotTurret = "Mgun(Clone)";
+    public const string SlotMine = ObjectNames.Mine + "(Clone)", SlotTrap = ObjectNames.Trap + "(Clone)", SlotTurret = ObjectNames.Turret + "(Clone)";
     public const float HeightMine = 3f, HeightTrap = 5f, HeightTurret = 5f;
 
     public override void Start()
@@ -52,9 +50,9 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
 
         Source = GetComponent<AudioSource>();
         GM = FindObjectOfType<GM>();
-        player = GameObject.FindWithTag("Player");
-        InventorySlots = GameObject.Find("Slots");
-        inv = GameObject.Find("Inventory");
+        player = GameObject.FindWithTag(Tags.Player);
+        InventorySlots = GameObject.Find(ObjectNames.Slots);
+        inv = GameObject.Find(ObjectNames.Inventory);
     }
 
     // ---------------------------------------------------------------- waves
@@ -131,7 +129,7 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
     public void Show_Survivepanel_shop()
     {
         if (PanelshopSurvive) PanelshopSurvive!.SetActive(true);
-        if (txt_money) txt_money!.text = NumberText.Of(Prefs.GetInt(MoneyKey));
+        if (txt_money) txt_money!.text = NumberText.Of(Prefs.GetInt(SettingKeys.Money));
         Time.timeScale = 0f;
         SetCount(txt_selectite_mmin, count_min);
         SetCount(txt_selectite_trap, count_trap);
@@ -150,11 +148,11 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
 
     void Buy(Template? picture, int price, ref int count, ref bool inSlot, string slotName, Text? countText)
     {
-        int cash = Prefs.GetInt(MoneyKey);
+        int cash = Prefs.GetInt(SettingKeys.Money);
         if (cash < price) return;
         count += 1;
         cash -= price;
-        Prefs.SetInt(MoneyKey, cash);
+        Prefs.SetInt(SettingKeys.Money, cash);
         Prefs.Save();
         if (txt_money) txt_money!.text = NumberText.Of(cash);
         SetCount(countText, count);
@@ -206,9 +204,9 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
         if (!tapped) return;
         float x = TouchWorldX();
         float ground = tapped!.transform.position.Y;
-        Plant(KeyTrap, 0, HeightTrap, ref count_trap, ref istrap_fulled, SlotTrap, x, ground);
-        Plant(KeyMine, 1, HeightMine, ref count_min, ref ismin_fulled, SlotMine, x, ground);
-        Plant(KeyTurret, 2, HeightTurret, ref count_gun, ref isgun_fulled, SlotTurret, x, ground);
+        Plant(ObjectNames.Trap, 0, HeightTrap, ref count_trap, ref istrap_fulled, SlotTrap, x, ground);
+        Plant(ObjectNames.Mine, 1, HeightMine, ref count_min, ref ismin_fulled, SlotMine, x, ground);
+        Plant(ObjectNames.Turret, 2, HeightTurret, ref count_gun, ref isgun_fulled, SlotTurret, x, ground);
     }
 
     void Plant(string key, int index, float height, ref int count, ref bool inSlot, string slotName, float x, float groundY)

@@ -27,7 +27,7 @@ public sealed class gun_survive : Component
 
     public override void Awake() => Destroy(gameObject, Lifetime);
 
-    static bool IsEnemy(string tag) => tag == "bodyZ" || tag == "BodyRunner" || tag == "dog";
+    static bool IsEnemy(string tag) => tag == Tags.BodyZ || tag == Tags.BodyRunner || tag == Tags.Dog;
 
     public override void OnTriggerStay2D(Collider2D other)
     {

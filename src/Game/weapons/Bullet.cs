@@ -17,47 +17,47 @@ public sealed class Bullet : SelfHiding
     {
         string tag = other.tag;
         var p = transform.position;
-        if (tag == "bodyZ")
+        if (tag == Tags.BodyZ)
         {
             var zombie = other.GetComponentInParent<IZombieShot>();
             if (zombie is null) return;
             zombie.hitShot(p.X, p.Y);
             Hide();
         }
-        else if (tag == "ground" || tag == "wall")
+        else if (tag == Tags.Ground || tag == Tags.Wall)
         {
             // walls stop bullets as the ground does
             Hide();
         }
-        else if (tag == "BodyRunner")
+        else if (tag == Tags.BodyRunner)
         {
             var runner = other.GetComponentInParent<IRunnerShot>();
             if (runner is null) return;
             runner.hitShot(p.X, p.Y);
             Hide();
         }
-        else if (tag == "head")
+        else if (tag == Tags.Head)
         {
             var zombie = other.GetComponentInParent<IZombieShot>();
             if (zombie is null) return;
             zombie.headtShot(p.X, p.Y);
             Hide();
         }
-        else if (tag == "dog")
+        else if (tag == Tags.Dog)
         {
             var dog = other.GetComponentInParent<IDogShot>();
             if (dog is null) return;
             dog.hitShot(p.X, p.Y);
             Hide();
         }
-        else if (tag == "LuckDoor")
+        else if (tag == Tags.LuckDoor)
         {
             other.SetActive(false);
             var parent = other.transform.parent;
             if (parent is not null && parent.childCount > 1) parent.GetChild(1).gameObject.SetActive(true);
             Hide();
         }
-        else if (tag == "exploted")
+        else if (tag == Tags.Exploded)
         {
             other.GetComponent<ExplodeOnClick>()?.Explot();
             other.GetComponent<parentscript>()?.deletChild();

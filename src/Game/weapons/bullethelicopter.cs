@@ -20,7 +20,7 @@ public sealed class bullethelicopter : Component
 
     public override void Awake()
     {
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         // no player on foot (it sits in the truck): nothing to aim at
         if (!player) { Destroy(gameObject); return; }
         target = player!.transform.position2;
@@ -42,7 +42,7 @@ public sealed class bullethelicopter : Component
     public override void OnTriggerEnter2D(Collider2D other)
     {
         var go = other.gameObject;
-        if (go.CompareTag("Player"))
+        if (go.CompareTag(Tags.Player))
         {
             var p = go.GetComponent<player3>();
             if (p)
@@ -52,7 +52,7 @@ public sealed class bullethelicopter : Component
             }
             Hide(false);
         }
-        else if (go.CompareTag("ground")) Hide(true);
+        else if (go.CompareTag(Tags.Ground)) Hide(true);
     }
 
     void Hide(bool areaOff)

@@ -1,0 +1,76 @@
+namespace Taariki.Game;
+
+// The names the game's components look for and the scenes give out. Content names its objects, tags
+// and stored settings through these same constants. The values are fixed: stored settings, input
+// scripts and scene files rely on them exactly as they are.
+
+/// <summary>Object tags.</summary>
+public static class Tags
+{
+    public const string Player = "Player";
+    public const string MainCamera = "MainCamera";
+    public const string Ground = "ground";
+    public const string Wall = "wall";
+    public const string Climb = "climb";
+    public const string Rope = "rope";
+    public const string Car = "car";
+    /// <summary>A barrel or tank a shot sets off.</summary>
+    public const string Exploded = "exploted";
+    public const string LuckDoor = "LuckDoor";
+    public const string Electric = "Electric";
+    /// <summary>Body area of the skeletal zombie.</summary>
+    public const string BodyZ = "bodyZ";
+    /// <summary>Head area of the skeletal zombie (and the heads of the others).</summary>
+    public const string Head = "head";
+    public const string Hand = "hand";
+    /// <summary>Body area of the runner zombie.</summary>
+    public const string BodyRunner = "BodyRunner";
+    /// <summary>Body area of the dog.</summary>
+    public const string Dog = "dog";
+    /// <summary>What an enemy's root becomes when it dies, so nothing takes it for a live one.</summary>
+    public const string DeadZombie = "deadZombie";
+    public const string Enemy = "enemy";
+}
+
+/// <summary>Names of objects that components find by name.</summary>
+public static class ObjectNames
+{
+    public const string player = "player";
+    public const string GM = "GM";
+    public const string Canvas = "Canvas";
+    public const string CM_Main = "CM_Main";
+    public const string CM_Machinegun = "CM_Machinegun";
+    public const string Btnjump = "Btnjump";
+    public const string Btn_foot = "Btn_foot";
+    public const string Btn_PointLight = "Btn_PointLight";
+    public const string uiMoney = "uiMoney";
+    public const string txtMoney = "txtMoney";
+    public const string txtAmmoCount = "txtAmmoCount";
+    public const string Inventory = "Inventory";
+    public const string Slots = "Slots";
+    public const string Body2 = "Body2";
+    public const string head2 = "head2";
+    public const string MMMINIGUN = "MMMINIGUN";
+    public const string panel_dialog = "panel_dialog";
+    public const string txt_dialog_ui = "txt_dialog_ui";
+    public const string bg_dialog = "bg_dialog";
+    public const string dialog_cinmatics = "dialog_cinmatics";
+    public const string parviz = "parviz";
+    public const string Box = "Box";
+    /// <summary>Survival defences: the names of their shop items, inventory pictures and templates.</summary>
+    public const string Mine = "min", Trap = "trapspeed", Turret = "Mgun";
+}
+
+/// <summary>Keys of the stored settings.</summary>
+public static class SettingKeys
+{
+    public const string Checkpoint = "checkpoint";
+    public const string Money = "money";
+    public const string Ammo = "Ammo";
+    public const string AmmoInGun = "AmmoInGun";
+    /// <summary>The scene each episode goes on from.</summary>
+    public const string LevelEP1 = "EP1-level", LevelEP2 = "level", LevelEP3 = "levelEP3";
+    public const string CountGun = "countGun";
+    /// <summary>Set once the gun is owned.</summary>
+    public const string Pistol = "pistol", Shotgun = "shotgun", AK47 = "ak47", M16 = "m16";
+}
