@@ -9,7 +9,8 @@ namespace Taariki.Platform;
 /// var rig = new Rig();                                   // has a "root" bone at the object's origin
 /// var hip = rig.AddBone("hip", "root", 0, 3.1f, 90);     // x, y in the parent's space, rotation in degrees
 /// var torso = rig.AddBone("torso", "hip", 0, 0, 0, 2.2f); // length along the bone's x axis
-/// rig.AddCapsule("torso", "torso_shape", new(0, 0), new(2.2f, 0), 0.45f, Color.Hex("#1b2026"), order: 5);
+/// rig.AddLimb("torso", "torso_shape", new(0, 0), new(2.2f, 0), 0.5f, 0.4f, Color.Hex("#1b2026"), order: 5)
+///    .Shaded(Color.Hex("#101418"), 0.15f);            // a darker far side along the bone
 /// </code>
 /// Bone space: +x runs along the bone. A bone rotated 90 degrees points up in its parent's space.
 /// </summary>
@@ -98,6 +99,27 @@ public sealed class Rig
     {
         var a = New(bone, name, AttachmentShape.Capsule, color, order);
         a.from = from; a.to = to; a.radius = radius;
+        return Add(a);
+    }
+
+    /// <summary>A tapered limb with round ends: <paramref name="r0"/> thick at <paramref name="from"/>,
+    /// <paramref name="r1"/> at <paramref name="to"/>. It takes the rim light; chain
+    /// <see cref="Attachment.Shaded"/> for a darker far side along the bone.</summary>
+    public Attachment AddLimb(string bone, string name, Vector2 from, Vector2 to, float r0, float r1, Color color, int order)
+    {
+        var a = New(bone, name, AttachmentShape.Limb, color, order);
+        a.from = from; a.to = to; a.radius = r0; a.radius2 = r1; a.rim = true;
+        a.points = RigShapes.Limb(from, to, r0, r1);
+        return Add(a);
+    }
+
+    /// <summary>A smooth closed outline through the control points (in order around the shape; the shape
+    /// must be visible whole from its centre). Tessellated here, once. It takes the rim light.</summary>
+    public Attachment AddOutline(string bone, string name, Color color, int order, params Vector2[] controls)
+    {
+        var a = New(bone, name, AttachmentShape.Outline, color, order);
+        a.rim = true;
+        a.points = RigShapes.Outline(controls);
         return Add(a);
     }
 

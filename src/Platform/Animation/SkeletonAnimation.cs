@@ -36,6 +36,9 @@ public sealed class SkeletonAnimation : Renderer, IFadable
     /// <summary>Degrees added to the aimed angle (for a bone whose drawn barrel is not along its x axis).</summary>
     public float aimAngleOffset;
 
+    /// <summary>The light this figure's rim and shading follow; unset, the scene's key light.</summary>
+    public KeyLight? keyLight;
+
     /// <summary>An animator drives the pose instead of the tracks.</summary>
     public bool externalPose;
     /// <summary>Name of the animation on track 0 as of the last pose, for dumps and scripted checks.</summary>
@@ -401,6 +404,21 @@ public sealed class SkeletonAnimation : Renderer, IFadable
         list.depth = transform.position.Z;
         list.space = DrawSpace.World;
         var order = rig.DrawOrder;
+        var light = keyLight ?? gameObject.scene?.keyLight;
+        var toLight = light?.Unit ?? Vector2.UnitY;
+        // the rim first, for the whole figure: a thin edge of the silhouette toward the light, never a seam inside it
+        if (light is not null && light.rim.a > 0f && light.width > 0f)
+        {
+            var rimColor = light.rim * color;
+            var offset = toLight * (light.width * ScaleOf(world));
+            for (int k = 0; k < order.Length; k++)
+            {
+                var a = rig.attachments[order[k]];
+                if (!a.visible || !a.rim || !a.organic || a.color.a * color.a <= 0f) continue;
+                var m = rig.bones[a.boneIndex].objectMatrix * world;
+                EmitShape(list, a.points, m, offset, a.shape == AttachmentShape.Outline, rimColor);
+            }
+        }
         for (int k = 0; k < order.Length; k++)
         {
             var a = rig.attachments[order[k]];
@@ -410,6 +428,18 @@ public sealed class SkeletonAnimation : Renderer, IFadable
             var m = rig.bones[a.boneIndex].objectMatrix * world;
             switch (a.shape)
             {
+                case AttachmentShape.Limb:
+                    EmitShape(list, a.points, m, Vector2.Zero, false, c);
+                    if (a.shade.a > 0f && a.shadeWidth > 0f) LimbShade(list, a, m, toLight, a.shade * color);
+                    break;
+                case AttachmentShape.Outline:
+                    if (a.shade.a > 0f && a.inner.Length == a.points.Length)
+                    {
+                        EmitShape(list, a.points, m, Vector2.Zero, true, a.shade * color);
+                        EmitShape(list, a.inner, m, toLight * (0.9f * a.shadeWidth * ScaleOf(m)), true, c);
+                    }
+                    else EmitShape(list, a.points, m, Vector2.Zero, true, c);
+                    break;
                 case AttachmentShape.Polygon:
                 {
                     int n = a.points.Length;
@@ -455,6 +485,49 @@ public sealed class SkeletonAnimation : Renderer, IFadable
                     break;
             }
         }
+    }
+
+    /// <summary>An organic shape placed by <paramref name="m"/> and moved by <paramref name="offset"/> (world units);
+    /// an outline keeps its centre first so it draws as one fan.</summary>
+    void EmitShape(DrawList list, Vector2[] pts, in Matrix3x2 m, Vector2 offset, bool fan, Color c)
+    {
+        int n = pts.Length;
+        if (n < 3) return;
+        if (scratch.Length < n) scratch = new Vector2[n * 2];
+        for (int i = 0; i < n; i++) scratch[i] = Vector2.Transform(pts[i], m) + offset;
+        if (!fan) { EmitPolygon(list, n, c); return; }
+        float area = 0f;
+        for (int i = 1; i < n - 1; i++)
+        {
+            var p = scratch[i];
+            var q = scratch[i + 1];
+            area += p.X * q.Y - q.X * p.Y;
+        }
+        if (area > 0f) Array.Reverse(scratch, 1, n - 1);
+        list.Polygon(new ReadOnlySpan<Vector2>(scratch, 0, n), c);
+    }
+
+    /// <summary>The far side of a limb: a band along the bone on the side away from the light, fading out
+    /// while the bone points at the light (so it never flips sides at once).</summary>
+    void LimbShade(DrawList list, Attachment a, in Matrix3x2 m, Vector2 toLight, Color shade)
+    {
+        var p0 = Vector2.Transform(a.from, m);
+        var p1 = Vector2.Transform(a.to, m);
+        var d = p1 - p0;
+        float len = d.Length();
+        if (len < 1e-5f) return;
+        var nrm = new Vector2(-d.Y, d.X) / len;
+        float facing = Vector2.Dot(nrm, toLight);
+        if (facing > 0f) nrm = -nrm;
+        shade.a *= Math.Clamp(MathF.Abs(facing) * 3f, 0f, 1f);
+        if (shade.a <= 0.01f) return;
+        float s = ScaleOf(m);
+        float r0 = a.radius * s, r1 = a.radius2 * s, w = a.shadeWidth * s;
+        scratch[0] = p0 + nrm * (r0 * 0.97f);
+        scratch[1] = p1 + nrm * (r1 * 0.97f);
+        scratch[2] = p1 + nrm * MathF.Max(0f, r1 - w);
+        scratch[3] = p0 + nrm * MathF.Max(0f, r0 - w);
+        EmitPolygon(list, 4, shade);
     }
 
     const int EllipseSegments = 20;

@@ -8,6 +8,8 @@ public sealed class Scene
     internal readonly List<GameObject> roots = new();
     /// <summary>True once activated: objects made now wake at once.</summary>
     public bool live { get; internal set; }
+    /// <summary>Where the place's key light comes from and the rim it puts on figures.</summary>
+    public readonly KeyLight keyLight = new();
 
     public Scene(string name, int buildIndex)
     {
