@@ -22,6 +22,7 @@ public sealed partial class ArenaScene : SceneBuilder
 
     protected override void Build(Scene scene)
     {
+        PlacePalette.Jungle.Light(scene);
         SceneLayers.Apply();
         var cam = new GameObject(Camera.MainName, scene) { tag = Tags.MainCamera };
         cam.transform.localPosition = new Vector3(PlayerStart.X, 4, -10);

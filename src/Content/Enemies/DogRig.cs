@@ -14,7 +14,6 @@ public static class DogRig
     public static readonly Color Fur = Color.Hex("#2c2521");
     public static readonly Color FurFar = Color.Hex("#161210");
     public static readonly Color Hide = Color.Hex("#4a3b33");
-    public static readonly Color Rim = Color.Hex("#3e4a56");
     public static readonly Color Gore = Color.Hex("#420b08");
     public static readonly Color Teeth = Color.Hex("#9a9178");
 
@@ -41,38 +40,39 @@ public static class DogRig
             r.AddBone("fpaw_" + side, "wrist_" + side, 0.75f, 0, 70, 0.3f);
         }
 
-        Legs(r, "far", FurFar, Color.Lerp(Rim, Color.black, 0.4f), 0);
+        Legs(r, "far", FurFar, 0);
         Tail(r, 10);
         Body(r, 20);
         Head(r, 40);
-        Legs(r, "near", Fur, Rim, 60);
+        Legs(r, "near", Fur, 60);
         return r;
     }
 
-    static void Legs(Rig r, string side, Color fur, Color rim, int order)
+    static void Legs(Rig r, string side, Color fur, int order)
     {
-        EnemyArt.Capsule(r, "hind_" + side, "hind_" + side, new(-0.05f, 0), new(0.95f, 0), 0.2f, fur, rim, order);
-        EnemyArt.Capsule(r, "hock_" + side, "hock_" + side, new(0, 0), new(0.8f, 0), 0.08f, fur, rim, order + 2);
-        EnemyArt.Capsule(r, "hpaw_" + side, "hpaw_" + side, new(0, 0), new(0.28f, 0), 0.07f, fur, rim, order + 4);
-        EnemyArt.Capsule(r, "fore_" + side, "fore_" + side, new(-0.05f, 0), new(0.85f, 0), 0.14f, fur, rim, order + 6);
-        EnemyArt.Capsule(r, "wrist_" + side, "wrist_" + side, new(0, 0), new(0.75f, 0), 0.075f, fur, rim, order + 8);
-        EnemyArt.Capsule(r, "fpaw_" + side, "fpaw_" + side, new(0, 0), new(0.28f, 0), 0.07f, fur, rim, order + 10);
+        // a lean haunch narrowing to the hock, then a bone-thin shank
+        FigureArt.Limb(r, "hind_" + side, "hind_" + side, new(-0.05f, 0), new(0.95f, 0), 0.28f, 0.1f, fur, order);
+        FigureArt.Limb(r, "hock_" + side, "hock_" + side, new(0, 0), new(0.8f, 0), 0.09f, 0.06f, fur, order + 2);
+        EnemyArt.Limb(r, "hpaw_" + side, "hpaw_" + side, new(0, 0), new(0.28f, 0), 0.07f, fur, order + 4);
+        FigureArt.Limb(r, "fore_" + side, "fore_" + side, new(-0.05f, 0), new(0.85f, 0), 0.19f, 0.08f, fur, order + 6);
+        EnemyArt.Limb(r, "wrist_" + side, "wrist_" + side, new(0, 0), new(0.75f, 0), 0.075f, fur, order + 8);
+        EnemyArt.Limb(r, "fpaw_" + side, "fpaw_" + side, new(0, 0), new(0.28f, 0), 0.07f, fur, order + 10);
     }
 
     static void Tail(Rig r, int order)
     {
-        EnemyArt.Capsule(r, "tail", "tail", new(0, 0), new(0.5f, 0), 0.07f, Fur, Rim, order);
-        EnemyArt.Capsule(r, "tail2", "tail2", new(0, 0), new(0.6f, 0), 0.045f, Fur, Rim, order + 2);
+        EnemyArt.Limb(r, "tail", "tail", new(0, 0), new(0.5f, 0), 0.07f, Fur, order);
+        EnemyArt.Limb(r, "tail2", "tail2", new(0, 0), new(0.6f, 0), 0.045f, Fur, order + 2);
     }
 
     static void Body(Rig r, int order)
     {
         // pelvis space: x along the spine toward the head, +y up; a sunken belly tucked up under the ribs
-        EnemyArt.Polygon(r, "pelvis", "haunch", Fur, Rim, order,
+        EnemyArt.Shape(r, "pelvis", "haunch", Fur, order,
             new(-0.25f, 0.15f), new(0.35f, 0.2f), new(0.75f, 0.05f), new(0.6f, -0.3f), new(0.1f, -0.45f), new(-0.25f, -0.25f));
-        EnemyArt.Polygon(r, "pelvis", "waist", Fur, Rim, order,
+        EnemyArt.Shape(r, "pelvis", "waist", Fur, order,
             new(0.5f, 0.12f), new(1.3f, 0.2f), new(1.3f, -0.25f), new(0.6f, -0.12f));
-        EnemyArt.Polygon(r, "pelvis", "ribcage", Hide, Rim, order + 2,
+        EnemyArt.Shape(r, "pelvis", "ribcage", Hide, order + 2,
             new(1.05f, 0.22f), new(1.7f, 0.3f), new(2.2f, 0.22f), new(2.35f, -0.25f), new(2.1f, -0.75f), new(1.55f, -0.72f), new(1.15f, -0.35f));
         for (int i = 0; i < 6; i++)
         {
@@ -85,21 +85,21 @@ public static class DogRig
         // spine ridge
         for (int i = 0; i < 7; i++)
             r.AddCircle("pelvis", "vertebra" + i, new(0.1f + i * 0.32f, 0.22f + 0.03f * MathF.Sin(i)), 0.07f, Fur, order + 5);
-        EnemyArt.Polygon(r, "chest", "shoulder", Fur, Rim, order + 6,
+        EnemyArt.Shape(r, "chest", "shoulder", Fur, order + 6,
             new(-0.3f, 0.25f), new(0.35f, 0.3f), new(0.45f, -0.3f), new(0.1f, -0.55f), new(-0.35f, -0.3f));
     }
 
     static void Head(Rig r, int order)
     {
-        EnemyArt.Capsule(r, "neck", "neck", new(-0.1f, 0), new(0.8f, 0), 0.2f, Fur, Rim, order);
+        EnemyArt.Limb(r, "neck", "neck", new(-0.1f, 0), new(0.8f, 0), 0.2f, Fur, order);
         // head space: x along the snout, +y up
-        EnemyArt.Polygon(r, "head", "skull", Fur, Rim, order + 2,
+        EnemyArt.Shape(r, "head", "skull", Fur, order + 2,
             new(-0.2f, 0.2f), new(0.25f, 0.32f), new(0.55f, 0.12f), new(0.95f, 0.02f), new(0.98f, -0.1f), new(0.2f, -0.18f), new(-0.2f, -0.15f));
-        EnemyArt.Polygon(r, "head", "ear", Fur, Rim, order + 1, new(-0.15f, 0.2f), new(0.05f, 0.25f), new(-0.25f, 0.7f));
+        EnemyArt.Shape(r, "head", "ear", Fur, order + 1, new(-0.15f, 0.2f), new(0.05f, 0.25f), new(-0.25f, 0.7f));
         r.AddCircle("head", "eye_socket", new(0.25f, 0.1f), 0.08f, Color.Hex("#050303"), order + 4);
         r.AddPolygon("head", "lip", Color.Hex("#120404"), order + 3, new(0.3f, -0.14f), new(0.95f, -0.1f), new(0.95f, -0.2f));
         r.AddLine("head", "teeth_top", new(0.35f, -0.15f), new(0.92f, -0.12f), 0.05f, Teeth, order + 4);
-        EnemyArt.Polygon(r, "jaw", "jaw", Fur, Rim, order + 1, new(0.0f, 0.0f), new(0.75f, 0.02f), new(0.7f, -0.1f), new(0.05f, -0.16f));
+        EnemyArt.Shape(r, "jaw", "jaw", Fur, order + 1, new(-0.06f, 0.05f), new(0.75f, 0.02f), new(0.7f, -0.1f), new(0.0f, -0.16f));
         r.AddLine("jaw", "teeth_bottom", new(0.2f, 0.04f), new(0.7f, 0.05f), 0.05f, Teeth, order + 3);
         r.AddPolygon("jaw", "slaver", Gore, order + 3, new(0.5f, -0.05f), new(0.35f, -0.06f), new(0.42f, -0.4f));
     }

@@ -3,45 +3,16 @@ using Taariki.Platform;
 
 namespace Taariki.Content;
 
-/// <summary>Drawing helpers for the enemy rigs: every part gets a slightly larger cold outline behind it,
-/// which reads as moonlight on the rim of a dark silhouette.</summary>
+/// <summary>Drawing helpers for the enemy rigs: limbs that narrow toward the hands and feet, smooth
+/// outlines through the given points, and ragged hems (those stay jagged on purpose).</summary>
 public static class EnemyArt
 {
-    public const float RimWidth = 0.04f;
+    /// <summary>A limb about <paramref name="radius"/> thick, a little fuller at its root than at its end.</summary>
+    public static Attachment Limb(Rig r, string bone, string name, Vector2 a, Vector2 b, float radius, Color fill, int order, float taper = 0.3f)
+        => FigureArt.Limb(r, bone, name, a, b, radius * (1f + taper * 0.5f), radius * (1f - taper * 0.5f), fill, order);
 
-    public static void Capsule(Rig r, string bone, string name, Vector2 a, Vector2 b, float radius, Color fill, Color rim, int order)
-    {
-        r.AddCapsule(bone, name + "_rim", a, b, radius + RimWidth, rim, order);
-        r.AddCapsule(bone, name, a, b, radius, fill, order + 1);
-    }
-
-    public static void Polygon(Rig r, string bone, string name, Color fill, Color rim, int order, params Vector2[] pts)
-    {
-        r.AddPolygon(bone, name + "_rim", rim, order, Grow(pts, RimWidth));
-        r.AddPolygon(bone, name, fill, order + 1, pts);
-    }
-
-    public static void Circle(Rig r, string bone, string name, Vector2 c, float radius, Color fill, Color rim, int order)
-    {
-        r.AddCircle(bone, name + "_rim", c, radius + RimWidth, rim, order);
-        r.AddCircle(bone, name, c, radius, fill, order + 1);
-    }
-
-    /// <summary>The points pushed out from their centre by <paramref name="by"/>.</summary>
-    public static Vector2[] Grow(Vector2[] pts, float by)
-    {
-        var c = Vector2.Zero;
-        foreach (var p in pts) c += p;
-        c /= pts.Length;
-        var grown = new Vector2[pts.Length];
-        for (int i = 0; i < pts.Length; i++)
-        {
-            var d = pts[i] - c;
-            float len = d.Length();
-            grown[i] = len > 1e-4f ? pts[i] + d / len * by : pts[i];
-        }
-        return grown;
-    }
+    public static Attachment Shape(Rig r, string bone, string name, Color fill, int order, params Vector2[] pts)
+        => FigureArt.Shape(r, bone, name, fill, order, pts);
 
     /// <summary>A ragged hem: a strip from <paramref name="from"/> to <paramref name="to"/> hanging by
     /// <paramref name="depth"/> toward <paramref name="down"/>, with teeth of random length. Polygons are

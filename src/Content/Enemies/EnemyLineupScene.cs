@@ -13,6 +13,7 @@ public sealed class EnemyLineupScene : SceneBuilder
 
     protected override void Build(Scene scene)
     {
+        PlacePalette.Jungle.Light(scene);
         var cam = new GameObject(Camera.MainName, scene) { tag = Tags.MainCamera };
         cam.transform.localPosition = new Vector3(26, 11, -10);
         var camera = cam.AddComponent<Camera>();

@@ -30,6 +30,7 @@ public sealed class MenuScene : SceneBuilder
 
     static void World(Scene scene)
     {
+        PlacePalette.Camp.Light(scene);
         var camObject = new GameObject(Camera.MainName, scene);
         camObject.transform.localPosition = new Vector3(0, 0, -10);
         var cam = camObject.AddComponent<Camera>();

@@ -30,6 +30,7 @@ public sealed partial class SurvivalScene : SceneBuilder
     /// <summary>Lays the whole arena into a scene; development scenes build on it.</summary>
     internal static GamemanagerSurvive Lay(Scene scene)
     {
+        PlacePalette.Jungle.Light(scene);
         SceneLayers.Apply();
         new GameObject("layers", scene).AddComponent<SurvivalLayers>();
         var cam = new GameObject(Camera.MainName, scene) { tag = Tags.MainCamera };

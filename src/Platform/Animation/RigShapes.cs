@@ -150,31 +150,45 @@ public static class RigShapes
         return Contains(Edge(a), Vector2.Transform(objectPoint, inv));
     }
 
-    /// <summary>The first organic attachment of each bone: the shape its joint must lie in.</summary>
-    public static Attachment?[] BodyShapes(Rig rig)
+    /// <summary>The organic attachments of each bone: together they are the shape its joint must lie in.</summary>
+    public static List<Attachment>?[] BodyShapes(Rig rig)
     {
-        var shapes = new Attachment?[rig.bones.Count];
+        var shapes = new List<Attachment>?[rig.bones.Count];
         foreach (var a in rig.attachments)
-            if (a.organic && a.setupVisible && shapes[a.boneIndex] is null) shapes[a.boneIndex] = a;
+            if (a.organic) (shapes[a.boneIndex] ??= new List<Attachment>()).Add(a);
         return shapes;
     }
 
-    /// <summary>In the current pose: a joint of a shaped bone that is not inside both its own shape and the
-    /// shape of its nearest shaped ancestor, described; null when the figure is whole.</summary>
-    public static string? FindGap(Rig rig, Attachment?[] shapes)
+    /// <summary>The visible organic shape of a bone that covers the point, or null.</summary>
+    static Attachment? Covering(Rig rig, List<Attachment> shapes, Vector2 objectPoint, out bool anyVisible)
+    {
+        anyVisible = false;
+        foreach (var a in shapes)
+        {
+            if (!a.visible) continue;
+            anyVisible = true;
+            if (Covers(rig, a, objectPoint)) return a;
+        }
+        return null;
+    }
+
+    /// <summary>In the current pose: a joint of a shaped bone that is not inside its own shape and the shape
+    /// of its nearest shaped ancestor, described; null when the figure is whole. Hidden shapes do not count.</summary>
+    public static string? FindGap(Rig rig, List<Attachment>?[] shapes)
     {
         foreach (var b in rig.bones)
         {
             var own = shapes[b.index];
-            if (own is null || !own.visible) continue;
+            if (own is null) continue;
             var p = b.parent;
             while (p is not null && shapes[p.index] is null) p = p.parent;
             if (p is null) continue;
-            var parentShape = shapes[p.index]!;
-            if (!parentShape.visible) continue;
             var joint = b.ObjectPosition;
-            if (!Covers(rig, own, joint)) return $"{b.name}: its joint is outside its own shape '{own.name}'";
-            if (!Covers(rig, parentShape, joint)) return $"{b.name}: its joint is outside the parent shape '{parentShape.name}' of {p.name}";
+            if (Covering(rig, own, joint, out bool ownShown) is null && ownShown)
+                return $"{b.name}: its joint is outside its own shape '{own[0].name}'";
+            if (!ownShown) continue;
+            if (Covering(rig, shapes[p.index]!, joint, out bool parentShown) is null && parentShown)
+                return $"{b.name}: its joint is outside the parent shape '{shapes[p.index]![0].name}' of {p.name}";
         }
         return null;
     }
