@@ -15,10 +15,17 @@ public static class SurvivorRig
     public const float UpperArm = 1.15f, Forearm = 1.05f;
     public const float Thigh = 1.5f, Shin = 1.45f;
 
-    public static readonly Color Body = Color.Hex("#14191f");
-    public static readonly Color Cloth = Color.Hex("#1b222a");
-    public static readonly Color Rim = Color.Hex("#2e3d4a");
-    public static readonly Color Pack = Color.Hex("#20262b");
+    // near-black, each cloth its own hue so the parts part in the rim light
+    public static readonly Color Jacket = Color.Hex("#1d231e");
+    public static readonly Color Trousers = Color.Hex("#15181d");
+    public static readonly Color Boot = Color.Hex("#0c0d0f");
+    public static readonly Color Glove = Color.Hex("#111315");
+    public static readonly Color Cuff = Color.Hex("#262c25");
+    public static readonly Color Skin = Color.Hex("#2b221d");
+    public static readonly Color Cap = Color.Hex("#2a241c");
+    public static readonly Color Pack = Color.Hex("#252620");
+    public static readonly Color Roll = Color.Hex("#2b2118");
+    public static readonly Color Strap = Color.Hex("#3a3529");
     public static readonly Color Metal = Color.Hex("#0d0f12");
     public static readonly Color MetalRim = Color.Hex("#3a4956");
     public static readonly Color Wood = Color.Hex("#2a1c14");
@@ -92,6 +99,7 @@ public static class SurvivorRig
         Leg(r, "far", 0);
         Arm(r, "far", 10);
         BackPack(r, 20);
+        Pelvis(r, 29);
         Torso(r, 30);
         Head(r, 40);
         Leg(r, "near", 50);
@@ -104,85 +112,92 @@ public static class SurvivorRig
         return r;
     }
 
-    // a dim cold outline behind each part reads as rim light against the night
-    static void RimCapsule(Rig r, string bone, string name, Vector2 a, Vector2 b, float radius, Color fill, int order)
-    {
-        r.AddCapsule(bone, name + "_rim", a, b, radius + 0.045f, Rim, order);
-        r.AddCapsule(bone, name, a, b, radius, fill, order + 1);
-    }
-
-    static void RimPolygon(Rig r, string bone, string name, Color fill, Color rim, int order, params Vector2[] pts)
-    {
-        var grown = new Vector2[pts.Length];
-        var c = Vector2.Zero;
-        foreach (var p in pts) c += p;
-        c /= pts.Length;
-        for (int i = 0; i < pts.Length; i++)
-        {
-            var d = pts[i] - c;
-            float len = d.Length();
-            grown[i] = len > 1e-4f ? pts[i] + d / len * 0.045f : pts[i];
-        }
-        r.AddPolygon(bone, name + "_rim", rim, order, grown);
-        r.AddPolygon(bone, name, fill, order + 1, pts);
-    }
-
     static void Leg(Rig r, string side, int order)
     {
-        var tone = side == "far" ? Body : Cloth;
-        RimCapsule(r, "thigh_" + side, "thigh_" + side, new(0, 0), new(Thigh, 0), 0.25f, tone, order);
-        RimCapsule(r, "shin_" + side, "shin_" + side, new(0, 0), new(Shin, 0), 0.19f, tone, order + 2);
-        RimPolygon(r, "foot_" + side, "boot_" + side, Metal, Rim, order + 4,
-            new(-0.2f, 0.18f), new(0.12f, 0.22f), new(0.58f, 0.02f), new(0.6f, -0.1f), new(-0.22f, -0.1f));
+        bool far = side == "far";
+        var cloth = far ? Far(Trousers) : Trousers;
+        // full at the hip, narrowing into the knee; the calf fills out, the ankle is slim in the boot
+        FigureArt.Limb(r, "thigh_" + side, "thigh_" + side, new(0, 0), new(Thigh, 0), 0.3f, 0.2f, cloth, order);
+        FigureArt.Limb(r, "shin_" + side, "shin_" + side, new(0, 0), new(Shin, 0), 0.21f, 0.14f, cloth, order + 2);
+        // foot space: x toward the toe, y up; the sole sits at y = -0.1
+        FigureArt.Shape(r, "foot_" + side, "boot_" + side, far ? Far(Boot) : Boot, order + 4,
+            new(-0.22f, -0.1f), new(-0.24f, 0.12f), new(-0.1f, 0.27f), new(0.14f, 0.25f), new(0.42f, 0.1f), new(0.63f, 0.0f), new(0.6f, -0.1f));
+        r.AddLine("foot_" + side, "sole_" + side, new(-0.22f, -0.09f), new(0.6f, -0.09f), 0.05f, Metal, order + 5);
+        // the jacket's hem rides on the thighs, so it swings as the legs do
+        FigureArt.Shape(r, "thigh_" + side, "hem_" + side, far ? Far(Jacket) : Jacket, order + (far ? 6 : 7),
+            new(-0.12f, 0.46f), new(0.46f, 0.44f), new(0.56f, 0.05f), new(0.44f, -0.4f), new(-0.12f, -0.42f));
     }
 
     static void Arm(Rig r, string side, int order)
     {
-        var tone = side == "far" ? Body : Cloth;
-        RimCapsule(r, "arm_" + side, "arm_" + side, new(0, 0), new(UpperArm, 0), 0.17f, tone, order);
-        RimCapsule(r, "forearm_" + side, "forearm_" + side, new(0, 0), new(Forearm, 0), 0.145f, tone, order + 2);
-        r.AddCircle("hand_" + side, "hand_" + side + "_rim", new(0.08f, 0), 0.17f, Rim, order + 4);
-        r.AddCircle("hand_" + side, "hand_" + side, new(0.08f, 0), 0.13f, Body, order + 5);
+        bool far = side == "far";
+        var sleeve = far ? Far(Jacket) : Jacket;
+        FigureArt.Limb(r, "arm_" + side, "arm_" + side, new(0, 0), new(UpperArm, 0), 0.2f, 0.15f, sleeve, order);
+        FigureArt.Limb(r, "forearm_" + side, "forearm_" + side, new(-0.02f, 0), new(Forearm, 0), 0.16f, 0.115f, sleeve, order + 2);
+        // the cuff rolled back over the wrist
+        r.AddLimb("forearm_" + side, "cuff_" + side, new(Forearm - 0.18f, 0), new(Forearm - 0.04f, 0), 0.135f, 0.13f, far ? Far(Cuff) : Cuff, order + 3).Unlit();
+        // a gloved fist closed round whatever it holds, thumb on top
+        var glove = far ? Far(Glove) : Glove;
+        FigureArt.Shape(r, "hand_" + side, "hand_" + side, glove, order + 4,
+            new(-0.06f, 0.12f), new(0.12f, 0.15f), new(0.25f, 0.07f), new(0.26f, -0.08f), new(0.12f, -0.16f), new(-0.07f, -0.1f));
+        r.AddLimb("hand_" + side, "thumb_" + side, new(0.02f, 0.08f), new(0.2f, 0.14f), 0.055f, 0.04f, glove, order + 5);
+    }
+
+    static void Pelvis(Rig r, int order)
+    {
+        // hip space: x up, +y the back; the seat where legs and spine meet
+        FigureArt.Shape(r, "hip", "pelvis", Trousers, order,
+            new(-0.38f, -0.36f), new(0.2f, -0.42f), new(0.3f, 0.36f), new(-0.25f, 0.4f), new(-0.5f, 0.05f));
     }
 
     static void Torso(Rig r, int order)
     {
-        // torso space: x up the spine, +y toward the back, -y the chest
-        RimPolygon(r, "torso", "jacket", Cloth, Rim, order,
-            new(-0.1f, -0.4f), new(-0.1f, 0.38f), new(0.7f, 0.34f), new(1.6f, 0.44f), new(1.95f, 0.22f),
-            new(1.98f, -0.2f), new(1.6f, -0.5f), new(0.85f, -0.42f));
-        r.AddLine("torso", "strap", new(1.75f, 0.35f), new(0.75f, -0.38f), 0.09f, Pack, order + 2);
-        r.AddRect("torso", "belt", new(0.05f, 0), new(0.16f, 0.8f), Metal, order + 3);
+        // torso space: x up the spine, +y toward the back, -y the chest; a padded jacket, a little hunched
+        FigureArt.Shape(r, "torso", "jacket", Jacket, order,
+            new(-0.18f, -0.44f), new(-0.2f, 0.38f), new(0.75f, 0.36f), new(1.5f, 0.46f), new(1.9f, 0.3f),
+            new(2.02f, -0.12f), new(1.7f, -0.46f), new(0.9f, -0.48f));
+        // the raised collar
+        FigureArt.Shape(r, "torso", "collar", Jacket, order + 2,
+            new(1.72f, 0.22f), new(2.12f, 0.2f), new(2.16f, -0.08f), new(1.86f, -0.24f), new(1.7f, -0.05f));
+        r.AddLine("torso", "zip", new(0.0f, -0.44f), new(1.78f, -0.4f), 0.035f, Metal, order + 3);
+        // both straps of the pack over the shoulder, the near one buckled at the chest
+        r.AddLine("torso", "strap", new(1.85f, 0.3f), new(1.05f, -0.44f), 0.1f, Strap, order + 3);
+        r.AddLine("torso", "strap_low", new(0.55f, 0.38f), new(0.95f, -0.42f), 0.08f, Strap, order + 3);
+        r.AddRect("torso", "buckle", new(1.05f, -0.42f), new(0.13f, 0.1f), Metal, order + 4);
+        r.AddRect("torso", "belt", new(0.05f, 0), new(0.16f, 0.86f), Metal, order + 4);
     }
 
     static void BackPack(Rig r, int order)
     {
-        RimPolygon(r, "torso", "pack", Pack, Rim, order,
-            new(0.45f, 0.35f), new(0.45f, 0.95f), new(1.55f, 1.0f), new(1.75f, 0.8f), new(1.7f, 0.35f));
-        r.AddEllipse("torso", "bedroll_rim", new(1.82f, 0.72f), new(0.38f, 0.82f), Rim, order + 2);
-        r.AddEllipse("torso", "bedroll", new(1.82f, 0.72f), new(0.3f, 0.74f), Wood, order + 3);
-        r.AddRect("torso", "pack_pocket", new(0.8f, 0.98f), new(0.5f, 0.14f), Body, order + 4);
+        FigureArt.Shape(r, "torso", "pack", Pack, order,
+            new(0.4f, 0.34f), new(0.42f, 0.98f), new(1.0f, 1.06f), new(1.6f, 1.0f), new(1.76f, 0.72f), new(1.7f, 0.34f));
+        FigureArt.Shape(r, "torso", "bedroll", Roll, order + 2,
+            new(1.64f, 0.36f), new(1.68f, 1.08f), new(2.0f, 1.1f), new(2.02f, 0.34f));
+        r.AddLine("torso", "bedroll_tie", new(1.66f, 0.72f), new(2.02f, 0.72f), 0.05f, Strap, order + 3);
+        r.AddRect("torso", "pack_pocket", new(0.78f, 1.0f), new(0.52f, 0.12f), Strap, order + 3);
     }
 
     static void Head(Rig r, int order)
     {
-        RimCapsule(r, "neck", "neck", new(-0.05f, 0), new(0.3f, 0), 0.14f, Body, order);
-        // head space: x up, -y the face
-        r.AddCircle("head", "skull_rim", new(0.42f, 0.02f), 0.43f, Rim, order + 2);
-        r.AddCircle("head", "skull", new(0.42f, 0.02f), 0.39f, Body, order + 3);
-        r.AddCircle("head", "nose", new(0.38f, -0.4f), 0.075f, Body, order + 4);
-        r.AddPolygon("head", "jaw", Body, order + 4, new(0.05f, -0.05f), new(0.25f, -0.36f), new(0.12f, -0.3f), new(0.0f, 0.1f));
-        // a knit cap with a turned-up brim
-        RimPolygon(r, "head", "cap", Pack, Rim, order + 5,
-            new(0.55f, -0.38f), new(0.62f, 0.42f), new(0.82f, 0.36f), new(0.92f, 0.05f), new(0.85f, -0.3f));
-        r.AddRect("head", "cap_brim", new(0.56f, 0.02f), new(0.1f, 0.84f), Cloth, order + 7, 4);
+        FigureArt.Limb(r, "neck", "neck", new(-0.1f, 0), new(0.32f, 0), 0.15f, 0.13f, Skin, order);
+        // head space: x up, -y the face: nape, crown, brow, nose, lips, chin, jaw
+        FigureArt.Shape(r, "head", "skull", Skin, order + 2,
+            new(-0.06f, 0.18f), new(0.34f, 0.4f), new(0.72f, 0.32f), new(0.84f, -0.02f), new(0.66f, -0.34f),
+            new(0.5f, -0.4f), new(0.38f, -0.5f), new(0.26f, -0.4f), new(0.12f, -0.4f), new(-0.06f, -0.16f));
+        r.AddLine("head", "ear", new(0.36f, 0.1f), new(0.5f, 0.08f), 0.09f, Far(Skin), order + 3);
+        r.AddLine("head", "stubble", new(0.02f, -0.36f), new(0.24f, -0.38f), 0.06f, Far(Skin), order + 3);
+        // a peaked cap pulled low: the crown over the skull, the peak out over the eyes
+        FigureArt.Shape(r, "head", "cap", Cap, order + 5,
+            new(0.52f, 0.44f), new(0.84f, 0.38f), new(0.96f, 0.02f), new(0.82f, -0.34f), new(0.56f, -0.36f), new(0.5f, 0.0f));
+        FigureArt.Shape(r, "head", "cap_brim", Cap, order + 6,
+            new(0.5f, -0.26f), new(0.62f, -0.3f), new(0.6f, -0.66f), new(0.52f, -0.68f));
     }
 
     static void HandLight(Rig r, int order)
     {
-        r.AddRect("lamp", "torch_rim", new(0.1f, 0), new(0.5f, 0.22f), Rim, order);
-        r.AddRect("lamp", "torch", new(0.1f, 0), new(0.44f, 0.16f), Metal, order + 1);
-        r.AddCircle("lamp", "torch_lens", new(0.34f, 0), 0.085f, Lens, order + 2);
+        FigureArt.Shape(r, "lamp", "torch", Metal, order,
+            new(-0.15f, 0.07f), new(0.26f, 0.1f), new(0.36f, 0.12f), new(0.36f, -0.12f), new(0.26f, -0.1f), new(-0.15f, -0.07f));
+        r.AddCircle("lamp", "torch_lens", new(0.36f, 0), 0.085f, Lens, order + 2);
     }
 
     // gun parts: a dark body over a slightly larger rim of cold light, hidden until a gun clip shows them
@@ -201,7 +216,18 @@ public static class SurvivorRig
     static void GunPoly(Rig r, string name, Color color, int order, params Vector2[] pts)
     {
         var before = r.attachments.Count;
-        RimPolygon(r, "recoil", name, color, MetalRim, order, pts);
+        var grown = new Vector2[pts.Length];
+        var c = Vector2.Zero;
+        foreach (var p in pts) c += p;
+        c /= pts.Length;
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var d = pts[i] - c;
+            float len = d.Length();
+            grown[i] = len > 1e-4f ? pts[i] + d / len * 0.045f : pts[i];
+        }
+        r.AddPolygon("recoil", name + "_rim", MetalRim, order, grown);
+        r.AddPolygon("recoil", name, color, order + 1, pts);
         for (int i = before; i < r.attachments.Count; i++) Hidden(r.attachments[i]);
     }
 
@@ -238,6 +264,8 @@ public static class SurvivorRig
         Hidden(r.AddCapsule("recoil", "gun_m16_guard_rim", new(1.46f, 0.04f), new(2.18f, 0.04f), 0.12f, MetalRim, order + 2));
         Hidden(r.AddCapsule("recoil", "gun_m16_guard", new(1.46f, 0.04f), new(2.18f, 0.04f), 0.095f, Metal, order + 3));
     }
+
+    static Color Far(Color c) => Color.Lerp(c, Color.black, 0.3f);
 
     static void Hidden(Attachment a)
     {

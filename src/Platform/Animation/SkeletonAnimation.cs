@@ -49,7 +49,7 @@ public sealed class SkeletonAnimation : Renderer, IFadable
     readonly Stack<TrackEntry> pool = new();
     readonly Action<ClipEvent> eventSink;
     TrackEntry? eventEntry;
-    Vector2[] scratch = new Vector2[64];
+    readonly RigPainter painter = new();
 
     public float alpha { get => color.a; set => color.a = value; }
 
@@ -398,163 +398,10 @@ public sealed class SkeletonAnimation : Renderer, IFadable
     public override void Draw(DrawList list)
     {
         if (rig is null) return;
-        var world = transform.worldMatrix;
         list.sortingLayer = sortingLayer;
         list.sortingOrder = sortingOrder;
         list.depth = transform.position.Z;
         list.space = DrawSpace.World;
-        var order = rig.DrawOrder;
-        var light = keyLight ?? gameObject.scene?.keyLight;
-        var toLight = light?.Unit ?? Vector2.UnitY;
-        // the rim first, for the whole figure: a thin edge of the silhouette toward the light, never a seam inside it
-        if (light is not null && light.rim.a > 0f && light.width > 0f)
-        {
-            var rimColor = light.rim * color;
-            var offset = toLight * (light.width * ScaleOf(world));
-            for (int k = 0; k < order.Length; k++)
-            {
-                var a = rig.attachments[order[k]];
-                if (!a.visible || !a.rim || !a.organic || a.color.a * color.a <= 0f) continue;
-                var m = rig.bones[a.boneIndex].objectMatrix * world;
-                EmitShape(list, a.points, m, offset, a.shape == AttachmentShape.Outline, rimColor);
-            }
-        }
-        for (int k = 0; k < order.Length; k++)
-        {
-            var a = rig.attachments[order[k]];
-            if (!a.visible) continue;
-            var c = a.color * color;
-            if (c.a <= 0f) continue;
-            var m = rig.bones[a.boneIndex].objectMatrix * world;
-            switch (a.shape)
-            {
-                case AttachmentShape.Limb:
-                    EmitShape(list, a.points, m, Vector2.Zero, false, c);
-                    if (a.shade.a > 0f && a.shadeWidth > 0f) LimbShade(list, a, m, toLight, a.shade * color);
-                    break;
-                case AttachmentShape.Outline:
-                    if (a.shade.a > 0f && a.inner.Length == a.points.Length)
-                    {
-                        EmitShape(list, a.points, m, Vector2.Zero, true, a.shade * color);
-                        EmitShape(list, a.inner, m, toLight * (0.9f * a.shadeWidth * ScaleOf(m)), true, c);
-                    }
-                    else EmitShape(list, a.points, m, Vector2.Zero, true, c);
-                    break;
-                case AttachmentShape.Polygon:
-                {
-                    int n = a.points.Length;
-                    if (n < 3) break;
-                    if (scratch.Length < n) scratch = new Vector2[n * 2];
-                    for (int i = 0; i < n; i++) scratch[i] = Vector2.Transform(a.points[i], m);
-                    EmitPolygon(list, n, c);
-                    break;
-                }
-                case AttachmentShape.Circle:
-                    list.Circle(Vector2.Transform(a.center, m), a.radius * ScaleOf(m), c);
-                    break;
-                case AttachmentShape.Rect:
-                case AttachmentShape.Ellipse:
-                {
-                    var local = Matrix3x2.CreateScale(a.size.X * 0.5f, a.size.Y * 0.5f)
-                                * Matrix3x2.CreateRotation(a.angle * (MathF.PI / 180f))
-                                * Matrix3x2.CreateTranslation(a.center) * m;
-                    int n = a.shape == AttachmentShape.Rect ? 4 : EllipseSegments;
-                    for (int i = 0; i < n; i++) scratch[i] = Vector2.Transform(a.shape == AttachmentShape.Rect ? Corners[i] : UnitCircle[i], local);
-                    EmitPolygon(list, n, c);
-                    break;
-                }
-                case AttachmentShape.Capsule:
-                {
-                    var p0 = Vector2.Transform(a.from, m);
-                    var p1 = Vector2.Transform(a.to, m);
-                    float r = a.radius * ScaleOf(m);
-                    list.Circle(p0, r, c);
-                    list.Circle(p1, r, c);
-                    var d = p1 - p0;
-                    float len = d.Length();
-                    if (len > 1e-5f)
-                    {
-                        var nrm = new Vector2(-d.Y, d.X) * (r / len);
-                        scratch[0] = p0 - nrm; scratch[1] = p1 - nrm; scratch[2] = p1 + nrm; scratch[3] = p0 + nrm;
-                        EmitPolygon(list, 4, c);
-                    }
-                    break;
-                }
-                case AttachmentShape.Line:
-                    list.Line(Vector2.Transform(a.from, m), Vector2.Transform(a.to, m), 2f * a.radius * ScaleOf(m), c);
-                    break;
-            }
-        }
-    }
-
-    /// <summary>An organic shape placed by <paramref name="m"/> and moved by <paramref name="offset"/> (world units);
-    /// an outline keeps its centre first so it draws as one fan.</summary>
-    void EmitShape(DrawList list, Vector2[] pts, in Matrix3x2 m, Vector2 offset, bool fan, Color c)
-    {
-        int n = pts.Length;
-        if (n < 3) return;
-        if (scratch.Length < n) scratch = new Vector2[n * 2];
-        for (int i = 0; i < n; i++) scratch[i] = Vector2.Transform(pts[i], m) + offset;
-        if (!fan) { EmitPolygon(list, n, c); return; }
-        float area = 0f;
-        for (int i = 1; i < n - 1; i++)
-        {
-            var p = scratch[i];
-            var q = scratch[i + 1];
-            area += p.X * q.Y - q.X * p.Y;
-        }
-        if (area > 0f) Array.Reverse(scratch, 1, n - 1);
-        list.Polygon(new ReadOnlySpan<Vector2>(scratch, 0, n), c);
-    }
-
-    /// <summary>The far side of a limb: a band along the bone on the side away from the light, fading out
-    /// while the bone points at the light (so it never flips sides at once).</summary>
-    void LimbShade(DrawList list, Attachment a, in Matrix3x2 m, Vector2 toLight, Color shade)
-    {
-        var p0 = Vector2.Transform(a.from, m);
-        var p1 = Vector2.Transform(a.to, m);
-        var d = p1 - p0;
-        float len = d.Length();
-        if (len < 1e-5f) return;
-        var nrm = new Vector2(-d.Y, d.X) / len;
-        float facing = Vector2.Dot(nrm, toLight);
-        if (facing > 0f) nrm = -nrm;
-        shade.a *= Math.Clamp(MathF.Abs(facing) * 3f, 0f, 1f);
-        if (shade.a <= 0.01f) return;
-        float s = ScaleOf(m);
-        float r0 = a.radius * s, r1 = a.radius2 * s, w = a.shadeWidth * s;
-        scratch[0] = p0 + nrm * (r0 * 0.97f);
-        scratch[1] = p1 + nrm * (r1 * 0.97f);
-        scratch[2] = p1 + nrm * MathF.Max(0f, r1 - w);
-        scratch[3] = p0 + nrm * MathF.Max(0f, r0 - w);
-        EmitPolygon(list, 4, shade);
-    }
-
-    const int EllipseSegments = 20;
-    static readonly Vector2[] Corners = { new(-1, -1), new(1, -1), new(1, 1), new(-1, 1) };
-    static readonly Vector2[] UnitCircle = MakeCircle(EllipseSegments);
-
-    static Vector2[] MakeCircle(int n)
-    {
-        var v = new Vector2[n];
-        for (int i = 0; i < n; i++) v[i] = new Vector2(MathF.Cos(i * MathF.Tau / n), MathF.Sin(i * MathF.Tau / n));
-        return v;
-    }
-
-    static float ScaleOf(Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
-
-    /// <summary>Polygons go out in one winding whatever mirroring did to them: clockwise in world space,
-    /// which the desktop backend turns into the order raylib draws (it reverses world order).</summary>
-    void EmitPolygon(DrawList list, int n, Color c)
-    {
-        float area = 0f;
-        for (int i = 0; i < n; i++)
-        {
-            var p = scratch[i];
-            var q = scratch[(i + 1) % n];
-            area += p.X * q.Y - q.X * p.Y;
-        }
-        if (area > 0f) Array.Reverse(scratch, 0, n);
-        list.Polygon(new ReadOnlySpan<Vector2>(scratch, 0, n), c);
+        painter.Draw(list, rig, transform.worldMatrix, color, keyLight ?? gameObject.scene?.keyLight);
     }
 }
