@@ -14,7 +14,8 @@ public class ArenaScriptTests
         Log.quiet = true;
         var settings = new StoredSettings(null);
         if (checkpoint.Length > 0) settings.SetString("checkpoint", checkpoint);
-        var engine = new Engine(SceneList.Create(), settings);
+        var engine = new Engine(SceneList.Create(), settings) { screenWidth = 1280, screenHeight = 720 };
+        GameSetup.Configure(engine);
         Assert.True(engine.LoadNow(scene));
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Episode3", inputFile));
         engine.input.script = InputScript.Parse(text);

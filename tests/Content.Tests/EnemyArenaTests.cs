@@ -11,10 +11,12 @@ public class EnemyArenaTests
     sealed class Arena
     {
         public readonly Engine engine;
-        public Arena(string scene = ArenaFightScene.SceneName)
+        public Arena(string scene = ArenaFightScene.SceneName, string checkpoint = "")
         {
             Log.quiet = true;
-            engine = new Engine(SceneList.Create(), new StoredSettings(null)) { screenWidth = 1280, screenHeight = 720 };
+            var settings = new StoredSettings(null);
+            if (checkpoint.Length > 0) settings.SetString("checkpoint", checkpoint);
+            engine = new Engine(SceneList.Create(), settings) { screenWidth = 1280, screenHeight = 720 };
             GameSetup.Configure(engine);
             Assert.True(engine.LoadNow(scene));
             Frames(3);
@@ -29,6 +31,13 @@ public class EnemyArenaTests
         public void Seconds(double s) => Frames((int)Math.Round(s * 60));
         public GameObject Get(string name) => engine.activeScene!.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException("no " + name);
         public player3 Player => Get("player").GetComponent<player3>()!;
+
+        public List<T> All<T>() where T : class
+        {
+            var found = new List<T>();
+            engine.activeScene!.FindObjectsOfType(found);
+            return found;
+        }
 
         /// <summary>A bullet from the pool, 4 units left of the area and level with it, flying right at 50 units a second.</summary>
         public void Fire(GameObject area)
@@ -86,7 +95,8 @@ public class EnemyArenaTests
         var a = new Arena();
         var player = a.Player;
         // through the checkpoint, which stores itself
-        player.transform.position = new Vector3(-2, 0.05f, 0);
+        float cpX = a.Get("checkpoint_arena").transform.position.X;
+        player.transform.position = new Vector3(cpX, 0.05f, 0);
         a.Frames(3);
         Assert.Equal("checkpoint_arena", a.engine.settings.GetString("checkpoint"));
         var zombie = a.Get("zombie_idle").GetComponent<z_enemy>()!;
@@ -102,13 +112,67 @@ public class EnemyArenaTests
         a.Seconds(2.1);
         Assert.Equal(loads + 1, a.engine.sceneLoads);
         a.Frames(2);
-        Assert.Equal(-2f, a.Player.transform.position.X, 1);
+        Assert.Equal(cpX, a.Player.transform.position.X, 1);
         Assert.True(a.Player.IsAlive);
         // a fresh scene: the zombie placed at 9 again, unhurt
         var fresh = a.Get("zombie_idle").GetComponent<z_enemy>()!;
         Assert.Equal(9f, fresh.foodPosition.X);
         Assert.Equal(4, fresh.health);
         Assert.NotEqual(ZombieState.biting, fresh.state);
+    }
+
+    /// <summary>Every checkpoint object of the arena scenes, found by building them.</summary>
+    public static TheoryData<string, string> Checkpoints()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var scene in new[] { ArenaScene.SceneName, ArenaFightScene.SceneName })
+        {
+            var a = new Arena(scene);
+            foreach (var c in a.All<ICheckpoint>()) data.Add(scene, ((Component)c).gameObject.name);
+        }
+        return data;
+    }
+
+    // A checkpoint is a safe place to start from: restarted there, the player stands unharmed and
+    // nothing comes for him.
+    [Theory]
+    [MemberData(nameof(Checkpoints))]
+    public void A_restart_at_any_checkpoint_is_safe(string scene, string checkpoint)
+    {
+        var a = new Arena(scene, checkpoint);
+        var cp = a.Get(checkpoint).transform.position;
+        Assert.Equal(cp.X, a.Player.transform.position.X, 1);
+        a.Seconds(5);
+        Assert.True(a.Player.IsAlive);
+        foreach (var z in a.All<z_enemy>())
+            Assert.True(z.state is not (ZombieState.attackToPlayer or ZombieState.biting), z.gameObject.name + " " + z.state);
+        foreach (var r in a.All<zombierunner>())
+            Assert.True(r.state is not (ZombieState1.attackToPlayer or ZombieState1.biting), r.gameObject.name + " " + r.state);
+        foreach (var d in a.All<dog>())
+            Assert.True(d.state is not (dogState.attackToPlayer or dogState.biting), d.gameObject.name + " " + d.state);
+    }
+
+    // A stored name that is not a checkpoint object starts the player where the scene puts him and
+    // leaves that object's areas as they were, in the story arena and in survival alike.
+    [Theory]
+    [InlineData(ArenaScene.SceneName, "ground_east")]
+    [InlineData(ArenaScene.SceneName, "Canvas")]
+    [InlineData(ArenaScene.SceneName, "GM")]
+    [InlineData(ArenaScene.SceneName, "climb_ledge")]
+    [InlineData(SurvivalScene.SceneName, "ground_camp")]
+    [InlineData(SurvivalScene.SceneName, "GM")]
+    [InlineData(SurvivalScene.SceneName, "pos_spownZombie_right")]
+    public void Only_a_checkpoint_object_is_a_place_to_start_from(string scene, string stored)
+    {
+        var plain = new Arena(scene);
+        var taken = new Arena(scene, stored);
+        Assert.Equal(plain.Player.transform.position, taken.Player.transform.position);
+        var before = new List<Collider2D>();
+        var after = new List<Collider2D>();
+        plain.Get(stored).GetComponentsInChildren(before, true);
+        taken.Get(stored).GetComponentsInChildren(after, true);
+        Assert.Equal(before.Count, after.Count);
+        for (int i = 0; i < before.Count; i++) Assert.Equal(before[i].enabled, after[i].enabled);
     }
 
     [Fact]

@@ -63,7 +63,12 @@ public static class ArenaEnemies
         runner.transform.localPosition = new Vector3(37f, 0f, 0f);
         EnemyTemplates.BuildRunner(runner, ZombieState1.eating).needtoStateFood = true;
 
-        ArenaCheckpoint.Place(scene, "checkpoint_arena", -2f, 0f);
+        // Checkpoints are safe places to start from: this one between the start and the feeding
+        // zombie, clear of every sense, and the arena's ledge checkpoint up on the shelf, out of reach
+        // of the dog and the runner below it.
+        ArenaCheckpoint.Place(scene, "checkpoint_arena", -12f, 0f);
+        var ledge = scene.Find("checkpoint_ledge");
+        if (ledge is not null) ledge.transform.localPosition = new Vector3(44f, 6.55f, 0f);
     }
 
     static z_enemy Zombie(Scene scene, string name, float x, float y, Typezombie skin, ZombieState state, bool faceRight)
