@@ -17,6 +17,16 @@ public static class DrawBench
 
     public static int Run(Options o, TextWriter stdout)
     {
+        if (o.headless)
+        {
+            Console.Error.WriteLine("--bench draw measures the real window: run it without --headless (under a virtual screen if there is no display)");
+            return 2;
+        }
+        if (!DisplayCheck.Available())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return 2;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(0);
         Raylib.InitWindow(o.width, o.height, "Taariki — draw bench");

@@ -16,8 +16,7 @@ public static class GameRunner
         var error = Options.TryParse(args, out var o);
         if (error is not null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(Options.Usage);
+            Console.Error.WriteLine(error + " (see --help)");
             return 2;
         }
         if (o.help)
@@ -26,17 +25,22 @@ public static class GameRunner
             return 0;
         }
         if (o.bench is not null) return Benchmarks.Run(o, stdout);
+        if (SceneList.Create().IndexOf(o.scene) < 0)
+        {
+            Console.Error.WriteLine($"unknown scene '{Log.Clip(o.scene)}'; scenes: {string.Join(", ", SceneList.Create().Names)}");
+            return 2;
+        }
+        if (!o.headless && !DisplayCheck.Available())
+        {
+            Console.Error.WriteLine(DisplayCheck.Missing);
+            return 2;
+        }
 
         var engine = CreateEngine(o, o.headless);
         if (engine is null) return 2;
-        if (SceneList.Create().IndexOf(o.scene) < 0)
-        {
-            Console.Error.WriteLine($"unknown scene '{o.scene}'; scenes: {string.Join(", ", SceneList.Create().Names)}");
-            return 2;
-        }
-        int code = o.headless ? RunHeadless(engine, o) : WindowHost.Run(engine, o);
-        Finish(engine, o);
-        return code;
+        // whatever happens in the window, the settings are saved and the dump written
+        try { return o.headless ? RunHeadless(engine, o) : WindowHost.Run(engine, o); }
+        finally { Finish(engine, o); }
     }
 
     /// <summary>Makes the engine of a run: settings (with --set applied), seed, screen size, input script.</summary>
@@ -69,7 +73,7 @@ public static class GameRunner
             try { text = File.ReadAllText(o.inputFile); }
             catch (Exception e)
             {
-                Console.Error.WriteLine($"cannot read input file {o.inputFile}: {e.Message}");
+                Console.Error.WriteLine($"cannot read input file {Log.Clip(o.inputFile)}: {e.GetType().Name}");
                 return null;
             }
             var script = InputScript.Parse(text);
@@ -110,6 +114,6 @@ public static class GameRunner
         engine.settings.Save();
         if (o.dumpFile is null) return;
         try { StateDump.WriteFile(engine, o.dumpFile); }
-        catch (Exception e) { Console.Error.WriteLine($"cannot write the dump {o.dumpFile}: {e.Message}"); }
+        catch (Exception e) { Console.Error.WriteLine($"cannot write the dump {Log.Clip(o.dumpFile)}: {e.GetType().Name}"); }
     }
 }

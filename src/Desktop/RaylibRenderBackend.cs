@@ -366,14 +366,23 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void SaveScreenshot(string path)
     {
         if (targetW == 0) return;
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"cannot save the screenshot {Log.Clip(path)}: its folder cannot be made ({e.GetType().Name})");
+            return;
+        }
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         // the target's alpha is a by-product of blending; the picture itself is opaque
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"could not save the screenshot {full}");
+        if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"cannot save the screenshot {Log.Clip(path)}");
         Raylib.UnloadImage(image);
     }
 

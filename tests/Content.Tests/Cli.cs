@@ -13,12 +13,21 @@ public sealed class Cli : IDisposable
 
     public string PathOf(string name) => Path.Combine(dir, name);
 
+    /// <summary>What the runs wrote to standard error.</summary>
+    public readonly StringWriter errors = new();
+
     public int Run(params string[] args)
     {
         var all = new List<string>(args);
         if (!all.Contains("--data-dir")) { all.Add("--data-dir"); all.Add(PathOf("data")); }
-        return GameRunner.Run(all.ToArray(), output);
+        var before = Console.Error;
+        Console.SetError(errors);
+        try { return GameRunner.Run(all.ToArray(), output); }
+        finally { Console.SetError(before); }
     }
+
+    /// <summary>The lines written to standard error so far.</summary>
+    public string[] ErrorLines => errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>Runs headless for some seconds and returns the parsed dump.</summary>
     public JsonDocument Dump(string scene, double seconds, params string[] extra)

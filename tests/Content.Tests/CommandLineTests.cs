@@ -57,10 +57,92 @@ public class CommandLineTests
     [InlineData("--size", "huge")]
     [InlineData("--seconds")]
     [InlineData("--frobnicate")]
-    public void A_run_that_cannot_start_exits_with_an_error(params string[] args)
+    [InlineData("--headless", "--seconds", "Infinity")]
+    [InlineData("--headless", "--seconds", "-Infinity")]
+    [InlineData("--headless", "--seconds", "NaN")]
+    [InlineData("--headless", "--seconds", "1e300")]
+    [InlineData("--headless", "--seconds", "-1")]
+    [InlineData("--headless", "--size", "100000x100000")]
+    [InlineData("--headless", "--size", "7681x4320")]
+    [InlineData("--headless", "--size", "7680x4321")]
+    [InlineData("--headless", "--size", "319x200")]
+    [InlineData("--headless", "--size", "320x199")]
+    [InlineData("--headless", "--size", "1280x-720")]
+    [InlineData("--headless", "--size", "+1280x720")]
+    [InlineData("--bench", "draw", "--headless")]
+    public void A_run_that_cannot_start_says_why_in_one_line_and_exits_2(params string[] args)
     {
         using var cli = new Cli();
-        Assert.NotEqual(0, cli.Run(args));
+        Assert.Equal(2, cli.Run(args));
+        var line = Assert.Single(cli.ErrorLines);
+        Assert.DoesNotContain("   at ", line);
+    }
+
+    [Theory]
+    [InlineData("320x200")]
+    [InlineData("7680x4320")]
+    public void Sizes_at_the_bounds_are_accepted(string size)
+    {
+        using var cli = new Cli();
+        using var dump = cli.Dump("sandbox", 0.1, "--size", size);
+        Assert.Equal(6, dump.RootElement.GetProperty("frames").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("--scene")]
+    [InlineData("--frobnicate")]
+    [InlineData("--seconds")]
+    [InlineData("--size")]
+    [InlineData("--seed")]
+    public void A_huge_bad_argument_is_echoed_short(string option)
+    {
+        using var cli = new Cli();
+        var token = new string('7', 100) + new string('x', 200_000);
+        var args = option == "--frobnicate" ? new[] { "--headless", token } : new[] { "--headless", option, token };
+        Assert.Equal(2, cli.Run(args));
+        var line = Assert.Single(cli.ErrorLines);
+        Assert.Contains(token.Substring(0, 80), line);
+        Assert.True(line.Length < 600, $"{line.Length} characters");
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":77")]           // set, but nothing listens there
+    [InlineData("nonsense")]
+    public void A_window_without_a_display_is_refused_before_the_window_library_loads(string? display)
+    {
+        var before = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        try
+        {
+            foreach (var args in new[] { new[] { "--scene", "sandbox", "--seconds", "1" }, new[] { "--bench", "draw" } })
+            {
+                using var cli = new Cli();
+                Assert.Equal(2, cli.Run(args));
+                Assert.Equal("no display: run under a virtual screen or use --headless", Assert.Single(cli.ErrorLines));
+            }
+        }
+        finally { Environment.SetEnvironmentVariable("DISPLAY", before); }
+    }
+
+    [Fact]
+    public void Bad_input_lines_are_errors_naming_the_line_and_leave_nothing_endless_in_the_dump()
+    {
+        using var cli = new Cli();
+        var huge = new string('z', 200_000);
+        File.WriteAllText(cli.PathOf("in.txt"), string.Join('\n',
+            "NaN down 100 100", "Infinity up", "0.2 down NaN 100", "0.3 move 300 Infinity", "0.4 key " + huge,
+            "0.5 down 100 100", "0.7 move 400 200", "0.9 up"));
+        var dumpPath = cli.PathOf("d.json");
+        Assert.Equal(0, cli.Run("--headless", "--scene", "sandbox", "--input", cli.PathOf("in.txt"), "--dump", dumpPath, "--seed", "3"));
+        var text = File.ReadAllText(dumpPath);
+        Assert.True(text.Length < 400_000, $"dump of {text.Length} characters");
+        using var dump = System.Text.Json.JsonDocument.Parse(text);
+        Assert.Empty(NonFinite(dump.RootElement.GetProperty("objects"), "objects"));
+        var errors = dump.RootElement.GetProperty("errors").EnumerateArray().Select(e => e.GetString()!).ToArray();
+        foreach (var line in new[] { 1, 2, 3, 4, 5 }) Assert.Contains(errors, e => e.StartsWith($"input line {line}: "));
+        // the script's valid part played and it ended: the run stopped a second after its last event
+        Assert.Equal(114, dump.RootElement.GetProperty("frames").GetInt32());
     }
 
     [Fact]
@@ -84,5 +166,25 @@ public class CommandLineTests
         Assert.Contains(lines, l => l.StartsWith("frames_per_second: ") && l.EndsWith(" fps"));
         var bytes = lines.Single(l => l.StartsWith("bytes_per_frame: "));
         Assert.True(double.Parse(bytes.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture) < 1.0, bytes);
+    }
+
+    /// <summary>Paths of the values the dump wrote as non-finite numbers (it spells them as strings).</summary>
+    public static List<string> NonFinite(JsonElement e, string at)
+    {
+        var found = new List<string>();
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject()) found.AddRange(NonFinite(p.Value, at + "." + p.Name));
+                break;
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (var x in e.EnumerateArray()) found.AddRange(NonFinite(x, $"{at}[{i++}]"));
+                break;
+            case JsonValueKind.String:
+                if (e.GetString() is "NaN" or "Infinity" or "-Infinity") found.Add(at);
+                break;
+        }
+        return found;
     }
 }

@@ -30,4 +30,19 @@ public class WindowTests
         Assert.Equal(720, png.height);
         Assert.True(png.DistinctColours() >= 5, $"only {png.DistinctColours()} colours");
     }
+
+    [WindowFact]
+    public void A_screenshot_whose_folder_cannot_be_made_is_one_line_and_the_run_still_ends_with_its_dump()
+    {
+        using var cli = new Cli();
+        File.WriteAllText(cli.PathOf("plain"), "a file where the folder should be");
+        var dump = cli.PathOf("d.json");
+        var (code, err) = RunWindowed("--scene", "sandbox", "--seconds", "0.5", "--screenshot", cli.PathOf("plain/shots/s.png"),
+            "--dump", dump, "--data-dir", cli.PathOf("data"));
+        Assert.True(code == 0, err);
+        Assert.DoesNotContain("   at ", err);
+        Assert.Single(err.Split('\n'), l => l.Contains("screenshot"));
+        using var d = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(dump));
+        Assert.Equal("sandbox", d.RootElement.GetProperty("scene").GetString());
+    }
 }
