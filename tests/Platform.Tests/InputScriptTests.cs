@@ -73,11 +73,48 @@ public class InputScriptTests
     [InlineData("1 jump")]
     [InlineData("1 key NoSuchKey")]
     [InlineData("1 down 5")]
-    public void Bad_lines_are_reported_and_skipped(string line)
+    [InlineData("NaN down 1 2")]
+    [InlineData("Infinity up")]
+    [InlineData("-Infinity up")]
+    [InlineData("1e300 up")]
+    [InlineData("-0.5 up")]
+    [InlineData("1 down NaN 2")]
+    [InlineData("1 move 3 Infinity")]
+    [InlineData("1 move -Infinity 3")]
+    [InlineData("1 down 1e39 2")]     // past the largest float: parses as endless
+    [InlineData("1 hold-ui Btnjump NaN")]
+    [InlineData("1 hold-ui Btnjump Infinity")]
+    [InlineData("1 hold-ui Btnjump -1")]
+    public void Bad_lines_are_reported_with_their_number_and_skipped(string line)
     {
-        var s = InputScript.Parse(line + "\n2 up\n");
-        Assert.Single(s.problems);
-        Assert.Single(s.Events);
+        var s = InputScript.Parse("# first\n" + line + "\n2 up\n");
+        Assert.StartsWith("input line 2: ", Assert.Single(s.problems));
+        var kept = Assert.Single(s.Events);
+        Assert.Equal(3, kept.line);
+    }
+
+    [Theory]
+    [InlineData("{0} down 1 2")]
+    [InlineData("1 {0} 1 2")]
+    [InlineData("1 down {0} 2")]
+    [InlineData("1 key {0}")]
+    [InlineData("1 hold-ui Btnjump {0}")]
+    public void A_huge_bad_token_is_echoed_short(string pattern)
+    {
+        var token = new string('9', 100) + new string('x', 200_000);
+        var s = InputScript.Parse(string.Format(pattern, token));
+        var problem = Assert.Single(s.problems);
+        Assert.Contains(token.Substring(0, Log.MaxEcho), problem);
+        Assert.True(problem.Length < 300, $"{problem.Length} characters");
+    }
+
+    [Fact]
+    public void A_script_of_valid_far_events_still_finishes_and_nothing_is_held_back()
+    {
+        // a bad time sorted first would keep the later events from ever playing
+        var (t, log) = Run("NaN down 1 1\n0.1 key space\nInfinity up\n", 20);
+        Assert.Equal(new[] { (7, "down"), (8, "up") }, log.keys);
+        Assert.True(t.engine.input.script!.Finished);
     }
 
     [Fact]

@@ -8,10 +8,14 @@ public sealed class ErrorList
     public readonly List<string> messages = new();
     public int count;
 
+    /// <summary>Longest kept text: whatever a message quotes, the dump stays small.</summary>
+    public const int MaxMessageLength = 400;
+
     public void Add(string message)
     {
         count++;
-        if (messages.Count < KeptMessages) messages.Add(message);
+        if (messages.Count >= KeptMessages) return;
+        messages.Add(message.Length <= MaxMessageLength ? message : message.Substring(0, MaxMessageLength) + "…");
     }
 
     public void Clear()

@@ -21,6 +21,9 @@ public sealed class InputScript
 
     public IReadOnlyList<InputEvent> Events => events;
 
+    /// <summary>Latest event time accepted (a day): later ones would only keep a run from ending.</summary>
+    public const double MaxTime = 86400;
+
     public static InputScript Parse(string text)
     {
         var s = new InputScript();
@@ -46,14 +49,19 @@ public sealed class InputScript
     {
         ev = new InputEvent { line = line, name = "" };
         why = "";
-        if (!double.TryParse(p[0], NumberStyles.Float, CultureInfo.InvariantCulture, out ev.time) || ev.time < 0) { why = $"bad time '{p[0]}'"; return false; }
+        // NaN would sort first and hold back every later event; an endless time keeps the script from ending
+        if (!double.TryParse(p[0], NumberStyles.Float, CultureInfo.InvariantCulture, out ev.time) || !double.IsFinite(ev.time) || ev.time < 0 || ev.time > MaxTime)
+        {
+            why = $"bad time '{Log.Clip(p[0])}' (seconds from 0 to {MaxTime})";
+            return false;
+        }
         string kind = p.Length > 1 ? p[1].ToLowerInvariant() : "";
         switch (kind)
         {
             case "down":
             case "move":
                 ev.kind = kind == "down" ? InputEventKind.Down : InputEventKind.Move;
-                if (p.Length < 4 || !F(p[2], out ev.x) || !F(p[3], out ev.y)) { why = $"{kind} needs X Y"; return false; }
+                if (p.Length < 4 || !F(p[2], out ev.x) || !F(p[3], out ev.y)) { why = $"{kind} needs X Y as finite numbers{Got(p, 2, 3)}"; return false; }
                 return true;
             case "up":
                 ev.kind = InputEventKind.Up;
@@ -62,7 +70,7 @@ public sealed class InputScript
             case "keydown":
             case "keyup":
                 ev.kind = kind == "key" ? InputEventKind.Key : kind == "keydown" ? InputEventKind.KeyDown : InputEventKind.KeyUp;
-                if (p.Length < 3 || !KeyNames.TryParse(p[2], out ev.key)) { why = $"unknown key '{(p.Length > 2 ? p[2] : "")}'"; return false; }
+                if (p.Length < 3 || !KeyNames.TryParse(p[2], out ev.key)) { why = $"unknown key '{(p.Length > 2 ? Log.Clip(p[2]) : "")}'"; return false; }
                 return true;
             case "tap-ui":
             case "tap":
@@ -72,16 +80,27 @@ public sealed class InputScript
                 return true;
             case "hold-ui":
                 ev.kind = InputEventKind.HoldUi;
-                if (p.Length < 4 || !F(p[^1], out ev.seconds)) { why = "hold-ui needs NAME SECONDS"; return false; }
+                if (p.Length < 4 || !F(p[^1], out ev.seconds) || ev.seconds < 0 || ev.seconds > MaxTime)
+                {
+                    why = $"hold-ui needs NAME SECONDS (from 0 to {MaxTime}){Got(p, p.Length - 1, p.Length - 1)}";
+                    return false;
+                }
                 ev.name = string.Join(' ', p, 2, p.Length - 3);
                 return true;
             default:
-                why = $"unknown event '{(p.Length > 1 ? p[1] : "")}'";
+                why = $"unknown event '{(p.Length > 1 ? Log.Clip(p[1]) : "")}'";
                 return false;
         }
     }
 
-    static bool F(string s, out float v) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v);
+    /// <summary>A finite number: NaN or an endless coordinate would spread to the aim, bullets and bodies for the rest of the run.</summary>
+    static bool F(string s, out float v) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
+
+    static string Got(string[] p, int from, int to)
+    {
+        if (to >= p.Length) return "";
+        return from == to ? $", not '{Log.Clip(p[from])}'" : $", not '{Log.Clip(p[from])}' '{Log.Clip(p[to])}'";
+    }
 
     public bool Finished => next >= events.Count && releaseNextFrame.Count == 0 && !pointerReleaseNextFrame;
 
@@ -130,7 +149,7 @@ public sealed class InputScript
                     var at = e.kind == InputEventKind.Tap ? state.LocateWorld(e.name) : state.LocateUi(e.name);
                     if (at is null)
                     {
-                        Log.Error($"input line {e.line}: no {(e.kind == InputEventKind.Tap ? "world object" : "interface element")} named '{e.name}'");
+                        Log.Error($"input line {e.line}: no {(e.kind == InputEventKind.Tap ? "world object" : "interface element")} named '{Log.Clip(e.name)}'");
                         break;
                     }
                     pointer = at.Value;
