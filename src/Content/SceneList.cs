@@ -38,6 +38,7 @@ public static class SceneList
         r.Add("menu", () => new MenuScene());
         r.Add("setting", () => new SettingScene());
         r.Add(SurvivalScene.SceneName, () => new SurvivalScene());
+        r.Add(CinmaticStartScene.SceneName, () => new CinmaticStartScene());
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());

@@ -126,7 +126,10 @@ public sealed class InGameCanvas
     {
         // bottom centre-left, clear of the touch controls on the right
         var panel = Node(root, ObjectNames.panel_dialog, new Vector2(0.5f, 0f), new Vector2(-230, 170), new Vector2(1060, 160));
-        var bg = panel.AddComponent<Image>();
+        // the dark translucent plate under the line, its own object so lines can find it by name
+        var plate = new GameObject(ObjectNames.bg_dialog, panel.transform);
+        plate.AddComponent<UiRect>().Stretch();
+        var bg = plate.AddComponent<Image>();
         bg.color = new Color(0.03f, 0.05f, 0.07f, 0f);
         bg.cornerRadius = 34;
         bg.raycastTarget = false;
@@ -166,7 +169,7 @@ public sealed class InGameCanvas
     static Clip Show(string name, bool withIcon)
     {
         var clip = new Clip(name, LineSeconds, loop: false);
-        clip.Property("", PropertyChannel.Alpha).Key(0, 0f).Key(0.25f, 0.78f).Key(LineSeconds - 0.4f, 0.78f).Key(LineSeconds, 0f);
+        clip.Property(ObjectNames.bg_dialog, PropertyChannel.Alpha).Key(0, 0f).Key(0.25f, 0.78f).Key(LineSeconds - 0.4f, 0.78f).Key(LineSeconds, 0f);
         clip.Property(ObjectNames.txt_dialog_ui, PropertyChannel.Alpha).Key(0, 0f).Key(0.25f, 1f).Key(LineSeconds - 0.4f, 1f).Key(LineSeconds, 0f);
         float icon = withIcon ? 1f : 0f;
         clip.Property("icon", PropertyChannel.Alpha).Key(0, 0f).Key(0.25f, icon).Key(LineSeconds - 0.4f, icon).Key(LineSeconds, 0f);

@@ -24,11 +24,14 @@ public static class ParallaxJungle
 
     /// <summary>
     /// Builds the backdrop with the ground line at <paramref name="groundY"/>. <paramref name="camera"/>
-    /// is the camera object the layers follow (the object "Main Camera" when null, found now).
+    /// is the camera object the layers follow (the object "Main Camera" when null, found now);
+    /// <paramref name="fog"/> and <paramref name="moonlight"/> colour the night (the jungle's green-blue when null).
     /// </summary>
-    public static Result Build(Scene scene, float groundY = 0f, GameObject? camera = null, int seed = 1)
+    public static Result Build(Scene scene, float groundY = 0f, GameObject? camera = null, int seed = 1, Color? fog = null, Color? moonlight = null)
     {
         var r = new Result();
+        var fogColor = fog ?? FogColor;
+        Color Shade(float amount) => Color.Lerp(Color.Hex("#040708"), fogColor, amount);
         camera ??= scene.Find(Camera.MainName);
         r.root = new GameObject("parallax_jungle", scene);
 
@@ -36,7 +39,7 @@ public static class ParallaxJungle
         var backdrop = sky.AddComponent<SkyBackdrop>();
         backdrop.sortingLayer = SceneLayers.Backdrop;
         backdrop.sortingOrder = -100;
-        backdrop.horizon = FogColor;
+        backdrop.horizon = fogColor;
         backdrop.top = Color.Hex("#03070a");
         backdrop.horizonY = groundY + 3f;
 
@@ -45,25 +48,25 @@ public static class ParallaxJungle
         var disc = moon.AddComponent<ShapeRenderer>();
         disc.shape = ShapeKind.Circle;
         disc.size = new Vector2(2.2f, 2.2f);
-        disc.color = Color.Hex("#c4d8d6");
+        disc.color = moonlight ?? Color.Hex("#c4d8d6");
         disc.sortingLayer = SceneLayers.Backdrop;
         disc.sortingOrder = -90;
         var halo = moon.AddComponent<Light2D>();
         halo.sortingLayer = SceneLayers.Backdrop;
         halo.sortingOrder = -89;
         halo.radius = 10f;
-        halo.color = Color.Hex("#8fb6bd");
+        halo.color = moonlight is { } m ? Color.Lerp(m, fogColor, 0.3f) : Color.Hex("#8fb6bd");
         halo.intensity = 0.25f;
         halo.falloff = 1.5f;
         r.layers.Add(Follow(moon, camera, 0.95f));
 
         // far to near
         Strip(r, camera, "layer_trees_far", Scenery.TreeLine(seed + 10, 1024, 384, 1.2f), 70, -80, Shade(0.7f), 12f, groundY - 1f, 0.85f);
-        Mist(r, camera, "mist_far", 62, -75, 0.5f, 5f, groundY + 2f, 0.8f, 0.3f, seed + 11);
+        Mist(r, camera, "mist_far", 62, -75, 0.5f, 5f, groundY + 2f, 0.8f, 0.3f, seed + 11, fogColor);
         Strip(r, camera, "layer_trees_mid", Scenery.TreeLine(seed + 20, 1024, 384, 0.9f), 48, -70, Shade(0.48f), 13f, groundY - 1f, 0.62f);
-        Mist(r, camera, "mist_mid", 40, -65, 0.42f, 6f, groundY, 0.55f, -0.2f, seed + 12);
+        Mist(r, camera, "mist_mid", 40, -65, 0.42f, 6f, groundY, 0.55f, -0.2f, seed + 12, fogColor);
         Strip(r, camera, "layer_trunks_far", Scenery.JungleTrunks(seed + 30, 1024, 512), 28, -60, Shade(0.3f), 16f, groundY - 1.5f, 0.4f, rim: 0.15f);
-        Mist(r, camera, "mist_low", 18, -55, 0.35f, 4f, groundY - 1f, 0.3f, 0.4f, seed + 13);
+        Mist(r, camera, "mist_low", 18, -55, 0.35f, 4f, groundY - 1f, 0.3f, 0.4f, seed + 13, fogColor);
         Strip(r, camera, "layer_trunks_near", Scenery.JungleTrunks(seed + 40, 1024, 512), 10, -50, Color.Hex("#050a0b"), 20f, groundY - 2f, 0.15f, rim: 0.3f);
 
         // dark undergrowth in front of the play plane, moving against the world
@@ -112,13 +115,13 @@ public static class ParallaxJungle
     }
 
     static void Mist(Result r, GameObject? camera, string name, float z, int order, float alpha, float height, float y,
-        float effect, float drift, int seed)
+        float effect, float drift, int seed, Color fog)
     {
         var go = new GameObject(name, r.root.transform);
         go.transform.localPosition = new Vector3(0, y, z);
         var l = go.AddComponent<TiledStrip>();
         l.texture = ArtKit.FogBand(seed, 512, 128);
-        var tint = Shade(0.75f);
+        var tint = Color.Lerp(Color.Hex("#040708"), fog, 0.75f);
         l.tint = new Color(Math.Min(1, tint.r * 1.5f), Math.Min(1, tint.g * 1.5f), Math.Min(1, tint.b * 1.5f), alpha);
         l.height = height;
         l.drift = drift;

@@ -1,0 +1,107 @@
+using System.Globalization;
+using Taariki.Game;
+using Taariki.Platform;
+
+namespace Taariki.Content.Tests;
+
+/// <summary>The episode-3 opening played through with its kept input file.</summary>
+public class CinmaticStartTests
+{
+    static readonly string Input = Path.Combine(AppContext.BaseDirectory, "Episode3", "cinmatic_start.input");
+
+    /// <summary>Times of the presses in the input file.</summary>
+    static List<double> Presses()
+    {
+        var t = new List<double>();
+        foreach (var raw in File.ReadAllLines(Input))
+        {
+            var line = raw.Split('#')[0].Trim();
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length > 1 && parts[1] == "down") t.Add(double.Parse(parts[0], CultureInfo.InvariantCulture));
+        }
+        return t;
+    }
+
+    [Fact]
+    public void Each_tap_after_the_first_stop_shows_the_next_line_a_hasty_tap_changes_nothing_and_the_last_tap_clears_before_the_next_scene()
+    {
+        var h = new MenuHarness();
+        h.Provide("ep3_jungle");
+        Assert.True(h.engine.LoadNow(CinmaticStartScene.SceneName));
+        h.engine.input.script = InputScript.Parse(File.ReadAllText(Input));
+        var line = h.Object("dialog_cinmatics").GetComponent<Text>()!;
+        var talk = h.Object("cinematic").GetComponent<cinmatic3_talk>()!;
+
+        // what the line shows just before each press: the press before it decided it
+        var seen = new List<string>();
+        foreach (var press in Presses())
+        {
+            while (h.engine.unscaledTime < press - 0.2) h.Frames(1);
+            seen.Add(line.text);
+        }
+        while (h.engine.unscaledTime < Presses()[^1] + 0.3) h.Frames(1);
+        seen.Add(line.text);
+        Assert.True(talk.iscontenio);
+
+        var expected = new List<string> { "" };
+        for (int i = 0; i < CinmaticStartScene.Lines.Length; i++)
+        {
+            expected.Add(CinmaticStartScene.Lines[i]);
+            if (i == 1) expected.Add(CinmaticStartScene.Lines[i]);   // the hasty tap
+        }
+        expected.Add("");
+        Assert.Equal(expected, seen);
+        Assert.Equal(CinmaticStartScene.SceneName, h.Scene);
+
+        h.Seconds(CinmaticStartScene.End - CinmaticStartScene.LastStop);
+        Assert.Equal("ep3_jungle", h.Scene);
+        Assert.Equal(0, h.engine.errors.count);
+    }
+
+    [Fact]
+    public void The_talk_has_the_lines_of_the_opening_each_voiced_for_its_length()
+    {
+        string[] quoted =
+        {
+            "آرش: ارتش سپیده‌دم این منطقه رو پاکسازی می‌کنه.",
+            "جاوید: همه‌اش تقصیر داروی منه.",
+            "آرش: از پمپ‌بنزین قدیمی یه تونل می‌ره بیرون. قبل از طلوع برس.",
+        };
+        var h = new MenuHarness();
+        Assert.True(h.engine.LoadNow(CinmaticStartScene.SceneName));
+        var talk = h.Object("cinematic").GetComponent<cinmatic3_talk>()!;
+        Assert.True(talk.dialogs_.Count >= 8);
+        foreach (var q in quoted) Assert.Contains(q, talk.dialogs_);
+        Assert.Equal(talk.dialogs_.Count, talk.clips.Count);
+        for (int i = 0; i < talk.dialogs_.Count; i++)
+            Assert.InRange(talk.clips[i]!.length - VoiceMurmur.DurationFor(talk.dialogs_[i]), -0.02f, 0.02f);
+    }
+
+    [Fact]
+    public void The_kept_run_through_the_executable_ends_with_the_line_cleared_and_the_unbuilt_next_scene_refused_quietly()
+    {
+        using var cli = new Cli();
+        using var d = cli.Dump(CinmaticStartScene.SceneName, 33, "--input", Input);
+        var root = d.RootElement;
+        Assert.Equal(0, root.GetProperty("errors").GetArrayLength());
+        Assert.Equal(CinmaticStartScene.SceneName, root.GetProperty("scene").GetString());
+        var talk = Cli.Object(d, "cinematic").GetProperty("components").GetProperty("cinmatic3_talk");
+        Assert.Equal(CinmaticStartScene.Lines.Length, talk.GetProperty("index").GetInt32());
+        var line = Cli.Object(d, "Canvas/cutscene_frame/dialog_cinmatics").GetProperty("components").GetProperty("Text").GetProperty("text").GetString();
+        Assert.Equal("", line);
+        Assert.True(Cli.Object(d, "next_scene").GetProperty("active").GetBoolean());
+        Assert.True(Cli.Object(d, "Canvas/title_card").GetProperty("active").GetBoolean());
+    }
+
+    [Fact]
+    public void New_game_of_episode_3_in_the_menu_reaches_the_opening()
+    {
+        var h = new MenuHarness(("pistol", 1));
+        h.StartMenu();
+        h.Tap("ShowPanelEP3");
+        h.Tap("NewGameEP3");
+        for (int i = 0; i < 600 && h.Scene == "menu"; i++) h.Frames(1);
+        Assert.Equal(CinmaticStartScene.SceneName, h.Scene);
+        Assert.Equal(0, h.engine.errors.count);
+    }
+}
