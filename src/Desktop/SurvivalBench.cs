@@ -72,8 +72,7 @@ public static class SurvivalBench
         foreach (var root in engine.activeScene!.rootObjects)
         {
             if (!root.activeInHierarchy) continue;
-            if (root.GetComponent<z_enemy>() is { isdead: false } || root.GetComponent<zombierunner>() is { isdead: false }
-                || root.GetComponent<dog>() is { isdead: false }) n++;
+            if (root.GetComponent<IEnemy>() is { Dead: false }) n++;
         }
         return n;
     }

@@ -22,12 +22,9 @@ public class SurvivalSceneTests
         foreach (var root in h.engine.activeScene!.rootObjects)
         {
             if (!root.activeInHierarchy) continue;
-            var z = root.GetComponent<z_enemy>();
-            var r = root.GetComponent<zombierunner>();
-            var d = root.GetComponent<dog>();
-            bool dead = z ? z!.isdead : r ? r!.isdead : d ? d!.isdead : true;
-            if (z is null && r is null && d is null) continue;
-            if (!living || !dead) list.Add(root);
+            var enemy = root.GetComponent<IEnemy>();
+            if (enemy is null) continue;
+            if (!living || !enemy.Dead) list.Add(root);
         }
         return list;
     }
@@ -35,13 +32,9 @@ public class SurvivalSceneTests
     static void Kill(GameObject e)
     {
         var p = e.transform.position;
-        var z = e.GetComponent<z_enemy>();
-        if (z) { z!.health = 1; z.hitShot(p.X, p.Y + 3); return; }
-        var r = e.GetComponent<zombierunner>();
-        if (r) { r!.health = 1; r.hitShot(p.X, p.Y + 3); return; }
-        var d = e.GetComponent<dog>()!;
-        d.health = 1;
-        d.hitShot(p.X, p.Y + 1);
+        var enemy = e.GetComponent<IEnemy>()!;
+        enemy.Health = 1;
+        enemy.hitShot(p.X, p.Y + (enemy is dog ? 1 : 3));
     }
 
     static int Coins(MenuHarness h)

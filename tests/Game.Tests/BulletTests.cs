@@ -45,9 +45,9 @@ public class BulletTests
     {
         { "bodyZ", true, "hitShot 2.5 1.25", true },
         { "ground", true, "", true },
-        { "BodyRunner", true, "runner.hitShot 2.5 1.25", true },
+        { "BodyRunner", true, "hitShot 2.5 1.25", true },
         { "head", true, "headtShot 2.5 1.25", true },
-        { "dog", true, "dog.hitShot 2.5 1.25", true },
+        { "dog", true, "hitShot 2.5 1.25", true },
         // an enemy area with nobody behind it lets the bullet fly on
         { "bodyZ", false, "", false },
         { "head", false, "", false },

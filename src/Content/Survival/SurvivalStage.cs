@@ -34,9 +34,14 @@ public sealed class SurvivalStage : Component
 
     static void KillArrivals()
     {
-        foreach (var z in FindAll<z_enemy>()) if (!z.isdead) z.state = ZombieState.Dieing;
-        foreach (var r in FindAll<zombierunner>()) if (!r.isdead) r.state = ZombieState1.Dieing;
-        foreach (var d in FindAll<dog>()) if (!d.isdead) d.state = dogState.Dieing;
+        foreach (var z in FindAll<z_enemy>()) Stop(z);
+        foreach (var r in FindAll<zombierunner>()) Stop(r);
+        foreach (var d in FindAll<dog>()) Stop(d);
+
+        static void Stop(IEnemy e)
+        {
+            if (!e.Dead) e.StartDying();
+        }
     }
 
     static List<T> FindAll<T>() where T : Component

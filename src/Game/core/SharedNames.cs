@@ -23,6 +23,8 @@ public static class Tags
     /// <summary>Head area of the skeletal zombie (and the heads of the others).</summary>
     public const string Head = "head";
     public const string Hand = "hand";
+    /// <summary>The player's kicking foot.</summary>
+    public const string Foot = "foot";
     /// <summary>Body area of the runner zombie.</summary>
     public const string BodyRunner = "BodyRunner";
     /// <summary>Body area of the dog.</summary>

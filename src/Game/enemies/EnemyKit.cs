@@ -147,6 +147,25 @@ internal static class EnemyKit
         manager.SpownMoney(at.X, at.Y);
     }
 
+    /// <summary>Turns toward a world x: positive horizontal scale faces right when
+    /// <paramref name="rightIsPositive"/>, left otherwise (art drawn the other way round).</summary>
+    public static void FacePoint(Transform t, float x, bool rightIsPositive)
+        => Face(t, x > t.position.X == rightIsPositive);
+
+    public static void FacePlayer(Transform t, GameObject? player, bool rightIsPositive)
+    {
+        if (player.Exists()) FacePoint(t, player.transform.position.X, rightIsPositive);
+    }
+
+    public static bool IsPlayer(Collider2D other) => other.gameObject.tag == Tags.Player;
+
+    /// <summary>The tags of enemies' body areas (not heads or hands): what weapons and defences react to.</summary>
+    public static bool IsBody(string tag) => tag == Tags.BodyZ || tag == Tags.BodyRunner || tag == Tags.Dog;
+
+    /// <summary>The enemy whose body area this is, or null for anything else (a head, a stray area).</summary>
+    public static IEnemy? BodyOf(GameObject area)
+        => IsBody(area.tag) ? area.GetComponentInParent<IEnemy>() : null;
+
     public static void Face(Transform t, bool positive)
     {
         var s = t.localScale;

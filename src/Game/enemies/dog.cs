@@ -8,7 +8,7 @@ namespace Taariki.Game;
 /// (15 once wounded), bites when its probe (always toward −x) reaches the player, goes back to feed when
 /// the player leaves, and is hidden a second after it dies. Its art is mirrored like the runner's.
 /// </summary>
-public sealed class dog : Component, IDogShot
+public sealed class dog : Component, IEnemy
 {
     public const string IdleAnim = "idle", EatAnim = "eat", RunAnim = "run", AttackAnim = "attack", DieAnim = "die";
 
@@ -142,28 +142,32 @@ public sealed class dog : Component, IDogShot
     {
         if (state == dogState.biting) return;
         state = dogState.attackToPlayer;
-        if (player) FacePoint(player!.transform.position.X);
+        EnemyKit.FacePlayer(transform, player, RightIsPositive);
     }
+
+    int IEnemy.Health { get => health; set => health = value; }
+    float IEnemy.Speed { get => speed; set => speed = value; }
+    bool IEnemy.Dead => isdead;
+    public void StartDying() => state = dogState.Dieing;
 
     public void lookatright() => EnemyKit.Face(transform, false);
     public void lookatleft() => EnemyKit.Face(transform, true);
 
-    void FacePoint(float x)
-    {
-        if (x > transform.position.X) lookatright();
-        else lookatleft();
-    }
+    void FacePoint(float x) => EnemyKit.FacePoint(transform, x, RightIsPositive);
+
+    // the dog's art is drawn facing left
+    const bool RightIsPositive = false;
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isdead || other.gameObject.tag != Tags.Player || state == dogState.biting) return;
+        if (isdead || !EnemyKit.IsPlayer(other) || state == dogState.biting) return;
         state = dogState.attackToPlayer;
-        if (player) FacePoint(player!.transform.position.X);
+        EnemyKit.FacePlayer(transform, player, RightIsPositive);
     }
 
     public override void OnTriggerExit2D(Collider2D other)
     {
-        if (isdead || other.gameObject.tag != Tags.Player || state == dogState.biting) return;
+        if (isdead || !EnemyKit.IsPlayer(other) || state == dogState.biting) return;
         state = dogState.turnBackToFood;
         FacePoint(foodPosition.X);
     }

@@ -9,7 +9,7 @@ namespace Taariki.Game;
 /// (1 per body shot, 2 per head shot), electricity, the car or the stealth kill. Per-frame work is a
 /// switch on <see cref="state"/>; a state's start-up runs when track 0 is not yet on the animation it wants.
 /// </summary>
-public sealed class z_enemy : Component, IZombieShot
+public sealed class z_enemy : Component, IEnemy, IZombieShot
 {
     public Typezombie indexzombei = Typezombie.zombie1;
     public int typeanimation;
@@ -284,7 +284,7 @@ public sealed class z_enemy : Component, IZombieShot
     {
         if (state == ZombieState.biting) return;
         state = ZombieState.attackToPlayer;
-        if (player) FacePoint(player!.transform.position.X);
+        EnemyKit.FacePlayer(transform, player, RightIsPositive);
     }
 
     public void deadStealliy()
@@ -312,14 +312,17 @@ public sealed class z_enemy : Component, IZombieShot
         for (int i = 0; i < hands.Count; i++) if (hands[i]) hands[i].SetActive(false);
     }
 
+    int IEnemy.Health { get => health; set => health = value; }
+    float IEnemy.Speed { get => speed; set => speed = value; }
+    bool IEnemy.Dead => isdead;
+    public void StartDying() => state = ZombieState.Dieing;
+
     public void lookatright() => EnemyKit.Face(transform, true);
     public void lookatleft() => EnemyKit.Face(transform, false);
 
-    void FacePoint(float x)
-    {
-        if (x > transform.position.X) lookatright();
-        else lookatleft();
-    }
+    void FacePoint(float x) => EnemyKit.FacePoint(transform, x, RightIsPositive);
+
+    const bool RightIsPositive = true;
 
     // ---------------------------------------------------------------- contacts
 
@@ -330,14 +333,14 @@ public sealed class z_enemy : Component, IZombieShot
         if (tag == Tags.Player && state != ZombieState.biting)
         {
             state = ZombieState.attackToPlayer;
-            if (player) FacePoint(player!.transform.position.X);
+            EnemyKit.FacePlayer(transform, player, RightIsPositive);
         }
         if (tag == Tags.Electric)
         {
             health = 0;
-            state = ZombieState.Dieing;
+            StartDying();
         }
-        if (tag == "foot" && controller && controller!.isfoot && !controller.isstealkill)
+        if (tag == Tags.Foot && controller && controller!.isfoot && !controller.isstealkill)
         {
             float px = player!.transform.position.X, zx = transform.position.X;
             if (MathF.Abs(px - zx) > 3f)

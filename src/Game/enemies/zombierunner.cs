@@ -9,7 +9,7 @@ namespace Taariki.Game;
 /// right with a negative horizontal scale, and its probe (along +x when the scale is positive) points
 /// away from a player it faces.
 /// </summary>
-public sealed class zombierunner : Component, IRunnerShot
+public sealed class zombierunner : Component, IEnemy
 {
     public const string IdleAnim = "Idle", EatAnim = "eat", RunAnim = "run", AttackAnim = "attack", DieAnim = "die";
 
@@ -138,17 +138,21 @@ public sealed class zombierunner : Component, IRunnerShot
     {
         if (state == ZombieState1.biting) return;
         state = ZombieState1.attackToPlayer;
-        if (player) FacePoint(player!.transform.position.X);
+        EnemyKit.FacePlayer(transform, player, RightIsPositive);
     }
+
+    int IEnemy.Health { get => health; set => health = value; }
+    float IEnemy.Speed { get => speed; set => speed = value; }
+    bool IEnemy.Dead => isdead;
+    public void StartDying() => state = ZombieState1.Dieing;
 
     public void lookatright() => EnemyKit.Face(transform, false);
     public void lookatleft() => EnemyKit.Face(transform, true);
 
-    void FacePoint(float x)
-    {
-        if (x > transform.position.X) lookatright();
-        else lookatleft();
-    }
+    void FacePoint(float x) => EnemyKit.FacePoint(transform, x, RightIsPositive);
+
+    // the runner's art is mirrored
+    const bool RightIsPositive = false;
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
@@ -157,19 +161,19 @@ public sealed class zombierunner : Component, IRunnerShot
         if (tag == Tags.Player && state != ZombieState1.biting)
         {
             state = ZombieState1.attackToPlayer;
-            if (player) FacePoint(player!.transform.position.X);
+            EnemyKit.FacePlayer(transform, player, RightIsPositive);
         }
         if (tag == Tags.Electric)
         {
             health = 0;
-            state = ZombieState1.Dieing;
+            StartDying();
         }
     }
 
     public override void OnTriggerExit2D(Collider2D other)
     {
         if (isdead) return;
-        if (other.gameObject.tag == Tags.Player && state != ZombieState1.biting && needtoStateFood)
+        if (EnemyKit.IsPlayer(other) && state != ZombieState1.biting && needtoStateFood)
         {
             state = ZombieState1.turnBackToFood;
             FacePoint(foodPosition.X);

@@ -27,11 +27,9 @@ public sealed class gun_survive : Component
 
     public override void Awake() => Destroy(gameObject, Lifetime);
 
-    static bool IsEnemy(string tag) => tag == Tags.BodyZ || tag == Tags.BodyRunner || tag == Tags.Dog;
-
     public override void OnTriggerStay2D(Collider2D other)
     {
-        if (!IsEnemy(other.gameObject.tag)) return;
+        if (!EnemyKit.IsBody(other.gameObject.tag)) return;
         IsShooting = true;
         if (countdown <= 0f)
         {
@@ -42,7 +40,7 @@ public sealed class gun_survive : Component
 
     public override void OnTriggerExit2D(Collider2D other)
     {
-        if (!IsEnemy(other.gameObject.tag)) return;
+        if (!EnemyKit.IsBody(other.gameObject.tag)) return;
         if (Light_fireGun) Light_fireGun!.SetActive(false);
         IsShooting = false;
     }

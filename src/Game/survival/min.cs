@@ -31,28 +31,14 @@ public sealed class min : Component
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (!o) continue;
-            switch (o.tag)
-            {
-                case "dog":
-                    var d = o.GetComponentInParent<dog>();
-                    if (d) d!.state = dogState.Dieing;
-                    SetOff();
-                    // only a dog among the victims shakes the camera
-                    if (!manager) manager = FindObjectOfType<GamemanagerSurvive>();
-                    if (manager) manager!.Shake_camera_Explotion(DogShake);
-                    break;
-                case "bodyZ":
-                    var z = o.GetComponentInParent<z_enemy>();
-                    if (z) z!.state = ZombieState.Dieing;
-                    SetOff();
-                    break;
-                case "BodyRunner":
-                    var r = o.GetComponentInParent<zombierunner>();
-                    if (r) r!.state = ZombieState1.Dieing;
-                    SetOff();
-                    break;
-            }
+            if (!o.Exists() || !EnemyKit.IsBody(o.tag)) continue;
+            var enemy = o.GetComponentInParent<IEnemy>();
+            enemy?.StartDying();
+            SetOff();
+            // only a dog among the victims shakes the camera
+            if (o.tag != Tags.Dog) continue;
+            if (!manager.Exists()) manager = FindObjectOfType<GamemanagerSurvive>();
+            if (manager.Exists()) manager.Shake_camera_Explotion(DogShake);
         }
     }
 

@@ -31,24 +31,9 @@ public sealed class reducespeedpower : Component
     /// <summary>Adds the slowing times the sign to the enemy behind the body; false when it is no enemy.</summary>
     static bool Shift(GameObject body, float sign)
     {
-        switch (body.tag)
-        {
-            case "dog":
-                var d = body.GetComponentInParent<dog>();
-                if (!d) return false;
-                d!.speed += sign * DogSlowing;
-                return true;
-            case "bodyZ":
-                var z = body.GetComponentInParent<z_enemy>();
-                if (!z) return false;
-                z!.speed += sign * ZombieSlowing;
-                return true;
-            case "BodyRunner":
-                var r = body.GetComponentInParent<zombierunner>();
-                if (!r) return false;
-                r!.speed += sign * ZombieSlowing;
-                return true;
-        }
-        return false;
+        var enemy = EnemyKit.BodyOf(body);
+        if (enemy is not Component c || !c.Exists()) return false;
+        enemy.Speed += sign * (body.tag == Tags.Dog ? DogSlowing : ZombieSlowing);
+        return true;
     }
 }

@@ -17,11 +17,11 @@ public sealed class Bullet : SelfHiding
     {
         string tag = other.tag;
         var p = transform.position;
-        if (tag == Tags.BodyZ)
+        if (EnemyKit.IsBody(tag))
         {
-            var zombie = other.GetComponentInParent<IZombieShot>();
-            if (zombie is null) return;
-            zombie.hitShot(p.X, p.Y);
+            var enemy = other.GetComponentInParent<IEnemy>();
+            if (enemy is null) return;
+            enemy.hitShot(p.X, p.Y);
             Hide();
         }
         else if (tag == Tags.Ground || tag == Tags.Wall)
@@ -29,25 +29,11 @@ public sealed class Bullet : SelfHiding
             // walls stop bullets as the ground does
             Hide();
         }
-        else if (tag == Tags.BodyRunner)
-        {
-            var runner = other.GetComponentInParent<IRunnerShot>();
-            if (runner is null) return;
-            runner.hitShot(p.X, p.Y);
-            Hide();
-        }
         else if (tag == Tags.Head)
         {
             var zombie = other.GetComponentInParent<IZombieShot>();
             if (zombie is null) return;
             zombie.headtShot(p.X, p.Y);
-            Hide();
-        }
-        else if (tag == Tags.Dog)
-        {
-            var dog = other.GetComponentInParent<IDogShot>();
-            if (dog is null) return;
-            dog.hitShot(p.X, p.Y);
             Hide();
         }
         else if (tag == Tags.LuckDoor)

@@ -1,0 +1,14 @@
+namespace Taariki.Game;
+
+/// <summary>An enemy as weapons, defences and the survival rules see it, whatever its kind.</summary>
+public interface IEnemy
+{
+    int Health { get; set; }
+    /// <summary>Chase speed; slowing traps shift it and give it back.</summary>
+    float Speed { get; set; }
+    bool Dead { get; }
+    /// <summary>A body shot from a bullet at (x, y); ignored once dead.</summary>
+    void hitShot(float x, float y);
+    /// <summary>Starts the death at once (a mine, an electric fence, the end of a wave).</summary>
+    void StartDying();
+}
