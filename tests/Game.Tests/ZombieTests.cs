@@ -144,11 +144,6 @@ public class ZombieTests
         rig.Frames(1);
         Assert.Equal("zombie1/die1", z.anim!.CurrentName);
         Assert.False(EnemyParts.Child(z, "head").GetComponent<CircleCollider2D>()!.enabled);
-        // a death ordered while it lies there does not run
-        z.state = ZombieState.Dieing;
-        rig.Frames(2);
-        Assert.False(z.isdead);
-        z.state = ZombieState.fall;
         rig.Seconds(2.05);
         Assert.Equal(ZombieState.standup, z.state);
         Assert.Equal("zombie1/standup2", z.anim.CurrentName);

@@ -75,7 +75,6 @@ public sealed class z_enemy : Component, IEnemy, IZombieShot
 
     string Current => anim ? anim!.CurrentName : "";
     void Set(string name, bool loop) => EnemyKit.SetAnim(anim, name, loop, -1f);
-    bool InDeath { get { var c = Current; return c == die1Name || c == die2Name; } }
 
     public override void Update()
     {
@@ -106,8 +105,10 @@ public sealed class z_enemy : Component, IEnemy, IZombieShot
                 if (EnemyKit.ReturnStep(transform, foodPosition, 3f * Time.deltaTime)) state = ZombieState.eating;
                 break;
             case ZombieState.biting: Bite(); break;
-            case ZombieState.Dieing: if (!InDeath) Die(); break;
-            case ZombieState.headshut: if (!InDeath) HeadDeath(); break;
+            // a death is final from any state: a zombie knocked down (already in its fall clip) dies too,
+            // and isdead above makes it run once
+            case ZombieState.Dieing: Die(); break;
+            case ZombieState.headshut: HeadDeath(); break;
             case ZombieState.fall:
                 if (Current != die1Name)
                 {
@@ -225,8 +226,10 @@ public sealed class z_enemy : Component, IEnemy, IZombieShot
     IEnumerator<Wait> StandUp()
     {
         yield return 2f;
+        if (isdead) yield break;
         state = ZombieState.standup;
         yield return 1.5f;
+        if (isdead) yield break;
         state = ZombieState.attackToPlayer;
         EnemyKit.Enable(heads, true);
         EnemyKit.Enable(bodies, true);
