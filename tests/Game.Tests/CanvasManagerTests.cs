@@ -211,6 +211,79 @@ public class CanvasManagerTests
         Assert.Equal("menu", h.engine.activeScene!.name);
     }
 
+    [Theory]
+    // the steps on the pages; then the time scale, the player's lock and the pause page shown
+    [InlineData("help,close-help", 1f, false, false)]
+    [InlineData("pause,help,close-help", 0f, true, true)]
+    [InlineData("pause,help,close-help,resume", 1f, false, false)]
+    [InlineData("shop,pause,resume", 0f, false, false)]
+    [InlineData("shop,pause,help,close-help,resume", 0f, false, false)]
+    [InlineData("shop,pause,resume,close-shop", 1f, false, false)]
+    [InlineData("pause,shop,close-shop", 0f, true, true)]
+    public void Time_stays_stopped_while_any_page_that_stops_it_is_up_and_help_goes_back_to_pause(string steps, float scale, bool locked, bool paused)
+    {
+        CanvasManager m = null!;
+        GameObject pause = null!, shop = null!;
+        var rig = new PlayerRig().Start((s, _) =>
+        {
+            var p = Canvas();
+            m = p.manager;
+            pause = p.pause;
+            shop = new GameObject("PanelshopSurvive", p.manager.transform);
+            shop.AddComponent<ModalPanel>();
+            shop.SetActive(false);
+        });
+        rig.Frames(2);
+        foreach (var step in steps.Split(','))
+        {
+            switch (step)
+            {
+                case "pause": m.PauseGame(); break;
+                case "resume": m.PlayGame(); break;
+                case "help": m.ShowHelp(); break;
+                case "close-help": m.HideHelp(); break;
+                case "shop": shop.SetActive(true); Time.timeScale = 0f; break;
+                case "close-shop": shop.SetActive(false); ModalPanel.Release(); break;
+            }
+            rig.Frames(1);
+        }
+        Assert.Equal(scale, Time.timeScale);
+        Assert.Equal(locked, rig.player.IsLock);
+        Assert.Equal(paused, pause.activeSelf);
+    }
+
+    [Fact]
+    public void The_pause_button_is_hidden_while_a_page_covers_play_also_one_that_lets_time_run()
+    {
+        CanvasManager m = null!;
+        GameObject button = null!, dead = null!;
+        var rig = new PlayerRig().Start((s, _) =>
+        {
+            var p = Canvas();
+            m = p.manager;
+            button = new GameObject("PauseGame", p.manager.transform);
+            m.pauseButton = button;
+            dead = new GameObject("Panel_dead", p.manager.transform);
+            dead.AddComponent<ModalPanel>().stopsTime = false;
+            dead.SetActive(false);
+        });
+        rig.Frames(2);
+        var steps = new (Action act, bool shown)[]
+        {
+            (() => { }, true),
+            (m.PauseGame, false),
+            (m.PlayGame, true),
+            (() => dead.SetActive(true), false),
+        };
+        foreach (var (act, shown) in steps)
+        {
+            act();
+            rig.Frames(1);
+            Assert.Equal(shown, button.activeSelf);
+        }
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     sealed class Empty : SceneBuilder
     {
         public override string Name => "menu";

@@ -80,6 +80,7 @@ public sealed class InGameCanvas
         ui.manager.HelpMenu = ui.HelpMenu;
         ui.manager.imagefade = ui.imagefade;
         ui.manager.storeUrl = GameLinks.StorePage;
+        ui.manager.pauseButton = pause;
 
         var m = ui.manager;
         ui.pauseButton.onClick.AddListener(m.PauseGame);

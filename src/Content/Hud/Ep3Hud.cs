@@ -1,6 +1,7 @@
 using System.Numerics;
 using Taariki.Game;
 using Taariki.Platform;
+using Taariki.Game;
 
 namespace Taariki.Content;
 
@@ -95,6 +96,8 @@ public sealed class Ep3Hud
         shade.color = new Color(0.03f, 0f, 0f, 0.78f);
         Label(hud.Panel_dead.transform, "txt_dead", "مُردی...", FontStyle.Bold, 130, Color.Hex("#e0403a"), new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(1200, 200));
         Label(hud.Panel_dead.transform, "txt_dead_hint", "از آخرین جایی که رسیدی دوباره شروع می‌کنی", FontStyle.Regular, 46, Ink, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(1400, 90));
+        // it covers play while the reload counts down: time runs, the pause button stands back
+        hud.Panel_dead.AddComponent<ModalPanel>().stopsTime = false;
         hud.Panel_dead.SetActive(false);
         return hud;
     }

@@ -5,7 +5,9 @@ namespace Taariki.Game;
 /// <summary>
 /// The in-game canvas on "Canvas": the black cover for fades (every scene opens with a 2 s fade from
 /// black), the pause and help pages that stop time, restart, and the way back to the menu. On the
-/// desktop the back key (Escape) opens the pause page and closes it again.
+/// desktop the back key (Escape) opens the pause page and closes it again. Time stays stopped while any
+/// page that stops it is up (the survival shop under the pause page), and the help page opened from the
+/// pause page closes back onto it.
 /// </summary>
 public sealed class CanvasManager : Component
 {
@@ -17,11 +19,17 @@ public sealed class CanvasManager : Component
     public GameObject? imagefade;
     /// <summary>The game's store page (a deployment value set by the scene).</summary>
     public string storeUrl = "";
+    /// <summary>The pause button: hidden while a page covers play, so it never sits bright over one.</summary>
+    public GameObject? pauseButton;
+    /// <summary>The help page was opened from the pause page and goes back to it.</summary>
+    public bool helpFromPause;
 
     Routine? hiding;
 
     public override void Awake()
     {
+        ModalPanel.On(PauseMenu);
+        ModalPanel.On(HelpMenu);
         if (imagefade) imagefade!.SetActive(true);
         if (BlackFade) BlackFade!.enabled = true;
         MakeScreenBright(2f);
@@ -33,6 +41,13 @@ public sealed class CanvasManager : Component
         if (HelpMenu && HelpMenu!.activeSelf) HideHelp();
         else if (PauseMenu && PauseMenu!.activeSelf) PlayGame();
         else if (PauseMenu) PauseGame();
+    }
+
+    public override void LateUpdate()
+    {
+        if (!pauseButton) return;
+        bool free = !ModalPanel.AnyShown();
+        if (pauseButton!.activeSelf != free) pauseButton.SetActive(free);
     }
 
     public void MakeScreenBright(float time)
@@ -82,12 +97,14 @@ public sealed class CanvasManager : Component
     public void PlayGame()
     {
         GameManager.LockPlayer(false);
-        Time.timeScale = 1f;
         if (PauseMenu) PauseMenu!.SetActive(false);
+        // the shop (or another page) may still be open under the pause page
+        ModalPanel.Release();
     }
 
     public void ShowHelp()
     {
+        helpFromPause = PauseMenu && PauseMenu!.activeSelf;
         GameManager.LockPlayer(true);
         if (HelpMenu) HelpMenu!.SetActive(true);
         Time.timeScale = 0f;
@@ -95,9 +112,18 @@ public sealed class CanvasManager : Component
 
     public void HideHelp()
     {
-        GameManager.LockPlayer(false);
         if (HelpMenu) HelpMenu!.SetActive(false);
-        Time.timeScale = 1f;
+        if (helpFromPause && PauseMenu)
+        {
+            // back to the pause page: still paused, still locked
+            helpFromPause = false;
+            PauseMenu!.SetActive(true);
+            Time.timeScale = 0f;
+            return;
+        }
+        helpFromPause = false;
+        GameManager.LockPlayer(false);
+        ModalPanel.Release();
     }
 
     public void RestartGame() => GameManager.restartCurrentScene();
