@@ -156,4 +156,21 @@ public class PickupTests
         rig.Frames(1);
         Assert.Equal(new[] { "key", "" }, new[] { InventoryRig.KeyIn(inv, 0), InventoryRig.KeyIn(inv, 1) });
     }
+    [Theory]
+    // stored money before a coin (text: a damaged value), after it
+    [InlineData(int.MaxValue, null, int.MaxValue)]
+    [InlineData(-7, null, 1)]
+    [InlineData(int.MinValue, null, 1)]
+    [InlineData(0, "lots", 1)]
+    public void A_coin_never_wraps_the_money_round_and_a_value_below_0_counts_as_0(int stored, string? text, int after)
+    {
+        var settings = new StoredSettings(null);
+        if (text is null) settings.SetInt("money", stored);
+        else settings.SetString("money", text);
+        var (rig, coin, _) = Scene(new Vector3(1.2f, 0.3f, 0), "money(Clone)", putAway: true, settings: settings);
+        coin.Tap();
+        rig.Frames(1);
+        Assert.False(coin.gameObject.activeSelf);
+        Assert.Equal(after, settings.GetInt("money"));
+    }
 }

@@ -63,8 +63,7 @@ public sealed class PickupTool2 : Component
         {
             var pop = GameObject.Find(ObjectNames.uiMoney);
             if (pop && pop!.transform.childCount > 0) pop.transform.GetChild(0).gameObject.SetActive(true);
-            Prefs.SetInt(SettingKeys.Money, Prefs.GetInt(SettingKeys.Money) + 1);
-            Prefs.Save();
+            Wallet.Add(1);
             var gm = FindObjectOfType<GM>();
             if (gm) gm!.disable_uimoney();
         }
