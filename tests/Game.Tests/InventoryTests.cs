@@ -141,6 +141,30 @@ public class InventoryTests
         Assert.True(note.activeSelf);
     }
 
+    [Theory]
+    // the page the item names: a child of "Canvas" or missing; then whether the player is locked, the page shown and the slot lit
+    [InlineData(true, true, true, false)]
+    [InlineData(false, false, false, true)]
+    public void An_item_locks_the_player_only_when_its_page_is_shown_and_is_otherwise_selected_as_any_item(bool pageExists, bool locked, bool shown, bool lit)
+    {
+        InventoryScript inv = null!;
+        GameObject? page = null;
+        var rig = new PlayerRig().Start((s, _) =>
+        {
+            inv = InventoryRig.Build(2);
+            if (!pageExists) return;
+            page = new GameObject("note_page", inv.transform.parent);
+            page.SetActive(false);
+        });
+        inv.AddToInventory(InventoryRig.Item("note", panel: "note_page"));
+        rig.Frames(1);
+        Click(inv, 0).Click();
+        Assert.Equal(locked, rig.player.IsLock);
+        Assert.Equal(shown, page is not null && page.activeSelf);
+        Assert.Equal(lit, InventoryRig.Lit(inv, 0));
+        Assert.Equal("note", inv.selectedSlotName);
+    }
+
     static string[] Keys(InventoryScript inv)
     {
         int n = inv.slots!.transform.childCount;

@@ -270,4 +270,85 @@ public class SurvivalDefenceTests
         s.Seconds(1);
         Assert.Equal(shots, gun.shots);
     }
+    static float SpeedOf(GameObject e)
+    {
+        var d = e.GetComponent<dog>();
+        if (d) return d!.speed;
+        var z = e.GetComponent<z_enemy>();
+        if (z) return z!.speed;
+        return e.GetComponent<zombierunner>()!.speed;
+    }
+
+    [Theory]
+    // enemy, how the trap goes while the enemy stands inside it
+    [InlineData("dog", "time")]
+    [InlineData("dog", "destroyed")]
+    [InlineData("dog", "hidden")]
+    [InlineData("bodyZ", "destroyed")]
+    [InlineData("BodyRunner", "hidden")]
+    public void A_trap_that_goes_with_an_enemy_inside_gives_the_speed_back(string tag, string how)
+    {
+        var s = Quiet();
+        var trap = Plant(SurvivalRig.Trap, 10f, 5f);
+        var template = tag == "dog" ? SurvivalRig.Dog : tag == "bodyZ" ? SurvivalRig.Zombie : SurvivalRig.Runner;
+        var e = SurvivalRig.Place(template, 10f);
+        float before = SpeedOf(e);
+        // held in the trap: it stands still where it is
+        var z = e.GetComponent<z_enemy>();
+        if (z) z!.state = ZombieState.idle;
+        var r = e.GetComponent<zombierunner>();
+        if (r) r!.state = ZombieState1.idle;
+        var d = e.GetComponent<dog>();
+        if (d) d!.state = dogState.idle;
+        s.Frames(2);
+        Assert.True(SpeedOf(e) < before);
+        if (how == "time") s.Seconds(reducespeedpower.Lifetime);
+        else if (how == "destroyed") Component.Destroy(trap);
+        else trap.SetActive(false);
+        s.Frames(2);
+        Assert.Equal(how != "hidden", EngineObject.Exists(trap) == false);
+        Assert.Equal(before, SpeedOf(e));
+        Assert.Equal(10f, e.transform.position.X);
+    }
+
+    [Fact]
+    public void A_dog_slowed_when_the_trap_goes_comes_back_for_the_player()
+    {
+        var s = Quiet();
+        var trap = Plant(SurvivalRig.Trap, 10f, 5f);
+        var d = SurvivalRig.Place(SurvivalRig.Dog, 10f).GetComponent<dog>()!;
+        s.Frames(2);
+        Assert.Equal(-3f, d.speed);
+        Component.Destroy(trap);
+        s.Seconds(2);
+        Assert.Equal(7f, d.speed);
+        Assert.True(d.transform.position.X < 5f);
+    }
+
+    [Theory]
+    // what the zombie is doing when the mine under it goes off
+    [InlineData(ZombieState.fall)]
+    [InlineData(ZombieState.attackToPlayer)]
+    [InlineData(ZombieState.idle)]
+    [InlineData(ZombieState.standup)]
+    public void A_mine_kills_a_zombie_in_any_state_for_good_and_the_death_counts_once(ZombieState doing)
+    {
+        var s = new SurvivalRig(Array.Empty<Template>());
+        var mine = Plant(SurvivalRig.Mine, 10f, 3f);
+        var z = SurvivalRig.Place(SurvivalRig.Zombie, 10f).GetComponent<z_enemy>()!;
+        z.health = 4;
+        s.Frames(1);
+        z.state = doing;
+        s.Seconds(0.6);
+        Assert.True(mine.transform.GetChild(0).gameObject.activeSelf);
+        Assert.True(z.isdead);
+        // long after a knock-down would have ended: still dead, once counted, one coin
+        s.Seconds(4);
+        Assert.True(z.isdead);
+        Assert.NotEqual(ZombieState.attackToPlayer, z.state);
+        Assert.NotEqual(ZombieState.standup, z.state);
+        Assert.False(EnemyParts.Child(z, "bodyZ").GetComponent<BoxCollider2D>()!.enabled);
+        Assert.Equal(1, s.manager.DeadZombie);
+        Assert.Single(SurvivalRig.FindAll<PickupTool2>());
+    }
 }

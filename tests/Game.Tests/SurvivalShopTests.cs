@@ -87,7 +87,7 @@ public class SurvivalShopTests
     }
 
     [Fact]
-    public void A_second_mine_only_raises_the_count_and_a_full_row_counts_without_showing()
+    public void A_second_mine_only_raises_the_count_and_a_full_row_refuses_a_new_item_free_of_charge()
     {
         var s = new SurvivalRig(new[] { SurvivalRig.Zombie }, cash: 200, slots: 1);
         s.manager.Get_min_shop(SurvivalRig.MinePicture);
@@ -98,9 +98,12 @@ public class SurvivalShopTests
         Assert.Equal(1, InventoryRig.Slot(s.inv, 0).childCount - 1);
 
         s.manager.Get_Gun_shop(SurvivalRig.TurretPicture);
-        Assert.Equal(1, s.manager.count_gun);
+        Assert.Equal(0, s.manager.count_gun);
         Assert.False(s.manager.isgun_fulled);
-        Assert.Equal(200 - 60 - 50, s.Money);
+        Assert.Equal(200 - 60, s.Money);
+        // the mine already has its slot, so more mines still sell
+        s.manager.Get_min_shop(SurvivalRig.MinePicture);
+        Assert.Equal((3, 200 - 90), (s.manager.count_min, s.Money));
     }
 
     [Theory]
@@ -179,5 +182,50 @@ public class SurvivalShopTests
         Assert.Equal(1, s.manager.count_min);
         s.TapWorld(-6f, -1.5f);
         Assert.Equal(1, Planted());
+    }
+    [Theory]
+    // stored money; shown in the shop, then after trying a trap (10): the count, the stored money
+    [InlineData(int.MaxValue, "2147483647", 1, int.MaxValue - 10)]
+    [InlineData(-5, "0", 0, -5)]
+    [InlineData(int.MinValue, "0", 0, int.MinValue)]
+    [InlineData(10, "10", 1, 0)]
+    public void The_shop_shows_money_below_0_as_0_and_sells_nothing_for_it(int stored, string shown, int traps, int after)
+    {
+        var s = new SurvivalRig(new[] { SurvivalRig.Zombie }, cash: stored);
+        s.manager.Show_Survivepanel_shop();
+        Assert.Equal(shown, s.money.text);
+        s.manager.Get_trap_shop(SurvivalRig.TrapPicture);
+        Assert.Equal(traps, s.manager.count_trap);
+        Assert.Equal(after, s.Money);
+        Assert.DoesNotContain("-", s.money.text);
+    }
+
+    static Text Label(SurvivalRig s, int i) => InventoryRig.Slot(s.inv, i).GetChild(0).gameObject.GetComponent<Text>()!;
+
+    [Fact]
+    public void Counts_are_readable_on_every_slot_that_holds_stock_and_cleared_on_one_that_empties()
+    {
+        var s = new SurvivalRig(new[] { SurvivalRig.Zombie }, cash: 200);
+        s.manager.Get_min_shop(SurvivalRig.MinePicture);
+        s.manager.Get_trap_shop(SurvivalRig.TrapPicture);
+        s.manager.Get_trap_shop(SurvivalRig.TrapPicture);
+        s.Frames(1);
+        // (slot 0 the mine, slot 1 the traps) unselected, one selected, then the other
+        var steps = new Action?[] { null, () => s.Select(0), () => s.Select(1) };
+        foreach (var step in steps)
+        {
+            step?.Invoke();
+            Assert.Equal(("1", "2"), (Label(s, 0).text, Label(s, 1).text));
+            Assert.Equal(1f, Label(s, 0).color.a);
+            Assert.Equal(1f, Label(s, 1).color.a);
+        }
+
+        // the last mine planted: its slot empties, its count goes with it; the traps stay readable
+        s.Select(0);
+        Assert.Equal("min", GameManager.SelectedItem());
+        s.TapWorld(10f, 0f);
+        Assert.Equal(1, InventoryRig.Slot(s.inv, 0).childCount);
+        Assert.Equal("", Label(s, 0).text);
+        Assert.Equal(("2", 1f), (Label(s, 1).text, Label(s, 1).color.a));
     }
 }

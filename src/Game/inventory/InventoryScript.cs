@@ -17,6 +17,8 @@ public sealed class InventoryScript : Component
     public GameObject? slots;
     public string selectedSlotSpriteName = "";
     public GameObject? selectedSlotObject;
+    /// <summary>The labels show stock counts (survival): readable on every occupied slot, selected or not.</summary>
+    public bool showCounts;
 
     public override void Awake() => slots = GameObject.Find(ObjectNames.Slots);
 
@@ -64,9 +66,14 @@ public sealed class InventoryScript : Component
                     // a readable item opens its page; the page's close button unlocks the player
                     var canvas = GameObject.Find(ObjectNames.Canvas);
                     var page = canvas ? canvas!.transform.Find(panel) : null;
-                    if (page is not null) page.gameObject.SetActive(true);
-                    currentSelectedSlot = null;
-                    GameManager.LockPlayer(true);
+                    if (page is not null)
+                    {
+                        page.gameObject.SetActive(true);
+                        currentSelectedSlot = null;
+                        GameManager.LockPlayer(true);
+                    }
+                    // a page the scene lacks would lock the player with nothing to close: select it as any item
+                    else Paint(slot, Lit);
                 }
                 else Paint(slot, Lit);
             }
@@ -90,8 +97,8 @@ public sealed class InventoryScript : Component
             {
                 var slot = row.GetChild(i);
                 if (slot.gameObject != currentSelectedSlot || slot.childCount < 2) continue;
-                Paint(slot, Unlit);
                 RemoveItem(slot);
+                Paint(slot, Unlit);
             }
         }
         currentSelectedSlot = null;
@@ -107,9 +114,9 @@ public sealed class InventoryScript : Component
             var slot = row.GetChild(i);
             var record = slot.gameObject.GetComponentInChildren<name_slots>(true);
             if (record is null || record.Slot_Name != v) continue;
-            Paint(slot, Unlit);
             bool wasSelected = record.Slot_Name == selectedSlotName;
             if (slot.childCount >= 2) RemoveItem(slot);
+            Paint(slot, Unlit);
             if (wasSelected)
             {
                 currentSelectedSlot = null;
@@ -120,10 +127,12 @@ public sealed class InventoryScript : Component
 
     /// <summary>
     /// Takes the item out of its slot at once and destroys it at the end of the frame, so the slot
-    /// counts as empty for a pickup or purchase later in the same frame.
+    /// counts as empty for a pickup or purchase later in the same frame. The label's text goes with it.
     /// </summary>
     static void RemoveItem(Transform slot)
     {
+        var label = Label(slot);
+        if (label is not null) label.text = "";
         var item = slot.GetChild(1).gameObject;
         item.SetActive(false);
         item.transform.SetParent(null, false);
@@ -137,12 +146,12 @@ public sealed class InventoryScript : Component
         for (int i = 0; i < row.childCount; i++) Paint(row.GetChild(i), c);
     }
 
-    static void Paint(Transform slot, Color c)
+    void Paint(Transform slot, Color c)
     {
         var background = slot.gameObject.GetComponent<Image>();
         if (background is not null) background.color = c;
         var label = Label(slot);
-        if (label is not null) label.color = c;
+        if (label is not null) label.color = showCounts && Occupied(slot) ? Lit : c;
     }
 
     static Text? Label(Transform slot) => slot.childCount > 0 ? slot.GetChild(0).gameObject.GetComponent<Text>() : null;

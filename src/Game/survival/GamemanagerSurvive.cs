@@ -53,6 +53,10 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
         player = GameObject.FindWithTag(Tags.Player);
         InventorySlots = GameObject.Find(ObjectNames.Slots);
         inv = GameObject.Find(ObjectNames.Inventory);
+        // the stock counts live on the slot labels, readable whether the slot is selected or not
+        var inventory = inv ? inv!.GetComponent<InventoryScript>() : null;
+        if (inventory is not null) inventory.showCounts = true;
+        ModalPanel.On(PanelshopSurvive);
     }
 
     // ---------------------------------------------------------------- waves
@@ -129,7 +133,7 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
     public void Show_Survivepanel_shop()
     {
         if (PanelshopSurvive) PanelshopSurvive!.SetActive(true);
-        if (txt_money) txt_money!.text = NumberText.Of(Prefs.GetInt(SettingKeys.Money));
+        if (txt_money) txt_money!.text = NumberText.Of(Wallet.Read());
         Time.timeScale = 0f;
         SetCount(txt_selectite_mmin, count_min);
         SetCount(txt_selectite_trap, count_trap);
@@ -139,7 +143,8 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
     public void Close_Survivepanel_shop()
     {
         if (PanelshopSurvive) PanelshopSurvive!.SetActive(false);
-        Time.timeScale = 1f;
+        // the pause page may still be up over the shop
+        ModalPanel.Release();
     }
 
     public void Get_min_shop(Template? picture) => Buy(picture, PriceMine, ref count_min, ref ismin_fulled, SlotMine, txt_selectite_mmin);
@@ -148,28 +153,33 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
 
     void Buy(Template? picture, int price, ref int count, ref bool inSlot, string slotName, Text? countText)
     {
-        int cash = Prefs.GetInt(SettingKeys.Money);
-        if (cash < price) return;
+        if (Wallet.Read() < price) return;
+        // an item not yet in the row needs a free slot: with none, nothing is sold and nothing is charged
+        Transform? free = null;
+        if (!inSlot)
+        {
+            free = FreeSlot();
+            if (free is null || picture is null) return;
+        }
         count += 1;
-        cash -= price;
-        Prefs.SetInt(SettingKeys.Money, cash);
-        Prefs.Save();
+        int cash = Wallet.Add(-price);
         if (txt_money) txt_money!.text = NumberText.Of(cash);
         SetCount(countText, count);
         CheckSlot(slotName, count);
-        if (inSlot || picture is null) return;
-        // the first slot holding only its label takes the picture; a full row leaves the item unshown
-        if (!InventorySlots) return;
+        if (free is null) return;
+        picture!.Instantiate(free);
+        inSlot = true;
+        CheckSlot(slotName, count);
+    }
+
+    /// <summary>The first slot holding only its label, or none.</summary>
+    Transform? FreeSlot()
+    {
+        if (!InventorySlots) return null;
         var row = InventorySlots!.transform;
         for (int i = 0; i < row.childCount; i++)
-        {
-            var slot = row.GetChild(i);
-            if (slot.childCount != 1) continue;
-            picture.Instantiate(slot);
-            inSlot = true;
-            CheckSlot(slotName, count);
-            return;
-        }
+            if (row.GetChild(i).childCount == 1) return row.GetChild(i);
+        return null;
     }
 
     static void SetCount(Text? t, int count)
@@ -190,7 +200,11 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
             string text = NumberText.Of(count);
             if (record is not null) record.Diplay_Name = text;
             var label = slot.GetChild(0).gameObject.GetComponent<Text>();
-            if (label is not null) label.text = text;
+            if (label is not null)
+            {
+                label.text = text;
+                label.color = InventoryScript.Lit;
+            }
             var click = GameObject.Find(Camera.MainName)?.GetComponent<AudioSource>();
             if (click) click!.Play();
         }
