@@ -34,7 +34,8 @@ public class MenuCommandLineTests
         var button = Find(dump, "BtnContinueEP3").GetProperty("components").GetProperty("Button");
         Assert.Equal(interactable, button.GetProperty("interactable").GetBoolean());
         Assert.Equal(interactable ? 1 : 0, button.GetProperty("clicks").GetInt32());
-        Assert.True(Find(dump, "panel_EP3").GetProperty("active").GetBoolean());
+        // explained: the panel closes with the message; inert: it stays as it was
+        Assert.Equal(toasts == 0, Find(dump, "panel_EP3").GetProperty("active").GetBoolean());
         var toast = Find(dump, "toast").GetProperty("components").GetProperty("MenuToast");
         Assert.Equal(toasts, toast.GetProperty("shows").GetInt32());
     }

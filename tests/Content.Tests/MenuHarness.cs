@@ -10,11 +10,13 @@ public sealed class MenuHarness
     public readonly Engine engine;
     public readonly SceneRegistry scenes;
 
-    public MenuHarness(params (string key, object value)[] stored)
+    public MenuHarness(params (string key, object value)[] stored) : this(new StoredSettings(null), stored) { }
+
+    public MenuHarness(StoredSettings settings, params (string key, object value)[] stored)
     {
         Log.quiet = true;
         scenes = SceneList.Create();
-        engine = new Engine(scenes, new StoredSettings(null)) { screenWidth = 1280, screenHeight = 720 };
+        engine = new Engine(scenes, settings) { screenWidth = 1280, screenHeight = 720 };
         GameSetup.Configure(engine);
         foreach (var (key, value) in stored)
         {

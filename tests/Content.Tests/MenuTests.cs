@@ -30,9 +30,12 @@ public class MenuTests
         { new[] { "pistol", "shotgun", "ak47", "m16" }, 250, true, true, true, "250" },
         { new[] { "pistol", "shotgun" }, null, true, false, false, "0" },
         { new[] { "pistol" }, 7, false, false, false, "7" },
-        // both rifles show all three marks, even without the shotgun
-        { new[] { "pistol", "ak47", "m16" }, 0, true, true, true, "0" },
-        { new[] { "pistol", "ak47" }, 40, false, false, false, "40" },
+        // one mark per owned gun, each by its own key
+        { new[] { "pistol", "ak47", "m16" }, 0, false, true, true, "0" },
+        { new[] { "pistol", "ak47" }, 40, false, true, false, "40" },
+        { new[] { "pistol", "m16" }, 5, false, false, true, "5" },
+        // a damaged stored amount below 0 shows as 0
+        { new[] { "pistol" }, -40, false, false, false, "0" },
     };
 
     [Theory, MemberData(nameof(GunPanelCases))]
@@ -84,10 +87,12 @@ public class MenuTests
         Assert.Equal(loads ? loads0 + 1 : loads0, h.engine.sceneLoads);
         if (!loads)
         {
-            Assert.True(h.Active("panel_EP3"));
-            Assert.False(h.Active("Panel_loading"));
-            // a stored scene that is not built yet is explained; a dimmed button says nothing
+            // a stored scene that is not built yet is explained and the panel closes with the message;
+            // a dimmed button says nothing and leaves the panel open
             bool told = hasProgress;
+            Assert.Equal(!told, h.Active("panel_EP3"));
+            Assert.Equal(told, h.Active("backgroundfire"));
+            Assert.False(h.Active("Panel_loading"));
             Assert.Equal(told, menu.toast!.shows > 0);
             if (told) Assert.Equal(MenuTexts.NotReady, menu.toast.label!.text);
         }
@@ -200,20 +205,33 @@ public class MenuTests
     }
 
     [Fact]
-    public void Erasing_asks_twice_and_then_removes_every_key()
+    public void Erasing_asks_twice_then_removes_the_progress_keeps_the_preferences_and_is_on_disk_at_once()
     {
-        var h = new MenuHarness(("pistol", 1), ("money", 900), ("levelEP3", "ep3_base"), ("level", "Bridge"), ("key", "Yes"), ("volumeMusic", 40));
-        h.StartMenu();
-        h.Tap("exit");
-        Assert.True(h.Active("panelexit"));
-        h.Tap("ShowErasePanel");
-        Assert.True(h.Active("panel_erase"));
-        Assert.True(h.engine.settings.HasKey("money"));
-        h.Tap("Btn_yes");
-        Assert.Empty(h.engine.settings.All);
-        Assert.False(h.Active("panel_erase"));
-        // the volumes fall back to full with their keys
-        Assert.Equal(1f, h.engine.audio.music);
+        var dir = Path.Combine(Path.GetTempPath(), "taariki-erase-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var h = new MenuHarness(new StoredSettings(dir), ("pistol", 1), ("shotgun", 1), ("ak47", 1), ("m16", 1), ("countGun", 3),
+                ("money", 900), ("levelEP3", "ep3_base"), ("level", "Bridge"), ("EP1-level", "ep1_house"), ("checkpoint", "cp2"),
+                ("Ammo", 9), ("AmmoInGun", 4), ("key", "Yes"), ("volumeMusic", 40), ("volumeEffects", 70), ("fullscreen", 1));
+            h.engine.settings.Save();
+            h.StartMenu();
+            h.Tap("exit");
+            Assert.True(h.Active("panelexit"));
+            h.Tap("ShowErasePanel");
+            Assert.True(h.Active("panel_erase"));
+            Assert.True(h.engine.settings.HasKey("money"));
+            h.Tap("Btn_yes");
+            Assert.False(h.Active("panel_erase"));
+            // read back from the file, as a crash right after the tap would leave it
+            var after = new StoredSettings(dir);
+            foreach (var key in mainmenu.ProgressKeys) Assert.False(after.HasKey(key), key);
+            Assert.Equal((40, 70, 1), (after.GetInt("volumeMusic"), after.GetInt("volumeEffects"), after.GetInt("fullscreen")));
+            Assert.Equal(0.4f, h.engine.audio.music, 3);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
     }
 
     [Fact]

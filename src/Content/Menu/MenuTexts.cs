@@ -31,7 +31,7 @@ public static class MenuTexts
     public const string Pistol = "کلت";
     public const string Shotgun = "شاتگان";
     public const string AK47 = "کلاشینکف";
-    public const string M16 = "ام\u200c۱۶";
+    public const string M16 = "ام\u200c16";
     public const string GunsHint = "سکه\u200cها را در حالت بقا از زامبی\u200cها بگیر.";
 
     public const string CreditsTitle = "سازندگان";

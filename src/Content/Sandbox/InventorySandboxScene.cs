@@ -40,14 +40,14 @@ public sealed class InventorySandboxScene : SceneBuilder
         var row = InventoryRow.Build(hud.canvas, 6);
         InventoryScript.Place(row.slots, InventoryRow.Item("pliers", "انبردست"));
         InventoryScript.Place(row.slots, InventoryRow.Item("tape", "نوار چسب"));
-        InventoryScript.Place(row.slots, InventoryRow.Item("Mgun", "۲"));
+        InventoryScript.Place(row.slots, InventoryRow.Item("Mgun", "2"));
 
         var money = new GameObject(ObjectNames.uiMoney, hud.canvas.transform);
         money.AddComponent<UiRect>().Set(new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(300, 90));
         var pop = new GameObject("uiMoney_pop", money.transform);
         pop.AddComponent<UiRect>().Stretch();
         var popText = pop.AddComponent<Text>();
-        popText.text = "+۱ سکه";
+        popText.text = "+1 سکه";
         popText.font = FontStyle.Bold;
         popText.fontSize = 60;
         popText.color = Color.Hex("#ffd98a");

@@ -4,7 +4,7 @@ using Taariki.Game;
 
 namespace Taariki.Content;
 
-/// <summary>Announces each new day across the middle of the screen for a moment: "روز ۲" grows in and fades.</summary>
+/// <summary>Announces each new day across the middle of the screen for a moment: "روز 2" grows in and fades.</summary>
 public sealed class DayBanner : Component
 {
     public GamemanagerSurvive? manager;

@@ -75,4 +75,6 @@ public static class SettingKeys
     public const string CountGun = "countGun";
     /// <summary>Set once the gun is owned.</summary>
     public const string Pistol = "pistol", Shotgun = "shotgun", AK47 = "ak47", M16 = "m16";
+    /// <summary>"Yes" once the episode-1 safe is open.</summary>
+    public const string SafeOpened = "key";
 }

@@ -11,6 +11,13 @@ namespace Taariki.Game;
 public sealed class mainmenu : Component
 {
     public static readonly string[] GunKeys = { SettingKeys.Pistol, SettingKeys.Shotgun, SettingKeys.AK47, SettingKeys.M16 };
+    /// <summary>What erasing removes: the progress of the episodes, the guns and the money. Volumes, the
+    /// window mode and other preferences stay.</summary>
+    public static readonly string[] ProgressKeys =
+    {
+        SettingKeys.LevelEP1, SettingKeys.LevelEP2, SettingKeys.Checkpoint, SettingKeys.Ammo, SettingKeys.AmmoInGun, SettingKeys.LevelEP3,
+        SettingKeys.Pistol, SettingKeys.Shotgun, SettingKeys.AK47, SettingKeys.M16, SettingKeys.CountGun, SettingKeys.Money, SettingKeys.SafeOpened,
+    };
     /// <summary>Opacity of a Continue button's image when there is nothing to continue.</summary>
     public const float DimmedAlpha = 0.9f;
     public const float LoadedProgress = 0.9f;
@@ -93,7 +100,7 @@ public sealed class mainmenu : Component
     {
         if (!Prefs.HasKey(SettingKeys.LevelEP1)) return;
         string scene = Prefs.GetString(SettingKeys.LevelEP1);
-        if (scene.Length == 0 || !Ready(scene)) return;
+        if (scene.Length == 0 || !ReadyOrClose(scene, Panel_EP1)) return;
         SetActive(Panel_EP1, false);
         Load_level(scene);
         Click(openMenu);
@@ -124,7 +131,7 @@ public sealed class mainmenu : Component
     {
         if (!Prefs.HasKey(key)) return;
         string scene = Prefs.GetString(key);
-        if (!Ready(scene)) return;
+        if (!ReadyOrClose(scene, panel)) return;
         SetActive(panel, false);
         Load_level(scene);
         Click(openMenu);
@@ -173,16 +180,13 @@ public sealed class mainmenu : Component
     {
         SetActive(PanelShope, true);
         var money = GameObject.Find(ObjectNames.txtMoney)?.GetComponent<Text>();
-        if (money is not null) money.text = Prefs.GetInt(SettingKeys.Money).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (money is not null) money.text = NumberText.Of(Wallet.Read());
         Click(openMenu);
         SetActive(backgroundfire, false);
+        // one tick per owned gun, each by its own key
         SetActive(btn_tik_shotgun, Prefs.HasKey(SettingKeys.Shotgun));
-        if (Prefs.HasKey(SettingKeys.AK47) && Prefs.HasKey(SettingKeys.M16))
-        {
-            SetActive(btn_tik_shotgun, true);
-            SetActive(btn_tik_ak47, true);
-            SetActive(btn_tik_m16, true);
-        }
+        SetActive(btn_tik_ak47, Prefs.HasKey(SettingKeys.AK47));
+        SetActive(btn_tik_m16, Prefs.HasKey(SettingKeys.M16));
     }
 
     public void closepanelshope() => Close(PanelShope);
@@ -202,7 +206,9 @@ public sealed class mainmenu : Component
     public void Btn_yes()
     {
         if (sound is not null && sound) sound.Play();
-        Prefs.DeleteAll();
+        for (int i = 0; i < ProgressKeys.Length; i++) Prefs.DeleteKey(ProgressKeys[i]);
+        // on disk at once: a crash right after must not bring the progress back
+        Prefs.Save();
     }
 
     public void Btn_Star() => Application.OpenURL(storeUrl);
@@ -243,6 +249,16 @@ public sealed class mainmenu : Component
     bool Ready(string scene)
     {
         if (SceneManager.IsSceneAvailable(scene)) return true;
+        Refuse();
+        return false;
+    }
+
+    /// <summary>Like <see cref="Ready"/>, and a refusal also closes the episode panel, so the message is not left under it.</summary>
+    bool ReadyOrClose(string scene, GameObject? panel)
+    {
+        if (SceneManager.IsSceneAvailable(scene)) return true;
+        SetActive(panel, false);
+        SetActive(backgroundfire, true);
         Refuse();
         return false;
     }
