@@ -49,6 +49,7 @@ public static class SceneList
         r.Add(ArenaFightScene.SceneName, () => new ArenaFightScene());
         r.Add(EnemyLineupScene.SceneName, () => new EnemyLineupScene());
         r.Add(SurvivalStageScene.SceneName, () => new SurvivalStageScene());
+        r.Add(SurvivalDogsScene.SceneName, () => new SurvivalDogsScene());
         return r;
     }
 }

@@ -12,6 +12,9 @@ namespace Taariki.Content;
 /// </summary>
 public static class ParallaxJungle
 {
+    /// <summary>The near undergrowth in front of the play plane.</summary>
+    public const int FrontGrassOrder = 50;
+
     /// <summary>Deep green-blue fog of the jungle.</summary>
     public static readonly Color FogColor = Color.Hex("#1d3f45");
 
@@ -76,7 +79,7 @@ public static class ParallaxJungle
         grass.texture = Scenery.GrassStrip(seed + 50, 1024, 128);
         grass.tint = Color.black;
         grass.height = 2.6f;
-        grass.sortingOrder = 50;
+        grass.sortingOrder = FrontGrassOrder;
         r.front = near.AddComponent<paraloxFrontBG>();
         r.front.parallxeffect = -0.25f;
         return r;

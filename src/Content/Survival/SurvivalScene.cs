@@ -25,10 +25,19 @@ public sealed partial class SurvivalScene : SceneBuilder
     /// <summary>The enemies a day is drawn from: three zombie skins, the runner and the dog.</summary>
     public static Template[] Enemies() => SurvivalEnemies.All();
 
-    protected override void Build(Scene scene) => Lay(scene);
+    public override IEnumerable<float> BuildSteps(Scene scene) => LaySteps(scene, null);
 
-    /// <summary>Lays the whole arena into a scene; development scenes build on it.</summary>
+    /// <summary>Lays the whole arena into a scene at once; development scenes build on it.</summary>
     internal static GamemanagerSurvive Lay(Scene scene)
+    {
+        GamemanagerSurvive? made = null;
+        foreach (var _ in LaySteps(scene, m => made = m)) { }
+        return made!;
+    }
+
+    /// <summary>The arena in chunks, each followed by the share of the work done, so a background load
+    /// can fill its bar as it goes (the painted backdrops and the survivor's rig weigh the most).</summary>
+    static IEnumerable<float> LaySteps(Scene scene, Action<GamemanagerSurvive>? made)
     {
         PlacePalette.Jungle.Light(scene);
         SceneLayers.Apply();
@@ -47,21 +56,29 @@ public sealed partial class SurvivalScene : SceneBuilder
         night.loop = true;
         night.volume = 0.5f;
         night.category = AudioCategory.Music;
+        yield return 0.05f;
 
         ParallaxJungle.Build(scene, 0f, cam, seed: 7);
+        yield return 0.35f;
         Ground(scene);
+        yield return 0.45f;
         Decor(scene);
+        yield return 0.6f;
         var pool = ArenaScene.Pool(scene);
+        yield return 0.7f;
         var hud = Ep3Hud.Build(scene);
         var cams = ArenaScene.Cameras(scene);
+        yield return 0.8f;
         ArenaScene.Player(scene, hud, cams, pool);
         PlaceSurvivor(scene);
+        yield return 0.9f;
 
         var spawns = SpawnPoints(scene);
         var manager = Manager(scene, spawns);
         Interface(scene, hud, manager);
         new GameObject("vignette", scene).AddComponent<Vignette>().strength = 0.7f;
-        return manager;
+        made?.Invoke(manager);
+        yield return 1f;
     }
 
     /// <summary>The shared rig is laid out for the arena's start; the survivor starts in the middle of the clearing.</summary>

@@ -11,8 +11,12 @@ namespace Taariki.Content;
 /// </summary>
 public static class SurvivalTemplates
 {
-    /// <summary>Defences sit just in front of the enemies and behind the player.</summary>
-    public const int Order = 6;
+    /// <summary>Defences lie on the ground in front of the near undergrowth (order 50), which would
+    /// otherwise swallow a mine whole.</summary>
+    public const int Order = ParallaxJungle.FrontGrassOrder + 1;
+    /// <summary>The mine's area rises from the ground to above the lowest enemy body (the dog's, about
+    /// 0.9 up), so every kind that steps on it is caught.</summary>
+    public const float MineReach = 1.4f;
 
     public static readonly Template MinePicture = InventoryRow.Item(ObjectNames.Mine, "مین");
     public static readonly Template TrapPicture = InventoryRow.Item(ObjectNames.Trap, "تلهٔ کندکننده");
@@ -44,8 +48,8 @@ public static class SurvivalTemplates
         float h = GamemanagerSurvive.HeightMine;
         var area = go.AddComponent<BoxCollider2D>();
         area.isTrigger = true;
-        area.offset = new Vector2(0, -h + 0.3f);
-        area.size = new Vector2(1.5f, 0.6f);
+        area.offset = new Vector2(0, -h + MineReach * 0.5f);
+        area.size = new Vector2(1.5f, MineReach);
         var picture = go.AddComponent<MineRenderer>();
         picture.foot = new Vector2(0, -h);
         picture.sortingOrder = Order;
@@ -54,7 +58,7 @@ public static class SurvivalTemplates
         var blast = new GameObject("blast", go.transform);
         var b = blast.AddComponent<MineBlast>();
         b.foot = new Vector2(0, -h);
-        b.sortingOrder = 20;
+        b.sortingOrder = Order + 1;
         var lightObject = new GameObject("blast_light", blast.transform);
         lightObject.transform.localPosition = new Vector3(0, -h + 1f, 0);
         var light = lightObject.AddComponent<Light2D>();
@@ -130,7 +134,7 @@ public static class SurvivalTemplates
         var flash = new GameObject("Light_fireGun", go.transform);
         flash.transform.localPosition = muzzleAt;
         var burst = flash.AddComponent<MuzzleFlash>();
-        burst.sortingOrder = 31;
+        burst.sortingOrder = Order + 2;
         burst.length = 1.3f;
         var light = flash.AddComponent<Light2D>();
         light.radius = 4.5f;
