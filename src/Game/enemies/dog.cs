@@ -8,7 +8,7 @@ namespace Taariki.Game;
 /// (15 once wounded), bites when its probe (always toward −x) reaches the player, goes back to feed when
 /// the player leaves, and is hidden a second after it dies. Its art is mirrored like the runner's.
 /// </summary>
-public sealed class dog : Component, IEnemy
+public sealed class dog : EnemyBase, IEnemy
 {
     public const string IdleAnim = "idle", EatAnim = "eat", RunAnim = "run", AttackAnim = "attack", DieAnim = "die";
 
@@ -142,7 +142,7 @@ public sealed class dog : Component, IEnemy
     {
         if (state == dogState.biting) return;
         state = dogState.attackToPlayer;
-        EnemyKit.FacePlayer(transform, player, RightIsPositive);
+        FacePlayer(player);
     }
 
     int IEnemy.Health { get => health; set => health = value; }
@@ -150,19 +150,14 @@ public sealed class dog : Component, IEnemy
     bool IEnemy.Dead => isdead;
     public void StartDying() => state = dogState.Dieing;
 
-    public void lookatright() => EnemyKit.Face(transform, false);
-    public void lookatleft() => EnemyKit.Face(transform, true);
-
-    void FacePoint(float x) => EnemyKit.FacePoint(transform, x, RightIsPositive);
-
     // the dog's art is drawn facing left
-    const bool RightIsPositive = false;
+    protected override bool RightIsPositive => false;
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (isdead || !EnemyKit.IsPlayer(other) || state == dogState.biting) return;
         state = dogState.attackToPlayer;
-        EnemyKit.FacePlayer(transform, player, RightIsPositive);
+        FacePlayer(player);
     }
 
     public override void OnTriggerExit2D(Collider2D other)

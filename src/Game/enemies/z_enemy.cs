@@ -9,7 +9,7 @@ namespace Taariki.Game;
 /// (1 per body shot, 2 per head shot), electricity, the car or the stealth kill. Per-frame work is a
 /// switch on <see cref="state"/>; a state's start-up runs when track 0 is not yet on the animation it wants.
 /// </summary>
-public sealed class z_enemy : Component, IEnemy, IZombieShot
+public sealed class z_enemy : EnemyBase, IEnemy, IZombieShot
 {
     public Typezombie indexzombei = Typezombie.zombie1;
     public int typeanimation;
@@ -287,7 +287,7 @@ public sealed class z_enemy : Component, IEnemy, IZombieShot
     {
         if (state == ZombieState.biting) return;
         state = ZombieState.attackToPlayer;
-        EnemyKit.FacePlayer(transform, player, RightIsPositive);
+        FacePlayer(player);
     }
 
     public void deadStealliy()
@@ -320,12 +320,7 @@ public sealed class z_enemy : Component, IEnemy, IZombieShot
     bool IEnemy.Dead => isdead;
     public void StartDying() => state = ZombieState.Dieing;
 
-    public void lookatright() => EnemyKit.Face(transform, true);
-    public void lookatleft() => EnemyKit.Face(transform, false);
-
-    void FacePoint(float x) => EnemyKit.FacePoint(transform, x, RightIsPositive);
-
-    const bool RightIsPositive = true;
+    protected override bool RightIsPositive => true;
 
     // ---------------------------------------------------------------- contacts
 
@@ -336,7 +331,7 @@ public sealed class z_enemy : Component, IEnemy, IZombieShot
         if (tag == Tags.Player && state != ZombieState.biting)
         {
             state = ZombieState.attackToPlayer;
-            EnemyKit.FacePlayer(transform, player, RightIsPositive);
+            FacePlayer(player);
         }
         if (tag == Tags.Electric)
         {

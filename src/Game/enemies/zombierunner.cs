@@ -9,7 +9,7 @@ namespace Taariki.Game;
 /// right with a negative horizontal scale, and its probe (along +x when the scale is positive) points
 /// away from a player it faces.
 /// </summary>
-public sealed class zombierunner : Component, IEnemy
+public sealed class zombierunner : EnemyBase, IEnemy
 {
     public const string IdleAnim = "Idle", EatAnim = "eat", RunAnim = "run", AttackAnim = "attack", DieAnim = "die";
 
@@ -138,7 +138,7 @@ public sealed class zombierunner : Component, IEnemy
     {
         if (state == ZombieState1.biting) return;
         state = ZombieState1.attackToPlayer;
-        EnemyKit.FacePlayer(transform, player, RightIsPositive);
+        FacePlayer(player);
     }
 
     int IEnemy.Health { get => health; set => health = value; }
@@ -146,13 +146,8 @@ public sealed class zombierunner : Component, IEnemy
     bool IEnemy.Dead => isdead;
     public void StartDying() => state = ZombieState1.Dieing;
 
-    public void lookatright() => EnemyKit.Face(transform, false);
-    public void lookatleft() => EnemyKit.Face(transform, true);
-
-    void FacePoint(float x) => EnemyKit.FacePoint(transform, x, RightIsPositive);
-
     // the runner's art is mirrored
-    const bool RightIsPositive = false;
+    protected override bool RightIsPositive => false;
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
@@ -161,7 +156,7 @@ public sealed class zombierunner : Component, IEnemy
         if (tag == Tags.Player && state != ZombieState1.biting)
         {
             state = ZombieState1.attackToPlayer;
-            EnemyKit.FacePlayer(transform, player, RightIsPositive);
+            FacePlayer(player);
         }
         if (tag == Tags.Electric)
         {
