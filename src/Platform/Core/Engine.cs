@@ -132,6 +132,7 @@ public sealed partial class Engine
         tweens.Update(deltaTime);
         lists.RunLateUpdates();
         cameras.Update(deltaTime);
+        Camera.main?.KeepFinite();
         audio.Update(unscaledDeltaTime);
 
         Draw();

@@ -18,6 +18,9 @@ public sealed class ErrorList
         messages.Add(message.Length <= MaxMessageLength ? message : message.Substring(0, MaxMessageLength) + "…");
     }
 
+    /// <summary>Counts a failure whose kind was already told.</summary>
+    public void Tally() => count++;
+
     public void Clear()
     {
         count = 0;

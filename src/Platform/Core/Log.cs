@@ -26,4 +26,12 @@ public static class Log
 
     /// <summary>At most <see cref="MaxEcho"/> characters of a token from outside, so a huge bad line cannot swell a message.</summary>
     public static string Clip(string token) => token.Length <= MaxEcho ? token : token.Substring(0, MaxEcho) + "…";
+
+    /// <summary>A non-finite value the engine refused: every refusal is counted, the first of each thing is also told.</summary>
+    public static void Refused(ref bool told, Func<string> message)
+    {
+        if (told) { Engine.Current?.errors.Tally(); return; }
+        told = true;
+        Error(message());
+    }
 }

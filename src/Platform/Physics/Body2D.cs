@@ -46,6 +46,9 @@ public sealed class Body2D : Component
     internal bool hasTrigger;
     /// <summary>Switched off: the physics body and its fixtures are kept, out of the simulation, for the next showing.</summary>
     internal bool parked;
+    // last finite settings, for the guard below
+    float keptGravityScale = 1f, keptLinearDrag, keptAngularDrag = 0.05f, keptMass = 1f;
+    bool toldNonFinite;
 
     public sealed override void OnEnable() => Engine.Current?.physics.AddBody(this);
     /// <summary>Leaving the simulation also forgets motion, so a pooled object shown again starts at rest.</summary>
@@ -84,21 +87,21 @@ public sealed class Body2D : Component
     /// <summary>A force pushed once: over the next fixed step it changes the velocity by force × 0.02 / mass.</summary>
     public void AddForce(Vector2 force)
     {
-        if (bodyType != BodyType2D.Dynamic) return;
+        if (bodyType != BodyType2D.Dynamic || Refused("force", force)) return;
         pendingForce += force;
     }
 
     /// <summary>An instant change of velocity by impulse / mass.</summary>
     public void AddImpulse(Vector2 impulse)
     {
-        if (bodyType != BodyType2D.Dynamic || mass <= 0) return;
+        if (bodyType != BodyType2D.Dynamic || mass <= 0 || Refused("impulse", impulse)) return;
         velocity += impulse / mass;
     }
 
     /// <summary>A force pushed once at a world point: it also turns the body about its centre of mass.</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 point)
     {
-        if (bodyType != BodyType2D.Dynamic) return;
+        if (bodyType != BodyType2D.Dynamic || Refused("force", force) || Refused("force point", point)) return;
         pendingForce += force;
         var c = body is not null ? AetherMath.FromA(body.WorldCenter) : position;
         var r = point - c;
@@ -107,7 +110,7 @@ public sealed class Body2D : Component
 
     public void AddTorque(float torque)
     {
-        if (bodyType != BodyType2D.Dynamic) return;
+        if (bodyType != BodyType2D.Dynamic || Refused("torque", torque)) return;
         pendingTorque += torque;
     }
 
@@ -115,12 +118,14 @@ public sealed class Body2D : Component
     /// (what kinematic movers should use instead of setting the position).</summary>
     public void MovePosition(Vector2 target)
     {
+        if (Refused("move target", target)) return;
         hasMoveTarget = true;
         moveTarget = target;
     }
 
     public void MoveRotation(float degrees)
     {
+        if (Refused("turn target", degrees)) return;
         hasRotationTarget = true;
         rotationTarget = degrees;
     }
@@ -144,4 +149,32 @@ public sealed class Body2D : Component
         float w = angularVelocity * AetherMath.Deg2Rad;
         return velocity + new Vector2(-w * r.Y, w * r.X);
     }
+
+    bool Refused(string what, Vector2 v) => !(float.IsFinite(v.X) && float.IsFinite(v.Y)) && Tell(what, v);
+
+    bool Refused(string what, float v) => !float.IsFinite(v) && Tell(what, v);
+
+    bool Tell<T>(string what, T value)
+    {
+        Log.Refused(ref toldNonFinite, () => $"{gameObject.path}: non-finite body {what} {value} refused; the last finite value is kept");
+        return true;
+    }
+
+    /// <summary>Before each step: fields written with a non-finite number go back to their last finite value,
+    /// so the physics never takes one in.</summary>
+    internal void KeepFinite()
+    {
+        if (Refused("velocity", velocity)) velocity = float.IsFinite(pulledVelocity.X) && float.IsFinite(pulledVelocity.Y) ? pulledVelocity : Vector2.Zero;
+        if (Refused("angular velocity", angularVelocity)) angularVelocity = float.IsFinite(pulledAngular) ? pulledAngular : 0f;
+        if (Refused("gravity scale", gravityScale)) gravityScale = keptGravityScale; else keptGravityScale = gravityScale;
+        if (Refused("mass", mass)) mass = keptMass; else keptMass = mass;
+        if (Refused("linear drag", linearDrag)) linearDrag = keptLinearDrag; else keptLinearDrag = linearDrag;
+        if (Refused("angular drag", angularDrag)) angularDrag = keptAngularDrag; else keptAngularDrag = angularDrag;
+        // finite pushes can still add up past the largest float
+        if (Refused("force", pendingForce)) pendingForce = Vector2.Zero;
+        if (Refused("torque", pendingTorque)) pendingTorque = 0f;
+    }
+
+    /// <summary>The physics body itself went non-finite (forces too large for a float): told once and counted.</summary>
+    internal void ReportNonFiniteStep() => Tell("state", "in the physics");
 }

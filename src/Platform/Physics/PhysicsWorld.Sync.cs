@@ -107,6 +107,8 @@ public sealed partial class PhysicsWorld
     {
         var ab = b.body;
         if (ab is null) return;
+        b.KeepFinite();
+        if (!Finite(ab)) ResetNonFinite(b, ab);
         if (ab.Enabled != b.simulated) ab.Enabled = b.simulated;
         if (b.bodyType != b.appliedType)
         {
@@ -165,12 +167,32 @@ public sealed partial class PhysicsWorld
         b.hasRotationTarget = false;
     }
 
+    /// <summary>A physics body gone non-finite goes back to where its object last was, at rest.</summary>
+    static void ResetNonFinite(Body2D b, Body ab)
+    {
+        b.ReportNonFiniteStep();
+        // out and back in, so the broad phase forgets any bad bounds it was given
+        ab.Enabled = false;
+        SetPose(ab, b.transform);
+        ab.Enabled = b.simulated;
+        ab.LinearVelocity = AVector2.Zero;
+        ab.AngularVelocity = 0f;
+        b.velocity = b.pulledVelocity = NVector2.Zero;
+        b.angularVelocity = b.pulledAngular = 0f;
+        b.seenVersion = b.transform.version;
+    }
+
+    static bool Finite(Body ab)
+        => float.IsFinite(ab.Position.X) && float.IsFinite(ab.Position.Y) && float.IsFinite(ab.Rotation)
+           && float.IsFinite(ab.LinearVelocity.X) && float.IsFinite(ab.LinearVelocity.Y) && float.IsFinite(ab.AngularVelocity);
+
     void PullBody(Body2D b)
     {
         var ab = b.body;
         if (ab is null || !ab.Enabled) return;
         b.awake = ab.Awake;
         if (b.appliedType == BodyType2D.Static) return;
+        if (!Finite(ab)) { ResetNonFinite(b, ab); return; }
         if (b.movedThisStep)
         {
             ab.LinearVelocity = AetherMath.ToA(b.velocity);

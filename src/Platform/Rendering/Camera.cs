@@ -16,6 +16,20 @@ public sealed class Camera : Component
     /// <summary>Bit mask of the layers whose collision areas receive taps.</summary>
     public int tapLayers = ~0;
 
+    float keptSize = 11f;
+    bool toldNonFinite;
+
+    /// <summary>After the cameras have moved each frame: a size that is not a finite positive number goes back to the last good one.</summary>
+    internal void KeepFinite()
+    {
+        if (float.IsFinite(orthographicSize) && orthographicSize > 0f) { keptSize = orthographicSize; return; }
+        Refuse(orthographicSize);
+        orthographicSize = keptSize;
+    }
+
+    // apart, so that the message's closure is made only when a size is refused
+    void Refuse(float bad) => Log.Refused(ref toldNonFinite, () => $"{gameObject.path}: camera size {bad} refused; the last good one is kept");
+
     static Camera? cached;
     static Scene? cachedScene;
 

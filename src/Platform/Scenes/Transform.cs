@@ -36,21 +36,45 @@ public sealed class Transform
     public Vector3 localPosition
     {
         get => localPos;
-        set { localPos = value; MarkDirty(); }
+        set
+        {
+            if (!Finite(value)) { Refuse("position", value); return; }
+            localPos = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
     public float localRotation
     {
         get => localRot;
-        set { localRot = value; MarkDirty(); }
+        set
+        {
+            if (!float.IsFinite(value)) { Refuse("rotation", value); return; }
+            localRot = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 localScale
     {
         get => localScl;
-        set { localScl = value; MarkDirty(); }
+        set
+        {
+            if (!Finite(value)) { Refuse("scale", value); return; }
+            localScl = value;
+            MarkDirty();
+        }
     }
+
+    // a NaN taken once would spread to children, bodies, cameras and every later frame: the last finite value stays
+    bool toldNonFinite;
+
+    static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    void Refuse<T>(string what, T value)
+        => Log.Refused(ref toldNonFinite, () => $"{gameObject.path}: non-finite {what} {value} refused; the last finite one is kept");
+
 
     public Matrix3x2 worldMatrix
     {
