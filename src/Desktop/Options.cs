@@ -37,7 +37,7 @@ public sealed class Options
           --set KEY=VALUE     before start, store a setting (whole numbers as integers); repeatable
           --bench NAME        run a named benchmark and print its figures (frame, physics, draw,
                               sound, animation, menu, arena, enemies, survival,
-                              save)
+                              save, scenes)
           --help              show this text
         """;
 
