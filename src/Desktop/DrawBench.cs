@@ -14,6 +14,8 @@ namespace Taariki.Desktop;
 public static class DrawBench
 {
     public const int Sprites = 2000;
+    const int SliceFrames = 20;
+    public static readonly TColor Background = TColor.Hex("#0b1418");
 
     public static int Run(Options o, TextWriter stdout)
     {
@@ -47,27 +49,42 @@ public static class DrawBench
         Log.quiet = true;
         try
         {
-            engine.StartScene("bench_draw", Build);
+            var sprites = MakeSprites();
+            engine.StartScene("bench_draw", s => Build(s, sprites));
             double warm = 1.0, measure = Math.Max(1.0, o.seconds > 0 ? o.seconds : 4.0);
+            var raw = new RawDraw(MakeSprites(), render, o.width, o.height);
             var sw = Stopwatch.StartNew();
             while (sw.Elapsed.TotalSeconds < warm) engine.RunFrame(1f / 60f);
-            GC.Collect();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            timed.ticks = 0;
-            int frames = 0;
             sw.Restart();
-            while (sw.Elapsed.TotalSeconds < measure)
+            while (sw.Elapsed.TotalSeconds < warm) raw.Frame();
+            GC.Collect();
+            // the two take turns in short slices, so a busy moment of the machine falls on both alike
+            long ours = 0, rawTicks = 0, allocated = 0;
+            int frames = 0, rawFrames = 0;
+            timed.ticks = 0;
+            while ((ours + rawTicks) / (double)Stopwatch.Frequency < 2 * measure)
             {
-                engine.RunFrame(1f / 60f);
-                frames++;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                for (int i = 0; i < SliceFrames; i++) engine.RunFrame(1f / 60f);
+                long t1 = Stopwatch.GetTimestamp();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                for (int i = 0; i < SliceFrames; i++) raw.Frame();
+                long t2 = Stopwatch.GetTimestamp();
+                ours += t1 - t0;
+                rawTicks += t2 - t1;
+                frames += SliceFrames;
+                rawFrames += SliceFrames;
             }
-            double secs = sw.Elapsed.TotalSeconds;
-            long after = GC.GetAllocatedBytesForCurrentThread();
-            Benchmarks.Print(stdout, "frames_per_second", frames / secs, "fps");
-            Benchmarks.Print(stdout, "bytes_per_frame", (after - before) / (double)Math.Max(1, frames), "B");
+            double fps = frames / (ours / (double)Stopwatch.Frequency);
+            double rawFps = rawFrames / (rawTicks / (double)Stopwatch.Frequency);
+            Benchmarks.Print(stdout, "frames_per_second", fps, "fps");
+            Benchmarks.Print(stdout, "bytes_per_frame", allocated / (double)Math.Max(1, frames), "B");
             Benchmarks.Print(stdout, "render_ms_per_frame", timed.ticks * 1000.0 / Stopwatch.Frequency / Math.Max(1, frames), "ms");
             Benchmarks.Print(stdout, "sprites", Sprites, "sprites");
             Benchmarks.Print(stdout, "errors", engine.errors.count, "errors");
+            Benchmarks.Print(stdout, "raw_frames_per_second", rawFps, "fps");
+            Benchmarks.Print(stdout, "ratio_to_raw", fps / rawFps, "x");
         }
         finally
         {
@@ -77,27 +94,48 @@ public static class DrawBench
         return 0;
     }
 
-    static void Build(Scene s)
+    /// <summary>The bench's sprites: the same ones are drawn through the engine and through raylib alone.</summary>
+    public static BenchSprite[] MakeSprites()
+    {
+        var pictures = new[] { Scenery.TreeLine(2, 256, 96), Scenery.Ruins(2, 256, 80), ArtKit.Glow(2f), ArtKit.FogBand(3, 128, 32) };
+        var rng = new GameRandom(7);
+        var sprites = new BenchSprite[Sprites];
+        for (int i = 0; i < Sprites; i++)
+        {
+            ref var b = ref sprites[i];
+            b.position = new Vector3(rng.Range(-19f, 19f), rng.Range(-10f, 10f), rng.Range(-5f, 50f));
+            b.texture = pictures[i % pictures.Length];
+            float w = rng.Range(0.6f, 2.4f);
+            b.size = new Vector2(w, w * b.texture.height / b.texture.width * (b.texture.width > 200 ? 2.5f : 1f));
+            b.color = new TColor(rng.Range(0.3f, 1f), rng.Range(0.4f, 1f), rng.Range(0.5f, 1f), rng.Range(0.5f, 1f));
+            b.blend = i % pictures.Length == 2 ? Taariki.Platform.BlendMode.Additive : Taariki.Platform.BlendMode.Alpha;
+            b.flipX = (i & 1) == 0;
+            b.order = i % pictures.Length;
+            b.speed = rng.Range(-2f, 2f);
+            b.spin = rng.Range(-90f, 90f);
+        }
+        return sprites;
+    }
+
+    static void Build(Scene s, BenchSprite[] sprites)
     {
         var cam = new GameObject(Camera.MainName, s);
         cam.transform.localPosition = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>().backgroundColor = TColor.Hex("#0b1418");
-        var pictures = new[] { Scenery.TreeLine(2, 256, 96), Scenery.Ruins(2, 256, 80), ArtKit.Glow(2f), ArtKit.FogBand(3, 128, 32) };
-        var rng = new GameRandom(7);
+        cam.AddComponent<Camera>().backgroundColor = Background;
         var mover = new GameObject("movers", s).AddComponent<BenchMover>();
-        for (int i = 0; i < Sprites; i++)
+        for (int i = 0; i < sprites.Length; i++)
         {
+            ref var b = ref sprites[i];
             var go = new GameObject("sprite" + i, s);
-            go.transform.localPosition = new Vector3(rng.Range(-19f, 19f), rng.Range(-10f, 10f), rng.Range(-5f, 50f));
+            go.transform.localPosition = b.position;
             var r = go.AddComponent<SpriteRenderer>();
-            r.texture = pictures[i % pictures.Length];
-            float w = rng.Range(0.6f, 2.4f);
-            r.size = new Vector2(w, w * r.texture.height / r.texture.width * (r.texture.width > 200 ? 2.5f : 1f));
-            r.color = new TColor(rng.Range(0.3f, 1f), rng.Range(0.4f, 1f), rng.Range(0.5f, 1f), rng.Range(0.5f, 1f));
-            r.blend = i % pictures.Length == 2 ? Taariki.Platform.BlendMode.Additive : Taariki.Platform.BlendMode.Alpha;
-            r.flipX = (i & 1) == 0;
-            r.sortingOrder = i % pictures.Length;
-            mover.Add(go.transform, rng.Range(-2f, 2f), rng.Range(-90f, 90f));
+            r.texture = b.texture;
+            r.size = b.size;
+            r.color = b.color;
+            r.blend = b.blend;
+            r.flipX = b.flipX;
+            r.sortingOrder = b.order;
+            mover.Add(go.transform, b.speed, b.spin);
         }
     }
 }

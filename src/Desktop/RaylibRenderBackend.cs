@@ -10,15 +10,17 @@ using TMaterial = Taariki.Platform.Material;
 namespace Taariki.Desktop;
 
 /// <summary>
-/// Draws the sorted draw list with raylib. The frame is drawn into an off-screen texture and then
-/// shown, so the last frame can always be saved as a screenshot. Pictures made from recipes are
+/// Draws the sorted draw list with raylib, straight into the window. Pictures made from recipes are
 /// uploaded once and kept (by texture id); blend and shader changes happen only between runs of
 /// commands that differ, so raylib keeps batching.
 /// </summary>
 public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 {
+    // a frame is drawn straight into the window; a screenshot draws the last list again into this texture
     RenderTexture2D target;
     int targetW, targetH;
+    Engine? lastEngine;
+    DrawList? lastList;
     Vector2[] fan = new Vector2[64];
     Vector2[] shape = new Vector2[64];
 
@@ -44,14 +46,17 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void Render(Engine engine, DrawList list)
     {
+        lastEngine = engine;
+        lastList = list;
+        Raylib.BeginDrawing();
+        DrawFrame(engine, list);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the sorted list over the camera's background into whatever is bound (the window or a texture).</summary>
+    void DrawFrame(Engine engine, DrawList list)
+    {
         int w = engine.screenWidth, h = engine.screenHeight;
-        if (w != targetW || h != targetH)
-        {
-            if (targetW > 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(w, h);
-            targetW = w;
-            targetH = h;
-        }
         if (!fogTried)
         {
             fogTried = true;
@@ -65,7 +70,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         screenH = h;
         var bg = cam is not null ? cam.backgroundColor : TColor.black;
 
-        Raylib.BeginTextureMode(target);
         // flat 2D shapes have no back; mirrored sprites and fans must never be culled
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(ToR(bg));
@@ -82,19 +86,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         SetMaterial(null);
         SetBlend(TBlend.Alpha);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        // the copy below covers the whole window unless it was resized since this frame began
-        if (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h) Raylib.ClearBackground(RColor.Black);
-        // render textures are stored upside down; copied without blending, since alpha drawn into
-        // the target is not the picture's opacity
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, RColor.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib.EndDrawing();
     }
 
     // ---------------------------------------------------------------- state
@@ -362,10 +353,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
 
-    /// <summary>Saves the last drawn frame as a PNG.</summary>
+    /// <summary>Saves the last drawn frame as a PNG: its draw list, still whole, is drawn again into a texture and read back.</summary>
     public void SaveScreenshot(string path)
     {
-        if (targetW == 0) return;
+        if (lastEngine is null || lastList is null) return;
         string full;
         try
         {
@@ -378,6 +369,17 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Console.Error.WriteLine($"cannot save the screenshot {Log.Clip(path)}: its folder cannot be made ({e.GetType().Name})");
             return;
         }
+        int w = lastEngine.screenWidth, h = lastEngine.screenHeight;
+        if (w != targetW || h != targetH)
+        {
+            if (targetW > 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            targetW = w;
+            targetH = h;
+        }
+        Raylib.BeginTextureMode(target);
+        DrawFrame(lastEngine, lastList);
+        Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         // the target's alpha is a by-product of blending; the picture itself is opaque
