@@ -54,14 +54,8 @@ public sealed partial class ArenaScene
         r.cornerRadius = size.Y * 0.3f;
         r.color = hull;
         r.sortingOrder = 12;
-        var cap = new GameObject(go.name + "_base", go.transform);
-        cap.transform.localPosition = new Vector3(-size.X * (0.5f - baseShare * 0.5f), 0, 0);
-        var c = cap.AddComponent<ShapeRenderer>();
-        c.shape = ShapeKind.RoundedRect;
-        c.size = new Vector2(size.X * baseShare, size.Y * 1.08f);
-        c.cornerRadius = size.Y * 0.2f;
-        c.color = Color.Hex("#d8b45a");
-        c.sortingOrder = 13;
+        Drawn.Shape(go.transform, go.name + "_base", new Vector3(-size.X * (0.5f - baseShare * 0.5f), 0, 0), ShapeKind.RoundedRect,
+            new Vector2(size.X * baseShare, size.Y * 1.08f), Color.Hex("#d8b45a"), 13).Rounded(size.Y * 0.2f);
         go.AddComponent<poke>();
     }
 

@@ -88,28 +88,14 @@ public sealed partial class ArenaScene
         var area = rope.AddComponent<BoxCollider2D>();
         area.size = new Vector2(x1 - x0 - 1.5f, 1.1f);
         area.isTrigger = true;
-        var line = new GameObject("rope_line", rope.transform);
-        line.transform.localPosition = new Vector3(0, 0.55f, -0.1f);
-        var r = line.AddComponent<ShapeRenderer>();
-        r.shape = ShapeKind.Capsule;
-        r.size = new Vector2(x1 - x0 + 0.8f, 0.14f);
-        r.color = Color.Hex("#2b2116");
-        r.rimColor = Rim;
-        r.rimOffset = new Vector2(0, 0.03f);
-        r.sortingOrder = 4;
+        var line = Drawn.Shape(rope.transform, "rope_line", new Vector3(0, 0.55f, -0.1f), ShapeKind.Capsule,
+            new Vector2(x1 - x0 + 0.8f, 0.14f), Color.Hex("#2b2116"), 4).Rimmed(Rim);
+        line.rimOffset = new Vector2(0, 0.03f);
     }
 
     static void Post(Scene scene, string name, Vector3 at, float height)
     {
-        var go = new GameObject(name, scene);
-        go.transform.localPosition = at;
-        var r = go.AddComponent<ShapeRenderer>();
-        r.shape = ShapeKind.RoundedRect;
-        r.size = new Vector2(0.5f, height);
-        r.cornerRadius = 0.15f;
-        r.color = Color.Hex("#120d09");
-        r.rimColor = Rim;
-        r.sortingOrder = 1;
+        Drawn.Shape(scene, name, at, ShapeKind.RoundedRect, new Vector2(0.5f, height), Color.Hex("#120d09"), 1).Rimmed(Rim, 0.15f);
     }
 
     /// <summary>An oil drum that explodes when shot: its picture flies apart and nearby bodies are thrown.</summary>
@@ -147,58 +133,29 @@ public sealed partial class ArenaScene
         gate.transform.localPosition = at;
         for (int i = 0; i < 7; i++)
         {
-            var bar = new GameObject("gate_bar" + i, gate.transform);
-            bar.transform.localPosition = new Vector3(-3f + i, 3.2f, 0);
-            var r = bar.AddComponent<ShapeRenderer>();
-            r.shape = ShapeKind.RoundedRect;
-            r.size = new Vector2(0.18f, 6.4f);
-            r.cornerRadius = 0.06f;
-            r.color = Color.Hex("#0b0f11");
-            r.rimColor = Rim;
-            r.sortingOrder = 1;
+            Drawn.Shape(gate.transform, "gate_bar" + i, new Vector3(-3f + i, 3.2f, 0), ShapeKind.RoundedRect, new Vector2(0.18f, 6.4f),
+                Color.Hex("#0b0f11"), 1).Rimmed(Rim, 0.06f);
         }
         foreach (float y in new[] { 1.2f, 5.4f })
         {
-            var rail = new GameObject("gate_rail" + y, gate.transform);
-            rail.transform.localPosition = new Vector3(0, y, 0);
-            var r = rail.AddComponent<ShapeRenderer>();
-            r.size = new Vector2(6.6f, 0.22f);
-            r.color = Color.Hex("#0b0f11");
-            r.rimColor = Rim;
-            r.sortingOrder = 1;
+            Drawn.Shape(gate.transform, "gate_rail" + y, new Vector3(0, y, 0), ShapeKind.Rect, new Vector2(6.6f, 0.22f), Color.Hex("#0b0f11"), 1)
+                .Rimmed(Rim);
         }
 
         // the lock and its broken twin are the two children of one holder, in this order
         var holder = new GameObject("gate_lock", gate.transform);
         holder.transform.localPosition = new Vector3(0.5f, 3.2f, -0.2f);
-        var padlock = new GameObject("padlock", holder.transform) { tag = Tags.LuckDoor };
-        var body = padlock.AddComponent<ShapeRenderer>();
-        body.shape = ShapeKind.RoundedRect;
-        body.size = new Vector2(0.55f, 0.5f);
-        body.cornerRadius = 0.08f;
-        body.color = Color.Hex("#8a7a3a");
-        body.rimColor = Rim;
-        body.sortingOrder = 5;
-        var shackle = new GameObject("padlock_shackle", padlock.transform);
-        shackle.transform.localPosition = new Vector3(0, 0.36f, 0);
-        var s = shackle.AddComponent<ShapeRenderer>();
-        s.shape = ShapeKind.Capsule;
-        s.size = new Vector2(0.4f, 0.14f);
-        s.color = Color.Hex("#6f7378");
-        s.sortingOrder = 4;
+        var padlock = Drawn.Shape(holder.transform, "padlock", Vector3.Zero, ShapeKind.RoundedRect, new Vector2(0.55f, 0.5f),
+            Color.Hex("#8a7a3a"), 5).Rimmed(Rim, 0.08f).gameObject;
+        padlock.tag = Tags.LuckDoor;
+        Drawn.Shape(padlock.transform, "padlock_shackle", new Vector3(0, 0.36f, 0), ShapeKind.Capsule, new Vector2(0.4f, 0.14f), Color.Hex("#6f7378"), 4);
         var area = padlock.AddComponent<BoxCollider2D>();
         area.size = new Vector2(0.7f, 0.9f);
         area.isTrigger = true;
 
-        var broken = new GameObject("padlock_open", holder.transform);
-        broken.transform.localPosition = new Vector3(0.1f, -0.35f, 0);
+        var broken = Drawn.Shape(holder.transform, "padlock_open", new Vector3(0.1f, -0.35f, 0), ShapeKind.RoundedRect, new Vector2(0.55f, 0.5f),
+            Color.Hex("#5c5127"), 5).Rounded(0.08f).gameObject;
         broken.transform.localRotation = -35f;
-        var b = broken.AddComponent<ShapeRenderer>();
-        b.shape = ShapeKind.RoundedRect;
-        b.size = new Vector2(0.55f, 0.5f);
-        b.cornerRadius = 0.08f;
-        b.color = Color.Hex("#5c5127");
-        b.sortingOrder = 5;
         broken.SetActive(false);
     }
 
@@ -213,13 +170,7 @@ public sealed partial class ArenaScene
         puddle.size = new Vector2(4.6f, 0.35f);
         puddle.color = new Color(0.1f, 0.18f, 0.24f, 0.9f);
         puddle.sortingOrder = 3;
-        var wire = new GameObject("Electric_wire", go.transform);
-        wire.transform.localPosition = new Vector3(0, 0.12f, -0.1f);
-        var w = wire.AddComponent<ShapeRenderer>();
-        w.shape = ShapeKind.Capsule;
-        w.size = new Vector2(3.6f, 0.12f);
-        w.color = Color.Hex("#15181a");
-        w.sortingOrder = 4;
+        Drawn.Shape(go.transform, "Electric_wire", new Vector3(0, 0.12f, -0.1f), ShapeKind.Capsule, new Vector2(3.6f, 0.12f), Color.Hex("#15181a"), 4);
         var spark = new GameObject("Electric_spark", go.transform);
         spark.transform.localPosition = new Vector3(1.6f, 0.3f, -0.2f);
         var light = spark.AddComponent<Light2D>();
@@ -237,13 +188,8 @@ public sealed partial class ArenaScene
     static void Lamp(Scene scene, Vector3 at)
     {
         Post(scene, "lamp_post", at + new Vector3(0, 4.5f, 0), 9f);
-        var bulb = new GameObject("lamp_bulb", scene);
-        bulb.transform.localPosition = at + new Vector3(0.6f, 8.6f, 0);
-        var r = bulb.AddComponent<ShapeRenderer>();
-        r.shape = ShapeKind.Ellipse;
-        r.size = new Vector2(0.5f, 0.3f);
-        r.color = Color.Hex("#ffd9a0");
-        r.sortingOrder = 2;
+        var bulb = Drawn.Shape(scene, "lamp_bulb", at + new Vector3(0.6f, 8.6f, 0), ShapeKind.Ellipse, new Vector2(0.5f, 0.3f), Color.Hex("#ffd9a0"), 2)
+            .gameObject;
         var warm = bulb.AddComponent<Light2D>();
         warm.radius = 7f;
         warm.color = Color.Hex("#ffb066");

@@ -159,16 +159,9 @@ public sealed partial class ArenaScene : SceneBuilder
         int slabs = (int)((x1 - x0) / 2f);
         for (int i = 0; i < slabs; i++)
         {
-            var slab = new GameObject(name + "_slab" + i, go.transform);
-            slab.transform.localPosition = new Vector3(-(x1 - x0) * 0.5f + 1f + i * 2f, 2.75f, -0.1f);
-            var r = slab.AddComponent<ShapeRenderer>();
-            r.shape = ShapeKind.RoundedRect;
-            r.size = new Vector2(1.9f, 0.55f);
-            r.cornerRadius = 0.12f;
-            r.color = Color.Hex(i % 2 == 0 ? "#1c2528" : "#182023");
-            r.rimColor = Rim;
-            r.rimOffset = new Vector2(0.03f, 0.04f);
-            r.sortingOrder = 2;
+            var slab = Drawn.Shape(go.transform, name + "_slab" + i, new Vector3(-(x1 - x0) * 0.5f + 1f + i * 2f, 2.75f, -0.1f),
+                ShapeKind.RoundedRect, new Vector2(1.9f, 0.55f), Color.Hex(i % 2 == 0 ? "#1c2528" : "#182023"), 2).Rimmed(Rim, 0.12f);
+            slab.rimOffset = new Vector2(0.03f, 0.04f);
         }
     }
 
@@ -176,14 +169,9 @@ public sealed partial class ArenaScene : SceneBuilder
     {
         var go = Solid(scene, name, new Vector3((x0 + x1) * 0.5f, -3f, 0), new Vector2(x1 - x0, 6f), Tags.Ground, Earth);
         go.AddComponent<changesoundfoot3>().surfacee = Surfacee.water;
-        var surface = new GameObject(name + "_surface", go.transform);
-        surface.transform.localPosition = new Vector3(0, 3.1f, -0.2f);
-        var r = surface.AddComponent<ShapeRenderer>();
-        r.size = new Vector2(x1 - x0, 0.5f);
-        r.color = new Color(0.09f, 0.2f, 0.24f, 0.75f);
-        r.rimColor = new Color(0.55f, 0.75f, 0.8f, 0.5f);
-        r.rimOffset = new Vector2(0, 0.04f);
-        r.sortingOrder = 6;
+        var surface = Drawn.Shape(go.transform, name + "_surface", new Vector3(0, 3.1f, -0.2f), ShapeKind.Rect, new Vector2(x1 - x0, 0.5f),
+            new Color(0.09f, 0.2f, 0.24f, 0.75f), 6).Rimmed(new Color(0.55f, 0.75f, 0.8f, 0.5f));
+        surface.rimOffset = new Vector2(0, 0.04f);
         var glint = new GameObject(name + "_glint", go.transform);
         glint.transform.localPosition = new Vector3(0, 3.3f, -0.2f);
         var light = glint.AddComponent<Light2D>();

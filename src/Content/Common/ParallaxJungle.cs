@@ -46,14 +46,10 @@ public static class ParallaxJungle
         backdrop.top = Color.Hex("#03070a");
         backdrop.horizonY = groundY + 3f;
 
-        var moon = new GameObject("moon", r.root.transform);
-        moon.transform.localPosition = new Vector3(14, groundY + 15f, 95);
-        var disc = moon.AddComponent<ShapeRenderer>();
-        disc.shape = ShapeKind.Circle;
-        disc.size = new Vector2(2.2f, 2.2f);
-        disc.color = moonlight ?? Color.Hex("#c4d8d6");
+        var disc = Drawn.Shape(r.root.transform, "moon", new Vector3(14, groundY + 15f, 95), ShapeKind.Circle, new Vector2(2.2f, 2.2f),
+            moonlight ?? Color.Hex("#c4d8d6"), -90);
         disc.sortingLayer = SceneLayers.Backdrop;
-        disc.sortingOrder = -90;
+        var moon = disc.gameObject;
         var halo = moon.AddComponent<Light2D>();
         halo.sortingLayer = SceneLayers.Backdrop;
         halo.sortingOrder = -89;

@@ -107,16 +107,7 @@ public static class ArenaEnemies
     }
 
     static void Shape(GameObject parent, string name, ShapeKind kind, Vector2 at, Vector2 size, Color color, int order)
-    {
-        var go = new GameObject(name, parent.transform);
-        go.transform.localPosition = new Vector3(at, 0);
-        var r = go.AddComponent<ShapeRenderer>();
-        r.shape = kind;
-        r.size = size;
-        r.color = color;
-        r.cornerRadius = size.Y * 0.5f;
-        r.sortingOrder = order;
-    }
+        => Drawn.Shape(parent.transform, name, new Vector3(at, 0), kind, size, color, order).Rounded(size.Y * 0.5f);
 
     /// <summary>The stealth-kill area rides in front of the player, with a kinematic body of its own so that
     /// what it meets is told to it alone.</summary>

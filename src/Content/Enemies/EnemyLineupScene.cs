@@ -29,11 +29,7 @@ public sealed class EnemyLineupScene : SceneBuilder
         for (int row = 0; row < 4; row++)
         {
             float y = 21f - row * 7.5f;
-            var ground = new GameObject("ground" + row, scene);
-            ground.transform.localPosition = new Vector3(26, y - 0.25f, 1);
-            var g = ground.AddComponent<ShapeRenderer>();
-            g.size = new Vector2(60, 0.5f);
-            g.color = Color.Hex("#070b0a");
+            Drawn.Shape(scene, "ground" + row, new Vector3(26, y - 0.25f, 1), ShapeKind.Rect, new Vector2(60, 0.5f), Color.Hex("#070b0a"), 0);
         }
         for (int skin = 0; skin < 3; skin++)
         {

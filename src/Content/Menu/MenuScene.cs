@@ -48,13 +48,8 @@ public sealed class MenuScene : SceneBuilder
         stars.bottom = -1f;
         stars.sortingOrder = -95;
 
-        var moon = new GameObject("moon", scene);
-        moon.transform.localPosition = new Vector3(-12.5f, 7.6f, 80);
-        var disc = moon.AddComponent<ShapeRenderer>();
-        disc.shape = ShapeKind.Circle;
-        disc.size = new Vector2(1.25f, 1.25f);
-        disc.color = Color.Hex("#8fa6bd");
-        disc.sortingOrder = -90;
+        var moon = Drawn.Shape(scene, "moon", new Vector3(-12.5f, 7.6f, 80), ShapeKind.Circle, new Vector2(1.25f, 1.25f), Color.Hex("#8fa6bd"), -90)
+            .gameObject;
         var halo = moon.AddComponent<Light2D>();
         halo.radius = 7f;
         halo.color = Color.Hex("#5d7ea6");

@@ -115,14 +115,5 @@ public static class AnimationCorner
     }
 
     static GameObject Shape(GameObject parent, string name, Vector3 at, Vector2 size, Color color, ShapeKind kind, int order)
-    {
-        var go = new GameObject(name, parent.transform);
-        go.transform.localPosition = at;
-        var r = go.AddComponent<ShapeRenderer>();
-        r.shape = kind;
-        r.size = size;
-        r.color = color;
-        r.sortingOrder = order;
-        return go;
-    }
+        => Drawn.Shape(parent.transform, name, at, kind, size, color, order).gameObject;
 }

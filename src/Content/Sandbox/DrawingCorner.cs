@@ -246,14 +246,8 @@ public static class DrawingCorner
 
     static GameObject Shape(Scene scene, string name, Vector3 at, ShapeKind kind, Vector2 size, Color color, int order)
     {
-        var go = new GameObject(name, scene);
-        go.transform.localPosition = at;
-        var r = go.AddComponent<ShapeRenderer>();
-        r.shape = kind;
-        r.size = size;
-        r.color = color;
-        r.sortingOrder = order;
+        var r = Drawn.Shape(scene, name, at, kind, size, color, order);
         if (at.Z > 50) r.sortingLayer = SceneLayers.Backdrop;
-        return go;
+        return r.gameObject;
     }
 }

@@ -15,11 +15,7 @@ public sealed class DrawingSandboxScene : SceneBuilder
         cam.tag = Tags.MainCamera;
         cam.transform.localPosition = new Vector3(0, 4, -10);
         cam.AddComponent<Camera>().backgroundColor = Color.Hex("#020404");
-        var ground = new GameObject("ground", scene);
-        ground.transform.localPosition = new Vector3(0, -2, 0);
-        var r = ground.AddComponent<ShapeRenderer>();
-        r.size = new Vector2(200, 4);
-        r.color = Color.Hex("#020404");
+        Drawn.Shape(scene, "ground", new Vector3(0, -2, 0), ShapeKind.Rect, new Vector2(200, 4), Color.Hex("#020404"), 0);
         DrawingCorner.Build(scene);
     }
 }

@@ -59,13 +59,8 @@ public sealed class InventorySandboxScene : SceneBuilder
         Pickup(scene, "key_pickup", 7f, 0.2f, "key", "کلید", "کلیدی زنگ‌زده.");
         Pickup(scene, "card_pickup", 12f, 3.3f, "card", "کارت", "کارت ورود... هنوز سالم است.");
         Pickup(scene, "money", 16f, 0.2f, "", "", "", coin: true);
-        var shelf = new GameObject("shelf", scene);
-        shelf.transform.localPosition = new Vector3(12f, 3f, 0.5f);
-        var s = shelf.AddComponent<ShapeRenderer>();
-        s.size = new Vector2(3f, 0.3f);
-        s.color = Color.Hex("#0a1012");
-        s.rimColor = RimLight.Cold.WithAlpha(0.45f);
-        s.sortingOrder = 3;
+        Drawn.Shape(scene, "shelf", new Vector3(12f, 3f, 0.5f), ShapeKind.Rect, new Vector2(3f, 0.3f), Color.Hex("#0a1012"), 3)
+            .Rimmed(RimLight.Cold.WithAlpha(0.45f));
 
         // a note in the bag that opens its page when selected
         InGameCanvas.InfoPanel(hud.canvas, "note_page", "یادداشت",
@@ -91,14 +86,9 @@ public sealed class InventorySandboxScene : SceneBuilder
     /// <summary>An item lying in the world: a dark silhouette catching the moonlight, with a faint warm glint.</summary>
     static void Pickup(Scene scene, string name, float x, float y, string key, string display, string line, bool coin = false)
     {
-        var go = new GameObject(name, scene);
-        go.transform.localPosition = new Vector3(x, y + 0.25f, 0);
-        var shape = go.AddComponent<ShapeRenderer>();
-        shape.shape = coin ? ShapeKind.Circle : ShapeKind.Rect;
-        shape.size = coin ? new Vector2(0.55f, 0.55f) : new Vector2(0.7f, 0.4f);
-        shape.color = coin ? Color.Hex("#d8b25a") : Color.Hex("#2a3338");
-        shape.rimColor = RimLight.Cold;
-        shape.sortingOrder = 9;
+        var go = Drawn.Shape(scene, name, new Vector3(x, y + 0.25f, 0), coin ? ShapeKind.Circle : ShapeKind.Rect,
+            coin ? new Vector2(0.55f, 0.55f) : new Vector2(0.7f, 0.4f), coin ? Color.Hex("#d8b25a") : Color.Hex("#2a3338"), 9)
+            .Rimmed(RimLight.Cold).gameObject;
         var glint = go.AddComponent<Light2D>();
         glint.radius = 1.2f;
         glint.color = Color.Hex("#ffd98a");

@@ -20,12 +20,8 @@ public static class PhysicsCorner
 
     public static void Build(Scene scene)
     {
-        var zone = new GameObject("phys_zone", scene);
-        zone.transform.localPosition = new Vector3(-4, 7, 0);
-        var zr = zone.AddComponent<ShapeRenderer>();
-        zr.size = new Vector2(5, 2);
-        zr.color = new Color(0.2f, 0.45f, 0.7f, 0.35f);
-        zr.sortingOrder = 4;
+        var zone = Drawn.Shape(scene, "phys_zone", new Vector3(-4, 7, 0), ShapeKind.Rect, new Vector2(5, 2), new Color(0.2f, 0.45f, 0.7f, 0.35f), 4)
+            .gameObject;
         var za = zone.AddComponent<BoxCollider2D>();
         za.size = new Vector2(5, 2);
         za.isTrigger = true;
@@ -35,13 +31,7 @@ public static class PhysicsCorner
         rain.transform.localPosition = new Vector3(-4, 13, 0);
         rain.AddComponent<BoxRain>();
 
-        var button = new GameObject("phys_button", scene);
-        button.transform.localPosition = new Vector3(1, 10, 0);
-        var br = button.AddComponent<ShapeRenderer>();
-        br.shape = ShapeKind.Circle;
-        br.size = new Vector2(2, 2);
-        br.color = Color.Hex("#c0392b");
-        br.sortingOrder = 3;
+        var button = Drawn.Shape(scene, "phys_button", new Vector3(1, 10, 0), ShapeKind.Circle, new Vector2(2, 2), Color.Hex("#c0392b"), 3).gameObject;
         button.AddComponent<CircleCollider2D>().radius = 1f;
         button.AddComponent<TapColourToggle>();
     }

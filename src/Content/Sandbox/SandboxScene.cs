@@ -61,13 +61,5 @@ public sealed class SandboxScene : SceneBuilder
     }
 
     static GameObject Shape(Scene scene, string name, Vector3 at, Vector2 size, Color color, int order)
-    {
-        var go = new GameObject(name, scene);
-        go.transform.localPosition = at;
-        var r = go.AddComponent<ShapeRenderer>();
-        r.size = size;
-        r.color = color;
-        r.sortingOrder = order;
-        return go;
-    }
+        => Drawn.Shape(scene, name, at, ShapeKind.Rect, size, color, order).gameObject;
 }

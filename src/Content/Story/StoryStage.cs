@@ -137,16 +137,6 @@ public static class StoryStage
     }
 
     static ShapeRenderer Shape(GameObject parent, string name, Vector2 at, Vector2 size, ShapeKind kind, Color rim, int order)
-    {
-        var go = new GameObject(name, parent.transform);
-        go.transform.localPosition = new Vector3(at, 0);
-        var r = go.AddComponent<ShapeRenderer>();
-        r.shape = kind;
-        r.size = size;
-        r.color = Prop;
-        r.cornerRadius = Math.Min(size.X, size.Y) * 0.3f;
-        r.rimColor = rim.WithAlpha(0.45f);
-        r.sortingOrder = order;
-        return r;
-    }
+        => Drawn.Shape(parent.transform, name, new Vector3(at, 0), kind, size, Prop, order)
+            .Rimmed(rim.WithAlpha(0.45f), Math.Min(size.X, size.Y) * 0.3f);
 }

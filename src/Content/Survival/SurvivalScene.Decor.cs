@@ -33,14 +33,9 @@ public sealed partial class SurvivalScene
         // logs under the flames
         for (int i = 0; i < 3; i++)
         {
-            var log = new GameObject("campfire_log" + i, fire.transform);
-            log.transform.localPosition = new Vector3(-0.4f + i * 0.4f, 0.18f, 0);
+            var log = Drawn.Shape(fire.transform, "campfire_log" + i, new Vector3(-0.4f + i * 0.4f, 0.18f, 0), ShapeKind.Capsule,
+                new Vector2(1.6f, 0.3f), Color.Hex("#1a0f08"), 9);
             log.transform.localRotation = -18f + i * 18f;
-            var r = log.AddComponent<ShapeRenderer>();
-            r.shape = ShapeKind.Capsule;
-            r.size = new Vector2(1.6f, 0.3f);
-            r.color = Color.Hex("#1a0f08");
-            r.sortingOrder = 9;
         }
         var flames = fire.AddComponent<FireRenderer>();
         flames.width = 2.2f;
@@ -64,29 +59,11 @@ public sealed partial class SurvivalScene
     {
         var post = new GameObject(name, scene);
         post.transform.localPosition = at;
-        var poleObject = new GameObject(name + "_pole", post.transform);
-        poleObject.transform.localPosition = new Vector3(0, 3.2f, 0);
-        var pole = poleObject.AddComponent<ShapeRenderer>();
-        pole.shape = ShapeKind.RoundedRect;
-        pole.size = new Vector2(0.22f, 6.4f);
-        pole.cornerRadius = 0.05f;
-        pole.color = Color.Hex("#0d1112");
-        pole.rimColor = Rim;
-        pole.sortingOrder = 3;
-        var arm = new GameObject(name + "_arm", post.transform);
-        arm.transform.localPosition = new Vector3(0.5f, 6.3f, 0);
-        var a = arm.AddComponent<ShapeRenderer>();
-        a.size = new Vector2(1.1f, 0.12f);
-        a.color = Color.Hex("#0d1112");
-        a.sortingOrder = 3;
-        var lamp = new GameObject(name + "_lamp", post.transform);
-        lamp.transform.localPosition = new Vector3(0.95f, 5.8f, 0);
-        var body = lamp.AddComponent<ShapeRenderer>();
-        body.shape = ShapeKind.RoundedRect;
-        body.size = new Vector2(0.42f, 0.6f);
-        body.cornerRadius = 0.1f;
-        body.color = Color.Hex("#ffcf7a");
-        body.sortingOrder = 4;
+        Drawn.Shape(post.transform, name + "_pole", new Vector3(0, 3.2f, 0), ShapeKind.RoundedRect, new Vector2(0.22f, 6.4f),
+            Color.Hex("#0d1112"), 3).Rimmed(Rim, 0.05f);
+        Drawn.Shape(post.transform, name + "_arm", new Vector3(0.5f, 6.3f, 0), ShapeKind.Rect, new Vector2(1.1f, 0.12f), Color.Hex("#0d1112"), 3);
+        var lamp = Drawn.Shape(post.transform, name + "_lamp", new Vector3(0.95f, 5.8f, 0), ShapeKind.RoundedRect, new Vector2(0.42f, 0.6f),
+            Color.Hex("#ffcf7a"), 4).Rounded(0.1f).gameObject;
         var light = Glow(lamp, name + "_light", Vector3.Zero, 8.5f, Color.Hex("#ffb866"), 0.6f, 100, Vector2.One);
         var f = Flick(light, 0.6f, 0.1f, 5f, (int)at.X + 40);
         f.dropoutEvery = 9f;
@@ -95,43 +72,20 @@ public sealed partial class SurvivalScene
 
     static void Pillar(Scene scene, string name, Vector3 at, float height, float width)
     {
-        var go = new GameObject(name, scene);
-        go.transform.localPosition = at + new Vector3(0, height * 0.5f, 0);
-        var r = go.AddComponent<ShapeRenderer>();
-        r.shape = ShapeKind.RoundedRect;
-        r.size = new Vector2(width, height);
-        r.cornerRadius = 0.12f;
-        r.color = Color.Hex("#0e1517");
-        r.rimColor = Rim.WithAlpha(0.35f);
-        r.sortingOrder = 0;
+        var go = Drawn.Shape(scene, name, at + new Vector3(0, height * 0.5f, 0), ShapeKind.RoundedRect, new Vector2(width, height),
+            Color.Hex("#0e1517"), 0).Rimmed(Rim.WithAlpha(0.35f), 0.12f).transform;
         // a broken top and a band of carving
-        var cap = new GameObject(name + "_cap", go.transform);
-        cap.transform.localPosition = new Vector3(0.15f, height * 0.5f, 0);
+        var cap = Drawn.Shape(go, name + "_cap", new Vector3(0.15f, height * 0.5f, 0), ShapeKind.Rect, new Vector2(width * 1.25f, 0.45f),
+            Color.Hex("#111a1c"), 0).Rimmed(Rim.WithAlpha(0.4f));
         cap.transform.localRotation = 8f;
-        var c = cap.AddComponent<ShapeRenderer>();
-        c.size = new Vector2(width * 1.25f, 0.45f);
-        c.color = Color.Hex("#111a1c");
-        c.rimColor = Rim.WithAlpha(0.4f);
-        c.sortingOrder = 0;
-        var band = new GameObject(name + "_band", go.transform);
-        band.transform.localPosition = new Vector3(0, height * 0.1f, -0.01f);
-        var b = band.AddComponent<ShapeRenderer>();
-        b.size = new Vector2(width * 0.8f, 0.18f);
-        b.color = Color.Hex("#1b2629");
-        b.sortingOrder = 0;
+        Drawn.Shape(go, name + "_band", new Vector3(0, height * 0.1f, -0.01f), ShapeKind.Rect, new Vector2(width * 0.8f, 0.18f), Color.Hex("#1b2629"), 0);
     }
 
     static void Rock(Scene scene, string name, Vector3 at, Vector2 size)
     {
-        var go = new GameObject(name, scene);
-        go.transform.localPosition = at + new Vector3(0, size.Y * 0.35f, 0);
-        var r = go.AddComponent<ShapeRenderer>();
-        r.shape = ShapeKind.Ellipse;
-        r.size = size;
-        r.color = Color.Hex("#0a0f10");
-        r.rimColor = Rim.WithAlpha(0.4f);
+        var r = Drawn.Shape(scene, name, at + new Vector3(0, size.Y * 0.35f, 0), ShapeKind.Ellipse, size, Color.Hex("#0a0f10"), 2)
+            .Rimmed(Rim.WithAlpha(0.4f));
         r.rimOffset = new Vector2(0.05f, 0.07f);
-        r.sortingOrder = 2;
     }
 
     /// <summary>A low wall of sandbags the survivors piled by the fire.</summary>
@@ -142,15 +96,8 @@ public sealed partial class SurvivalScene
         for (int row = 0; row < 2; row++)
             for (int i = 0; i < 3 - row; i++)
             {
-                var bag = new GameObject("sandbag" + row + i, go.transform);
-                bag.transform.localPosition = new Vector3(-0.9f + i * 0.95f + row * 0.47f, 0.3f + row * 0.5f, 0);
-                var r = bag.AddComponent<ShapeRenderer>();
-                r.shape = ShapeKind.RoundedRect;
-                r.size = new Vector2(1f, 0.55f);
-                r.cornerRadius = 0.22f;
-                r.color = Color.Hex("#1d1b14");
-                r.rimColor = Rim.WithAlpha(0.3f);
-                r.sortingOrder = 3;
+                Drawn.Shape(go.transform, "sandbag" + row + i, new Vector3(-0.9f + i * 0.95f + row * 0.47f, 0.3f + row * 0.5f, 0),
+                    ShapeKind.RoundedRect, new Vector2(1f, 0.55f), Color.Hex("#1d1b14"), 3).Rimmed(Rim.WithAlpha(0.3f), 0.22f);
             }
     }
 
