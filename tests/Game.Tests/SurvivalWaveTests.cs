@@ -166,4 +166,28 @@ public class SurvivalWaveTests
         Assert.False(EngineObject.Exists(far.gameObject));
         Assert.Equal(4, s.Money);
     }
+
+    [Theory]
+    // each kind driven outward (a speed below 0 walks it away from the player) from either spawn side
+    [InlineData("zombie", 40f)]
+    [InlineData("runner", -40f)]
+    [InlineData("dog", 40f)]
+    public void An_enemy_driven_outward_stays_in_the_clearing(string kind, float spawnX)
+    {
+        var t = kind == "zombie" ? SurvivalRig.Zombie : kind == "runner" ? SurvivalRig.Runner : SurvivalRig.Dog;
+        var s = new SurvivalRig(new[] { t }, spawnX: MathF.Abs(spawnX));
+        s.manager.playMinX = -44f;
+        s.manager.playMaxX = 44f;
+        s.manager.pos_spownZombie = new[] { spawnX > 0 ? s.manager.pos_spownZombie[1] : s.manager.pos_spownZombie[0] };
+        var e = s.manager.Spawn()!;
+        var z = e.GetComponent<z_enemy>();
+        if (z) z!.speed = -6f;
+        var r = e.GetComponent<zombierunner>();
+        if (r) { r!.speed = -6f; r.state = ZombieState1.attackToPlayer; }
+        var d = e.GetComponent<dog>();
+        if (d) { d!.speed = -6f; d.state = dogState.attackToPlayer; }
+        s.Seconds(5);
+        Assert.InRange(e.transform.position.X, -44f, 44f);
+        Assert.Equal(44f, MathF.Abs(e.transform.position.X), 3);
+    }
 }

@@ -114,6 +114,8 @@ public sealed partial class SurvivalScene : SceneBuilder
         m.pos_spownZombie = spawns;
         m.power = new Template?[] { SurvivalTemplates.Trap, SurvivalTemplates.Mine, SurvivalTemplates.Turret };
         m.money = SurvivalTemplates.Coin;
+        m.playMinX = -HalfWidth;
+        m.playMaxX = HalfWidth;
         return m;
     }
 

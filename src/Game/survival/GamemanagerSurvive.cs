@@ -32,6 +32,12 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
     /// <summary>The coin dropped at each death.</summary>
     public Template? money;
     public int index_power;
+    /// <summary>The clearing the enemies are held in (scene values; equal bounds hold nobody): whatever
+    /// drives an enemy outward, it never leaves, so it can always reach the player and end its day.</summary>
+    public float playMinX, playMaxX;
+
+    // the living spawned enemies; the dead drop out, as they walk no more
+    readonly List<(Transform at, IEnemy enemy)> spawned = new(64);
 
     public const int StartCount = 5, MoreEachDay = 2;
     public const float SpawnGap = 0.5f, CoinHeight = 1.5f;
@@ -80,6 +86,7 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
         if (template is null || !point) return null;
         var at = point!.transform.position;
         var enemy = Instantiate(template, new Vector3(at.X, at.Y, 0f), 0f);
+        if (enemy.GetComponent<IEnemy>() is { } walker) spawned.Add((enemy.transform, walker));
 
         var z = enemy.GetComponent<z_enemy>();
         if (z)
@@ -103,6 +110,19 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
         var d = enemy.GetComponent<dog>();
         if (d) d!.health = Rng.Range(3, 6);
         return enemy;
+    }
+
+    public override void LateUpdate()
+    {
+        if (!(playMaxX > playMinX)) return;
+        for (int i = spawned.Count - 1; i >= 0; i--)
+        {
+            var (t, enemy) = spawned[i];
+            if (!EngineObject.Exists(t.gameObject) || enemy.Dead) { spawned.RemoveAt(i); continue; }
+            var p = t.position;
+            if (p.X > playMaxX) t.position = new Vector3(playMaxX, p.Y, p.Z);
+            else if (p.X < playMinX) t.position = new Vector3(playMinX, p.Y, p.Z);
+        }
     }
 
     public void manager_deadZombie()
