@@ -37,9 +37,17 @@ public class ArenaScriptTests
     {
         var engine = Replay(ArenaScene.SceneName, "ep3_arena_ledge_walk_off.input", "checkpoint_ledge");
         var player = engine.activeScene!.Find("player")!.GetComponent<player3>()!;
-        bool pulledUp = false;
-        Run(engine, 11, () => pulledUp |= player.transform.position.Y > 6.3f && !player.IsLock);
+        bool pulledUp = false, climbClip = false, unlockedMidClimb = false;
+        Run(engine, 11, () =>
+        {
+            pulledUp |= player.transform.position.Y > 6.3f && !player.IsLock;
+            // the pull-up shows its clip and holds the player until it ends
+            climbClip |= player.climbEdeg && player.CurrentAnimName == player3.climb2;
+            unlockedMidClimb |= player.climbEdeg && !player.IsLock;
+        });
         Assert.True(pulledUp);
+        Assert.True(climbClip);
+        Assert.False(unlockedMidClimb);
         var at = player.transform.position;
         Assert.InRange(at.X, 60.5f, 62f);      // past the shelf's end at 60
         Assert.InRange(at.Y, -0.1f, 0.2f);     // and down on the floor below it

@@ -83,6 +83,7 @@ public sealed class GM : Component
     public void DisActive_txt_Ammo()
     {
         if (txtAmmo) txtAmmo!.color = new Color(1, 1, 1, 0);
+        if (!player3) player3 = FindObjectOfType<player3>();
         if (Btn_Jump) Btn_Jump!.interactable = !(player3 && player3!.armed);
     }
 
