@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Taariki.Platform;
@@ -7,7 +8,8 @@ namespace Taariki.Desktop;
 /// <summary>
 /// Plays voices through raylib's audio. A clip becomes one sound (16-bit mono) the first time it
 /// plays; overlapping plays use aliases of it. Looping voices play as music streams read from an
-/// in-memory copy of the clip, so loops join without a gap.
+/// in-memory copy of the clip, so loops join without a gap. Everything raylib mixes passes the
+/// output limiter last, so sounds piling up never clip.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -38,6 +40,25 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly Voice[] voices = new Voice[MaxVoices];
     int generation = 1;
     bool disposed;
+
+    /// <summary>The device's mix rate as raylib opens it by default.</summary>
+    const int OutputRate = 48000;
+    static readonly PeakLimiter output = new(2, OutputRate);
+    bool limiting;
+
+    public RaylibAudioDevice()
+    {
+        Raylib.AttachAudioMixedProcessor(&LimitOutput);
+        limiting = true;
+    }
+
+    /// <summary>The whole mix, on the audio thread: float stereo frames, limited in place.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void LimitOutput(void* buffer, uint frames)
+    {
+        try { output.Process(new Span<float>(buffer, (int)frames * 2)); }
+        catch { /* an exception must not cross into the audio thread's native code */ }
+    }
 
     /// <summary>True even after closing, so the state dump written after the window shuts says the run was heard.</summary>
     public bool audible => true;
@@ -256,6 +277,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (disposed) return;
         StopAll();
         disposed = true;
+        if (limiting) Raylib.DetachAudioMixedProcessor(&LimitOutput);
+        limiting = false;
         foreach (var d in clips.Values)
         {
             foreach (var a in d.aliases) Raylib.UnloadSoundAlias(a);

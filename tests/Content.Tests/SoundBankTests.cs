@@ -57,8 +57,9 @@ public class SoundBankTests
             Assert.Equal(name, c.name);
             Assert.Equal(AudioClip.DefaultRate, c.frequency);
             Assert.All(c.samples, s => Assert.True(float.IsFinite(s), name));
-            float peak = Synth.Peak(c.samples);
-            Assert.InRange(peak, 0.3f, 0.95f);
+            // loudness, not the peak, sets a clip's level now: quiet kinds peak low, none reaches over −1 dBTP
+            Assert.InRange(Synth.Peak(c.samples), 0.02f, 1f);
+            Assert.True(Loudness.Db(Loudness.TruePeak(c.samples)) <= SoundLevels.CeilingDbTP + 1e-3, name + " reaches over -1 dBTP");
             if (!SoundBank.IsLoop(name))
             {
                 Assert.True(MathF.Abs(c.samples[0]) < 0.01f, name + " starts with a click");
@@ -204,5 +205,83 @@ public class SoundBankTests
         Assert.True(quiet < loud * 0.05f);
         Assert.Equal(VoiceMurmur.MinSeconds, VoiceMurmur.DurationFor(""));
         Assert.Equal(VoiceMurmur.MaxSeconds, VoiceMurmur.DurationFor(new string('ب', 500)));
+    }
+
+    static double Lufs(string name)
+    {
+        var c = SoundBank.Get(name)!;
+        return SoundLevels.Measure(c.samples, c.frequency);
+    }
+
+    public static TheoryData<string> ClipNames()
+    {
+        var d = new TheoryData<string>();
+        foreach (var n in SoundBank.Names) d.Add(n);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(ClipNames))]
+    public void Every_clip_sits_within_2_LU_of_its_kinds_loudness(string name)
+    {
+        var kind = SoundLevels.KindOf(name);
+        double lufs = Lufs(name);
+        Assert.InRange(lufs, SoundLevels.Target(kind) - 2, SoundLevels.Target(kind) + 2);
+    }
+
+    static double Loudest(SoundKind kind) => SoundBank.Names.Where(n => SoundLevels.KindOf(n) == kind).Max(Lufs);
+    static double Quietest(SoundKind kind) => SoundBank.Names.Where(n => SoundLevels.KindOf(n) == kind).Min(Lufs);
+
+    // how far under the quietest shot the loudest of each kind must stay, in LU
+    public static TheoryData<SoundKind, double> UnderTheShots => new()
+    {
+        { SoundKind.Cry, 3 }, { SoundKind.Groan, 6 }, { SoundKind.Step, 10 }, { SoundKind.Scrape, 10 },
+        { SoundKind.Prop, 0.5 }, { SoundKind.Interface, 0.5 }, { SoundKind.Bed, 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnderTheShots))]
+    public void Shots_and_the_explosion_stay_on_top_of_the_mix(SoundKind kind, double under)
+    {
+        double shots = Math.Min(Quietest(SoundKind.Shot), Quietest(SoundKind.Explosion));
+        Assert.True(Loudest(kind) <= shots - under, $"{kind} reaches {Loudest(kind):0.0} LUFS against shots at {shots:0.0}");
+    }
+
+    [Fact]
+    public void The_crate_scrape_is_as_quiet_as_a_footstep_and_clicks_stand_over_the_menu_music()
+    {
+        Assert.InRange(Lufs("box_scrape") - Lufs("step_jungle_1"), -1.5, 1.5);
+        var menu = new[] { SoundBank.UiClick, SoundBank.DoorClose };
+        // the menu opens with the click and closes with the door; both speak over the music
+        foreach (var n in menu) Assert.True(Lufs(n) >= Lufs(SoundBank.MusicMenu) + 3, n);
+        Assert.True(Lufs(SoundBank.UiClick) >= Lufs(SoundBank.MusicMenu) + 4);
+        Assert.InRange(Lufs(SoundBank.UiClick) - Lufs(SoundBank.DoorClose), -1, 6);
+        Assert.InRange(Lufs(SoundBank.MusicMenu), -26, -22);
+        Assert.InRange(Lufs(SoundBank.AmbienceNightJungle), -26, -22);
+    }
+
+    [Theory]
+    [InlineData("step_jungle")]
+    [InlineData("step_stone")]
+    [InlineData("step_water")]
+    [InlineData("shell_brass")]
+    [InlineData("shell_shotgun")]
+    [InlineData("zombie_groan")]
+    [InlineData("zombie_pain")]
+    [InlineData("zombie_death")]
+    [InlineData("dog_yelp")]
+    [InlineData("zombie_cough")]
+    public void Variants_of_one_sound_lie_within_1_LU_of_each_other(string stem)
+    {
+        var levels = SoundBank.Names.Where(n => n.StartsWith(stem + "_", StringComparison.Ordinal)).Select(Lufs).ToList();
+        Assert.True(levels.Count > 1);
+        Assert.True(levels.Max() - levels.Min() <= 1.0, $"{stem}: {levels.Min():0.0} .. {levels.Max():0.0}");
+    }
+
+    [Fact]
+    public void The_menu_rifle_loop_stays_under_the_ceiling()
+    {
+        var loop = MenuSounds.RifleBurstLoop();
+        Assert.True(Loudness.Db(Loudness.TruePeak(loop.samples)) <= SoundLevels.CeilingDbTP + 1e-3);
     }
 }

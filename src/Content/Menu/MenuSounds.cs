@@ -23,10 +23,9 @@ public static class MenuSounds
             var s = shot.samples;
             for (int i = 0; i < s.Length; i++) loop[i % n] += s[i] * 0.8f;
         }
-        float peak = 0f;
-        for (int i = 0; i < n; i++) peak = Math.Max(peak, Math.Abs(loop[i]));
-        if (peak > 0.98f)
-            for (int i = 0; i < n; i++) loop[i] *= 0.98f / peak;
+        // shots overlapping their own tails: keep the loop under the ceiling every clip keeps
+        float ceiling = MathF.Pow(10f, SoundLevels.CeilingDbTP / 20f);
+        if (!Loudness.TruePeakAtMost(loop, ceiling)) Synth.Gain(loop, ceiling * 0.99f / Loudness.TruePeak(loop));
         return burst = new AudioClip("menu_rifle_burst", loop, rate);
     }
 }

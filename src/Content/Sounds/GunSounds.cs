@@ -8,7 +8,7 @@ public static class GunSounds
 {
     struct ShotRecipe
     {
-        public float length, crackTau, crackHz, bodyTau, bodyFrom, bodyTo, thumpFrom, thumpTo, thumpTau, tailTau, tailHz, tailGain, drive, ringHz, ringGain, slap;
+        public float length, room, crackTau, crackHz, bodyTau, bodyFrom, bodyTo, thumpFrom, thumpTo, thumpTau, tailTau, tailHz, tailGain, drive, ringHz, ringGain, slap;
     }
 
     static float[] Shot(GameRandom rng, in ShotRecipe r)
@@ -30,15 +30,17 @@ public static class GunSounds
         Mix(b, tail, 0.01f, r.tailGain);
         if (r.ringGain > 0) Mix(b, SoundKit.Ping(0.3f, r.ringHz, 0.05f), 0.002f, r.ringGain);
         if (r.slap > 0) b = Echo(b, r.slap, 0.25f, 0.3f);
-        b = Reverb(b, 1.2f, 0.5f, 0.35f);
+        b = Reverb(b, 1.2f, 0.5f, r.room > 0 ? r.room : 0.35f);
         Synth.Fade(b, 0, 0.05f);
         return SoundKit.Finish(b, r.drive);
     }
 
     public static float[] Pistol(GameRandom rng) => Shot(rng, new ShotRecipe
     {
-        length = 0.6f, crackTau = 0.005f, crackHz = 2500, bodyTau = 0.03f, bodyFrom = 5000, bodyTo = 900,
-        thumpFrom = 190, thumpTo = 70, thumpTau = 0.045f, tailTau = 0.14f, tailHz = 800, tailGain = 0.5f, drive = 2.2f,
+        length = 0.6f, crackTau = 0.005f, crackHz = 2500, bodyTau = 0.055f, bodyFrom = 5000, bodyTo = 900,
+        thumpFrom = 190, thumpTo = 70, thumpTau = 0.065f, tailTau = 0.14f, tailHz = 800, tailGain = 0.5f, drive = 2.2f,
+        // a drier room: brought up to the other shots' loudness, a full reverb would outlast the clip
+        room = 0.2f,
     });
 
     public static float[] Shotgun(GameRandom rng) => Shot(rng, new ShotRecipe

@@ -104,10 +104,17 @@ public static class SoundBank
                 Log.Error($"SoundBank: no sound named '{name}'");
                 return null;
             }
-            clip = Synth.Clip(name, recipe(new GameRandom(Seed(name))));
+            clip = Make(name, recipe);
             made[name] = clip;
             return clip;
         }
+    }
+
+    /// <summary>Synthesises a clip and brings it to its kind's loudness; the same every time, on any thread.</summary>
+    static AudioClip Make(string name, Func<GameRandom, float[]> recipe)
+    {
+        var raw = recipe(new GameRandom(Seed(name)));
+        return Synth.Clip(name, SoundLevels.Normalise(raw, Synth.Rate, SoundLevels.Target(SoundLevels.KindOf(name)), loops.Contains(name)));
     }
 
     /// <summary>The numbered variants of a stem ("step_stone" → step_stone_1 …), for the arrays scenes hand to components.</summary>
@@ -121,7 +128,14 @@ public static class SoundBank
     /// <summary>Makes every clip now (a loading screen can call this so nothing is made during play).</summary>
     public static void MakeAll()
     {
-        foreach (var n in names) Get(n);
+        var todo = new List<string>();
+        lock (gate)
+            foreach (var n in names) if (!made.ContainsKey(n)) todo.Add(n);
+        // each clip depends only on its own seed, so they can be made side by side
+        var clips = new AudioClip[todo.Count];
+        Parallel.For(0, todo.Count, i => clips[i] = Make(todo[i], recipes[todo[i]]));
+        lock (gate)
+            for (int i = 0; i < clips.Length; i++) made.TryAdd(todo[i], clips[i]);
     }
 
     /// <summary>Makes the clips on a background thread, so scenes built later find them ready (each clip is the same either way).</summary>

@@ -43,7 +43,9 @@ public static class WorldSounds
     public static float[] UiClick(GameRandom rng)
     {
         var b = Silence(0.07f);
-        Mix(b, Decay(Tone(Waveform.Sine, 0.07f, 2200f, 1700f), 0.0005f, 0.008f), 0, 1f);
+        // a short wooden body under the tick, so the click has weight without a sharper peak
+        Mix(b, Decay(Tone(Waveform.Sine, 0.07f, 2200f, 1700f), 0.0005f, 0.016f), 0, 1f);
+        Mix(b, Decay(Tone(Waveform.Sine, 0.07f, 1150f, 1000f), 0.001f, 0.022f), 0, 0.6f);
         Mix(b, SoundKit.Click(rng, 4500, 0.002f, 0f), 0, 0.4f);
         return SoundKit.Finish(b, 1f, 0.7f);
     }

@@ -114,6 +114,32 @@ public static class Loudness
         return p;
     }
 
+    /// <summary>The most the interpolator can raise a signal over its sample peak.</summary>
+    static readonly float MaxOvershoot = MakeOvershoot();
+
+    static float MakeOvershoot()
+    {
+        float most = 1f;
+        for (int ph = 1; ph < 4; ph++)
+        {
+            float s = 0f;
+            for (int k = 0; k < Taps; k++) s += Math.Abs(Phases[ph, k]);
+            most = Math.Max(most, s);
+        }
+        return most;
+    }
+
+    /// <summary>Whether the true peak is surely at or below <paramref name="level"/>, from the sample peak alone
+    /// when that settles it.</summary>
+    public static bool TruePeakAtMost(ReadOnlySpan<float> x, float level)
+    {
+        float sample = 0f;
+        foreach (var v in x) sample = Math.Max(sample, Math.Abs(v));
+        if (sample > level) return false;
+        if (sample * MaxOvershoot <= level) return true;
+        return TruePeak(x) <= level;
+    }
+
     /// <summary>The highest absolute value of the signal read at four points per sample.</summary>
     public static float TruePeak(ReadOnlySpan<float> x)
     {

@@ -116,10 +116,11 @@ public sealed class PeakLimiter
         return peak;
     }
 
-    /// <summary>Limits a whole mono clip and returns it without the look-ahead delay.</summary>
-    public static float[] Apply(float[] clip, int sampleRate, float ceilingDbTP = -1f)
+    /// <summary>Limits a whole mono clip and returns it without the look-ahead delay; the quick release
+    /// shaves a transient without ducking the body after it.</summary>
+    public static float[] Apply(float[] clip, int sampleRate, float ceilingDbTP = -1f, float releaseSeconds = 0.012f)
     {
-        var limiter = new PeakLimiter(1, sampleRate, ceilingDbTP);
+        var limiter = new PeakLimiter(1, sampleRate, ceilingDbTP, releaseSeconds: releaseSeconds);
         var padded = new float[clip.Length + limiter.Latency];
         clip.CopyTo(padded, 0);
         limiter.Process(padded);
