@@ -26,7 +26,7 @@ public static class Benchmarks
             case "save": return SaveBench.Run(o, stdout);
             case "scenes": return ScenesBench.Run(o, stdout);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{o.bench}'; benchmarks: {string.Join(", ", Names)}");
+                Console.Error.WriteLine($"unknown benchmark '{Log.Clip(o.bench ?? "")}'; benchmarks: {string.Join(", ", Names)}");
                 return 2;
         }
     }

@@ -50,7 +50,7 @@ public static class GameRunner
         try { settings = new StoredSettings(o.dataDir ?? StoredSettings.DefaultDirectory()); }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"settings folder unusable ({e.Message}); settings are kept in memory only");
+            Console.Error.WriteLine($"settings folder unusable ({Log.Clip(e.Message)}); settings are kept in memory only");
             settings = new StoredSettings(null);
         }
         foreach (var (key, value) in o.sets)

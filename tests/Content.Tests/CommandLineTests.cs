@@ -94,6 +94,7 @@ public class CommandLineTests
     [InlineData("--seconds")]
     [InlineData("--size")]
     [InlineData("--seed")]
+    [InlineData("--bench")]
     public void A_huge_bad_argument_is_echoed_short(string option)
     {
         using var cli = new Cli();

@@ -80,7 +80,7 @@ public sealed class StoredSettings
         try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
         catch (Exception e)
         {
-            Log.Error($"settings: save failed ({e.GetType().Name}: {e.Message}); the previous file is kept");
+            Log.Error($"settings: save failed ({e.GetType().Name}: {Log.Clip(e.Message)}); the previous file is kept");
             return false;
         }
         // the backup only ever receives a file that was read or written whole, so it never gets worse
@@ -129,7 +129,7 @@ public sealed class StoredSettings
         }
         catch (Exception e)
         {
-            why = $"{e.GetType().Name}: {e.Message}";
+            why = $"{e.GetType().Name}: {Log.Clip(e.Message)}";
             try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception) { /* nothing more to do */ }
             return false;
         }
