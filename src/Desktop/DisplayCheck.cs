@@ -11,6 +11,13 @@ public static class DisplayCheck
 {
     public const string Missing = "no display: run under a virtual screen or use --headless";
 
+    /// <summary>Why a benchmark that measures the real window cannot run now, or null when it can.</summary>
+    public static string? BenchProblem(Options o)
+    {
+        if (o.headless) return $"--bench {o.bench} measures the real window: run it without --headless (under a virtual screen if there is no display)";
+        return Available() ? null : Missing;
+    }
+
     public static bool Available()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;

@@ -19,14 +19,9 @@ public static class DrawBench
 
     public static int Run(Options o, TextWriter stdout)
     {
-        if (o.headless)
+        if (DisplayCheck.BenchProblem(o) is { } problem)
         {
-            Console.Error.WriteLine("--bench draw measures the real window: run it without --headless (under a virtual screen if there is no display)");
-            return 2;
-        }
-        if (!DisplayCheck.Available())
-        {
-            Console.Error.WriteLine(DisplayCheck.Missing);
+            Console.Error.WriteLine(problem);
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -36,6 +36,11 @@ public static class ScenesBench
 
     public static int Run(Options o, TextWriter stdout)
     {
+        if (DisplayCheck.BenchProblem(o) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(0);
         Raylib.InitWindow(o.width, o.height, "Taariki — scenes bench");

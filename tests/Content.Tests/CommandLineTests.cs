@@ -70,6 +70,7 @@ public class CommandLineTests
     [InlineData("--headless", "--size", "1280x-720")]
     [InlineData("--headless", "--size", "+1280x720")]
     [InlineData("--bench", "draw", "--headless")]
+    [InlineData("--bench", "scenes", "--headless")]
     public void A_run_that_cannot_start_says_why_in_one_line_and_exits_2(params string[] args)
     {
         using var cli = new Cli();
@@ -116,7 +117,7 @@ public class CommandLineTests
         Environment.SetEnvironmentVariable("DISPLAY", display);
         try
         {
-            foreach (var args in new[] { new[] { "--scene", "sandbox", "--seconds", "1" }, new[] { "--bench", "draw" } })
+            foreach (var args in new[] { new[] { "--scene", "sandbox", "--seconds", "1" }, new[] { "--bench", "draw" }, new[] { "--bench", "scenes" } })
             {
                 using var cli = new Cli();
                 Assert.Equal(2, cli.Run(args));
