@@ -86,9 +86,19 @@ public class BackendClientTests
             Assert.NotEqual(first, second);
             Assert.True(InstallId.IsValid(second));
             Assert.NotEqual(second, InstallId.Get(null));
+            // a pipe in the file's place is replaced, not waited on
+            File.Delete(file);
+            Assert.Equal(0, mkfifo(file, Convert.ToUInt32("600", 8)));
+            var third = Task.Run(() => InstallId.Get(dir));
+            Assert.True(third.Wait(TimeSpan.FromSeconds(5)), "reading the install id blocked");
+            Assert.True(InstallId.IsValid(third.Result));
+            Assert.Equal(third.Result, InstallId.Get(dir));
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int mkfifo(string path, uint mode);
 
     static BackendConfig Config(Uri endpoint)
     {

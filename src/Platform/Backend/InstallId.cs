@@ -19,7 +19,8 @@ public static class InstallId
         try
         {
             var info = new FileInfo(path);
-            if (info.Exists && info.Length <= 256 && (info.Attributes & FileAttributes.ReparsePoint) == 0)
+            // only a regular file is opened: a pipe in its place would block the menu for good
+            if (FileProbe.KindOf(path) == FileKind.Regular && info.Length <= 256 && (info.Attributes & FileAttributes.ReparsePoint) == 0)
             {
                 string text = File.ReadAllText(path).Trim();
                 if (IsValid(text)) return text;
