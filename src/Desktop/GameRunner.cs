@@ -69,11 +69,16 @@ public static class GameRunner
         GameSetup.Configure(engine);
         if (o.inputFile is not null)
         {
-            string text;
-            try { text = File.ReadAllText(o.inputFile); }
+            string? text;
+            try { text = ReadBounded(o.inputFile); }
             catch (Exception e)
             {
                 Console.Error.WriteLine($"cannot read input file {Log.Clip(o.inputFile)}: {e.GetType().Name}");
+                return null;
+            }
+            if (text is null)
+            {
+                Console.Error.WriteLine($"input file {Log.Clip(o.inputFile)} is longer than {MaxInputChars} characters");
                 return null;
             }
             var script = InputScript.Parse(text);
@@ -81,6 +86,24 @@ public static class GameRunner
             engine.input.script = script;
         }
         return engine;
+    }
+
+    /// <summary>Far more than any played run; a device that never ends (or a mistaken file) stops here.</summary>
+    public const int MaxInputChars = 64 << 20;
+
+    /// <summary>The whole text of a file (or pipe) up to the cap; null past it.</summary>
+    static string? ReadBounded(string file)
+    {
+        using var reader = new StreamReader(file, System.Text.Encoding.UTF8);
+        var text = new System.Text.StringBuilder();
+        var chunk = new char[1 << 16];
+        int got;
+        while ((got = reader.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            text.Append(chunk, 0, got);
+            if (text.Length > MaxInputChars) return null;
+        }
+        return text.ToString();
     }
 
     static int RunHeadless(Engine engine, Options o)

@@ -71,6 +71,8 @@ public class CommandLineTests
     [InlineData("--headless", "--size", "+1280x720")]
     [InlineData("--bench", "draw", "--headless")]
     [InlineData("--bench", "scenes", "--headless")]
+    [InlineData("--headless", "--input", "/dev/zero")]
+    [InlineData("--headless", "--input", "/no/such/input.txt")]
     public void A_run_that_cannot_start_says_why_in_one_line_and_exits_2(params string[] args)
     {
         using var cli = new Cli();
