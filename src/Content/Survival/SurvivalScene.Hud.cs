@@ -52,7 +52,8 @@ public sealed partial class SurvivalScene
         pop.SetActive(false);
 
         // a new day announced across the middle
-        var bannerObject = MenuUi.Node(canvas, "day_banner", Middle, new Vector2(0, 230), new Vector2(900, 240));
+        // between the inventory row and the survivor's head
+        var bannerObject = MenuUi.Node(canvas, "day_banner", Middle, new Vector2(0, 140), new Vector2(900, 240));
         var banner = bannerObject.AddComponent<DayBanner>();
         banner.manager = m;
         banner.line = MenuUi.Label(bannerObject.transform, "day_banner_line", "", 120, Color.Hex("#f3d9b0").WithAlpha(0f), Middle, new Vector2(0, 30), new Vector2(900, 150), TextAnchor.MiddleCenter, FontStyle.Bold);
