@@ -83,19 +83,24 @@ public class SurvivalPlayTests
         Assert.Equal(1f, h.engine.timeScale);
     }
 
-    [Fact]
-    public void The_loading_bar_fills_step_by_step_as_the_survival_arena_is_built()
+    [Theory]
+    // the scene stored to continue episode 3 ("" none), the menu taps, the scene that loads
+    [InlineData("", "Scean_survive", SurvivalScene.SceneName)]
+    [InlineData(ArenaScene.SceneName, "ShowPanelEP3,BtnContinueEP3", ArenaScene.SceneName)]
+    public void The_loading_bar_fills_step_by_step_as_the_scene_is_built(string stored, string taps, string loaded)
     {
-        var h = new MenuHarness(("pistol", 1));
+        var h = stored.Length > 0 ? new MenuHarness(("pistol", 1), ("levelEP3", stored)) : new MenuHarness(("pistol", 1));
         var menu = h.StartMenu();
-        h.engine.input.script = InputScript.Parse("0 tap-ui Scean_survive");
+        var names = taps.Split(',');
+        for (int i = 0; i < names.Length - 1; i++) h.Tap(names[i]);
+        h.engine.input.script = InputScript.Parse("0 tap-ui " + names[^1]);
         var fills = new List<float>();
         for (int i = 0; i < 40 && h.Scene == "menu"; i++)
         {
             h.Frames(1);
             if (h.Scene == "menu" && menu.Panel_loading!.activeSelf) fills.Add(menu.loding_image!.fillAmount);
         }
-        Assert.Equal(SurvivalScene.SceneName, h.Scene);
+        Assert.Equal(loaded, h.Scene);
         for (int i = 1; i < fills.Count; i++) Assert.True(fills[i] >= fills[i - 1], string.Join(", ", fills));
         Assert.True(fills.Count(f => f > 0f && f < 1f) >= 4, string.Join(", ", fills));
         Assert.Equal(1f, fills[^1]);

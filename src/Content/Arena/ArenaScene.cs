@@ -20,7 +20,8 @@ public sealed partial class ArenaScene : SceneBuilder
     public static readonly Color Rim = RimLight.Cold.WithAlpha(0.5f);
     public static readonly Vector3 PlayerStart = new(-8, 0.05f, 0);
 
-    protected override void Build(Scene scene)
+    /// <summary>Built in chunks so a background load fills its bar as it goes.</summary>
+    public override IEnumerable<float> BuildSteps(Scene scene)
     {
         PlacePalette.Jungle.Light(scene);
         SceneLayers.Apply();
@@ -35,14 +36,23 @@ public sealed partial class ArenaScene : SceneBuilder
         ambience.volume = 0.5f;
         ambience.category = AudioCategory.Music;
 
+        yield return 0.05f;
+
         Backdrop(scene, cam);
+        yield return 0.35f;
         Ground(scene);
+        yield return 0.45f;
         Props(scene);
+        yield return 0.55f;
         var pool = Pool(scene);
+        yield return 0.65f;
         var hud = Ep3Hud.Build(scene);
         var cams = Cameras(scene);
+        yield return 0.75f;
         Player(scene, hud, cams, pool);
+        yield return 0.9f;
         ArenaEnemies.Build(scene);
+        yield return 1f;
     }
 
     // ---------------------------------------------------------------- the night behind
