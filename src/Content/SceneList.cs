@@ -50,6 +50,7 @@ public static class SceneList
         r.Add(EnemyLineupScene.SceneName, () => new EnemyLineupScene());
         r.Add(SurvivalStageScene.SceneName, () => new SurvivalStageScene());
         r.Add(SurvivalDogsScene.SceneName, () => new SurvivalDogsScene());
+        r.Add(StoryLabScene.SceneName, () => new StoryLabScene());
         return r;
     }
 }
