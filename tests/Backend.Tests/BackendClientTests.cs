@@ -89,12 +89,19 @@ public class BackendClientTests
             // a pipe in the file's place is replaced, not waited on
             File.Delete(file);
             Assert.Equal(0, mkfifo(file, Convert.ToUInt32("600", 8)));
-            var third = Task.Run(() => InstallId.Get(dir));
-            Assert.True(third.Wait(TimeSpan.FromSeconds(5)), "reading the install id blocked");
-            Assert.True(InstallId.IsValid(third.Result));
-            Assert.Equal(third.Result, InstallId.Get(dir));
+            string third = GetBounded(dir);
+            Assert.True(InstallId.IsValid(third));
+            Assert.Equal(third, InstallId.Get(dir));
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>On another thread, so an id read that blocks fails the test instead of hanging it.</summary>
+    static string GetBounded(string dir)
+    {
+        var task = Task.Run(() => InstallId.Get(dir));
+        Assert.True(task.Wait(TimeSpan.FromSeconds(5)), "reading the install id blocked");
+        return task.Result;
     }
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]

@@ -61,11 +61,13 @@ public sealed class SettingsTests : IDisposable
     }
 
     /// <summary>Loads the store on another thread, so a load that blocks fails the test instead of hanging it.</summary>
-    StoredSettings LoadBounded()
+    StoredSettings LoadBounded() => Bounded(() => new StoredSettings(dir), "loading the settings");
+
+    static T Bounded<T>(Func<T> work, string what)
     {
-        var load = Task.Run(() => new StoredSettings(dir));
-        Assert.True(load.Wait(TimeSpan.FromSeconds(5)), "loading the settings blocked");
-        return load.Result;
+        var task = Task.Run(work);
+        Assert.True(task.Wait(TimeSpan.FromSeconds(5)), what + " blocked");
+        return task.Result;
     }
 
     string[] Asides(string file) => Directory.GetFileSystemEntries(dir, Path.GetFileName(file) + StoredSettings.AsideMark + "*");
@@ -146,9 +148,7 @@ public sealed class SettingsTests : IDisposable
         for (int money = 7; money <= 8; money++)
         {
             b.SetInt("money", money);
-            var save = Task.Run(b.Save);
-            Assert.True(save.Wait(TimeSpan.FromSeconds(5)), "saving blocked");
-            Assert.True(save.Result);
+            Assert.True(Bounded(b.Save, "saving"));
         }
         Assert.Single(b.notices);
         Assert.Equal(8, Generation(a.FilePath!));
