@@ -6,9 +6,10 @@ namespace Taariki.Game.Tests;
 public class PanelTests
 {
     [Theory]
-    [InlineData(2.9f, true)]     // 1.9 between the boxes
-    [InlineData(3.05f, false)]   // 2.05: out of reach
-    public void A_world_panel_opens_within_reach_and_its_close_button_hides_it(float x, bool opens)
+    [InlineData(2.9f, true, true)]     // 1.9 between the boxes
+    [InlineData(3.05f, true, false)]   // 2.05: out of reach
+    [InlineData(2.9f, false, false)]   // in reach, but the scene gave it no page: nothing to close, so no lock
+    public void A_world_panel_opens_within_reach_and_its_close_button_hides_it(float x, bool hasPage, bool opens)
     {
         ShowPanel show = null!;
         GameObject page = null!;
@@ -22,7 +23,7 @@ public class PanelTests
             notice.transform.position = new Vector3(x, 1, 0);
             notice.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.5f);
             show = notice.AddComponent<ShowPanel>();
-            show.panel = page;
+            if (hasPage) show.panel = page;
         });
         rig.Frames(2);
         rig.player.transform.position = Vector3.Zero;

@@ -115,6 +115,8 @@ public sealed class InGameCanvas
         text.alignment = TextAnchor.UpperRight;
         var close = PageButton(page.transform, "HidePanel", "بستن", new Vector2(0, -320));
         close.gameObject.AddComponent<HidePanel>();
+        // a page over play while time runs on: the pause button stands back under it
+        page.AddComponent<ModalPanel>().stopsTime = false;
         page.SetActive(false);
         return page;
     }

@@ -9,8 +9,9 @@ public sealed class ShowPanel : Component
 
     public override void OnPointerTap()
     {
-        if (!(GameManager.DistanceToPlayer(gameObject) < 2f)) return;
-        if (panel) panel!.SetActive(true);
+        // without a page there is nothing to close: the player must not be locked
+        if (!(GameManager.DistanceToPlayer(gameObject) < 2f) || !panel) return;
+        panel!.SetActive(true);
         GameManager.LockPlayer(true);
     }
 }
