@@ -25,7 +25,7 @@ public class ArenaScriptTests
 
     static void Run(Engine engine, double seconds, Action? eachFrame = null)
     {
-        for (int i = 0; i < (int)Math.Round(seconds / Frame); i++)
+        for (int i = 0; i < HeadlessRun.FramesIn(seconds); i++)
         {
             engine.RunFrame(Frame);
             eachFrame?.Invoke();

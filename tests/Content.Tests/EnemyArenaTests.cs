@@ -8,27 +8,23 @@ namespace Taariki.Content.Tests;
 /// the bite, the stealth kill, and every animation the enemies ask for.</summary>
 public class EnemyArenaTests
 {
-    sealed class Arena
+    sealed class Arena : HeadlessRun
     {
-        public readonly Engine engine;
-        public Arena(string scene = ArenaFightScene.SceneName, string checkpoint = "")
+        public Arena(string scene = ArenaFightScene.SceneName, string checkpoint = "") : base(SceneList.Create(), Stored(checkpoint))
         {
-            Log.quiet = true;
-            var settings = new StoredSettings(null);
-            if (checkpoint.Length > 0) settings.SetString("checkpoint", checkpoint);
-            engine = new Engine(SceneList.Create(), settings) { screenWidth = 1280, screenHeight = 720 };
+            engine.screenWidth = 1280;
+            engine.screenHeight = 720;
             GameSetup.Configure(engine);
             Assert.True(engine.LoadNow(scene));
             Frames(3);
         }
 
-        public void Frames(int n)
+        static StoredSettings Stored(string checkpoint)
         {
-            engine.MakeCurrent();
-            for (int i = 0; i < n; i++) engine.RunFrame(1f / 60f);
+            var settings = new StoredSettings(null);
+            if (checkpoint.Length > 0) settings.SetString(SettingKeys.Checkpoint, checkpoint);
+            return settings;
         }
-
-        public void Seconds(double s) => Frames((int)Math.Round(s * 60));
         public GameObject Get(string name) => engine.activeScene!.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException("no " + name);
         public player3 Player => Get("player").GetComponent<player3>()!;
 

@@ -4,19 +4,19 @@ using Taariki.Platform;
 namespace Taariki.Content.Tests;
 
 /// <summary>The game's real scene list on a headless engine with settings in memory, driven by scripted taps.</summary>
-public sealed class MenuHarness
+public sealed class MenuHarness : HeadlessRun
 {
-    public const float Frame = 1f / 60f;
-    public readonly Engine engine;
     public readonly SceneRegistry scenes;
 
     public MenuHarness(params (string key, object value)[] stored) : this(new StoredSettings(null), stored) { }
 
-    public MenuHarness(StoredSettings settings, params (string key, object value)[] stored)
+    public MenuHarness(StoredSettings settings, params (string key, object value)[] stored) : this(SceneList.Create(), settings, stored) { }
+
+    MenuHarness(SceneRegistry scenes, StoredSettings settings, (string key, object value)[] stored) : base(scenes, settings)
     {
-        Log.quiet = true;
-        scenes = SceneList.Create();
-        engine = new Engine(scenes, settings) { screenWidth = 1280, screenHeight = 720 };
+        this.scenes = scenes;
+        engine.screenWidth = 1280;
+        engine.screenHeight = 720;
         GameSetup.Configure(engine);
         foreach (var (key, value) in stored)
         {
@@ -43,14 +43,6 @@ public sealed class MenuHarness
     public string Scene => engine.activeScene?.name ?? "";
 
     public GameObject Object(string name) => engine.activeScene!.FindIncludingInactive(name) ?? throw new Xunit.Sdk.XunitException($"no object {name}");
-
-    public void Frames(int n)
-    {
-        engine.MakeCurrent();
-        for (int i = 0; i < n; i++) engine.RunFrame(Frame);
-    }
-
-    public void Seconds(double s) => Frames((int)Math.Ceiling(s / Frame));
 
     /// <summary>Presses and releases the named interface element, as a `tap-ui` line of an input file.</summary>
     public void Tap(string name)

@@ -8,10 +8,8 @@ namespace Taariki.Game.Tests;
 /// A headless episode-3 corner: the player on flat ground with its muzzle points and aim point, the
 /// game manager, a small pool and the main camera. Touches are scripted in window pixels.
 /// </summary>
-public sealed class PlayerRig
+public sealed class PlayerRig : HeadlessRun
 {
-    public const float Frame = 1f / 60f;
-    public readonly Engine engine;
     public Scene scene = null!;
     public player3 player = null!;
     public GM gm = null!;
@@ -28,13 +26,8 @@ public sealed class PlayerRig
     /// its own kind, or the other.</summary>
     public const int BulletLayer = 10, DebrisLayer = 11;
 
-    public PlayerRig(StoredSettings? settings = null)
-    {
-        Log.quiet = true;
-        var scenes = new SceneRegistry();
-        scenes.Add(SceneName, () => new Builder(this));
-        engine = new Engine(scenes, settings ?? new StoredSettings(null));
-    }
+    public PlayerRig(StoredSettings? settings = null) : base(new SceneRegistry(), settings)
+        => engine.scenes.Add(SceneName, () => new Builder(this));
 
     sealed class Builder : SceneBuilder
     {
@@ -202,14 +195,6 @@ public sealed class PlayerRig
         }
         engine.input.script = InputScript.Parse(shifted.ToString());
     }
-
-    public void Frames(int n)
-    {
-        engine.MakeCurrent();
-        for (int i = 0; i < n; i++) engine.RunFrame(Frame);
-    }
-
-    public void Seconds(double s) => Frames((int)Math.Round(s * 60));
 
     public string Anim => player.CurrentAnimName;
     public bool AmmoShown => gm.txtAmmo!.color.a > 0.5f;
