@@ -5,7 +5,8 @@ using Taariki.Platform;
 namespace Taariki.Desktop;
 
 /// <summary>200 dynamic boxes tumbling into a pile on a ground, headless, kept awake so every step
-/// simulates all of them: fixed steps per second and bytes allocated per step. Then a pool of bullets
+/// simulates all of them: fixed steps per second and bytes allocated per step,
+/// against the same boxes stepped on the physics library alone. Then a pool of bullets
 /// fired at a target and the ground, shown and hidden as the game does: bytes allocated per shot.</summary>
 public static class PhysicsBench
 {
@@ -20,18 +21,36 @@ public static class PhysicsBench
         if (engine is null) return 2;
         Log.quiet = true;
         engine.StartScene("physics-bench", Build);
-        for (int i = 0; i < 100; i++) engine.RunFrame(Engine.FixedStep);
+        var raw = new RawPhysics(Starts());
+        for (int i = 0; i < 100; i++)
+        {
+            engine.RunFrame(Engine.FixedStep);
+            raw.Step();
+        }
         GC.Collect();
-        const int steps = 1500;
+        // the two take turns in short slices, so a busy moment of the machine falls on both alike
+        const int steps = 1500, slice = 50;
         int before = engine.physics.stepCount;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < steps; i++) engine.RunFrame(Engine.FixedStep);
-        sw.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        int done = engine.physics.stepCount - before;
-        Benchmarks.Print(stdout, "steps_per_second", done / sw.Elapsed.TotalSeconds, "steps/s");
-        Benchmarks.Print(stdout, "bytes_per_step", bytes / (double)Math.Max(1, done), "B");
+        long bytes = 0, ours = 0, rawTicks = 0;
+        for (int done = 0; done < steps; done += slice)
+        {
+            long mark = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < slice; i++) engine.RunFrame(Engine.FixedStep);
+            long t1 = Stopwatch.GetTimestamp();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - mark;
+            for (int i = 0; i < slice; i++) raw.Step();
+            long t2 = Stopwatch.GetTimestamp();
+            ours += t1 - t0;
+            rawTicks += t2 - t1;
+        }
+        int stepped = engine.physics.stepCount - before;
+        double perSecond = stepped / (ours / (double)Stopwatch.Frequency);
+        double rawPerSecond = steps / (rawTicks / (double)Stopwatch.Frequency);
+        Benchmarks.Print(stdout, "steps_per_second", perSecond, "steps/s");
+        Benchmarks.Print(stdout, "bytes_per_step", bytes / (double)Math.Max(1, stepped), "B");
+        Benchmarks.Print(stdout, "raw_steps_per_second", rawPerSecond, "steps/s");
+        Benchmarks.Print(stdout, "ratio_to_raw", perSecond / rawPerSecond, "x");
 
         engine.StartScene("physics-pool-bench", BuildPool);
         var gun = poolGun;
@@ -47,18 +66,31 @@ public static class PhysicsBench
         return 0;
     }
 
+    /// <summary>Where each box starts (x, y, turn in degrees): ten columns, a little shuffled, each box a little turned.</summary>
+    public static Vector3[] Starts()
+    {
+        var rng = new GameRandom(7);
+        var starts = new Vector3[Boxes];
+        for (int i = 0; i < Boxes; i++)
+        {
+            int col = i % 10, row = i / 10;
+            float x = -5.5f + col * 1.2f + rng.Range(-0.2f, 0.2f);
+            starts[i] = new Vector3(x, 0.6f + row * 1.15f, rng.Range(-20f, 20f));
+        }
+        return starts;
+    }
+
     static void Build(Scene scene)
     {
         var ground = new GameObject("ground", scene);
         ground.transform.localPosition = new Vector3(0, -1, 0);
         ground.AddComponent<BoxCollider2D>().size = new Vector2(60, 2);
-        var rng = new GameRandom(7);
+        var starts = Starts();
         for (int i = 0; i < Boxes; i++)
         {
-            int col = i % 10, row = i / 10;
             var box = new GameObject("box" + i, scene);
-            box.transform.localPosition = new Vector3(-5.5f + col * 1.2f + rng.Range(-0.2f, 0.2f), 0.6f + row * 1.15f, 0);
-            box.transform.localRotation = rng.Range(-20f, 20f);
+            box.transform.localPosition = new Vector3(starts[i].X, starts[i].Y, 0);
+            box.transform.localRotation = starts[i].Z;
             var body = box.AddComponent<Body2D>();
             body.sleepingAllowed = false;
             box.AddComponent<BoxCollider2D>();
