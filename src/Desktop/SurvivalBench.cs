@@ -6,46 +6,81 @@ using Taariki.Platform;
 namespace Taariki.Desktop;
 
 /// <summary>
-/// The survival bench: the real survival scene at days 10, 20 and 30, each day's wave spawned in full and
-/// kept alive around the survivor (their bite probes look at nothing, so nobody dies), drawn into a
-/// recording backend; prints the headless frame rate of each day and what a steady frame allocates.
+/// The survival bench: the real survival scene at a given day, the day's whole wave spawned (one enemy a
+/// frame through the manager's own spawning) and kept alive around the survivor (their bite probes look at
+/// nothing, so nobody dies), drawn into a recording backend. Prints the headless frame rate of days 10, 20,
+/// 30, 50 and 100, what a steady frame allocates, how much dearer day 30 is than day 10, and the first day
+/// (in steps of 10, up to 200) whose frame costs more than 1/60 s.
 /// </summary>
 public static class SurvivalBench
 {
-    static readonly int[] Days = { 10, 20, 30 };
+    static readonly int[] Days = { 10, 20, 30, 50, 100 };
+    public const int LastDay = 200;
+    /// <summary>Time the wave has to walk in to the survivor before frames are measured.</summary>
+    const double WalkIn = 6.0;
 
     public static int Run(Options o, TextWriter stdout)
     {
         double worstBytes = 0;
+        var cost = new Dictionary<int, double>();
         foreach (int day in Days)
         {
-            var engine = Benchmarks.Headless(o, SurvivalScene.SceneName);
-            if (engine is null) return 2;
-            int alive = StartDay(engine, day);
-            var (fps, bytes) = Benchmarks.Measure(engine, warmup: 300, frames: 3000);
-            if (Living(engine) < alive) Console.Error.WriteLine($"survival bench: day {day} lost enemies during the run");
-            Benchmarks.Print(stdout, "day" + day + "_frames_per_second", fps, "fps");
+            // the early days are cheap: measure them longer, so their figures settle
+            int frames = day <= 30 ? 3000 : 600;
+            var fps = Day(o, day, 300, frames, out double bytes);
+            if (fps is null) return 2;
+            cost[day] = 1.0 / fps.Value;
+            Benchmarks.Print(stdout, "day" + day + "_frames_per_second", fps.Value, "fps");
             worstBytes = Math.Max(worstBytes, bytes);
         }
         Benchmarks.Print(stdout, "bytes_per_frame", worstBytes, "B");
+        Benchmarks.Print(stdout, "day30_cost_over_day10", cost[30] / cost[10], "x");
+        int breaking = LastDay;
+        for (int day = 10; day <= LastDay; day += 10)
+        {
+            if (!cost.TryGetValue(day, out double c))
+            {
+                var fps = Day(o, day, 60, 240, out _);
+                if (fps is null) return 2;
+                c = 1.0 / fps.Value;
+            }
+            if (c > 1.0 / 60.0) { breaking = day; break; }
+        }
+        Benchmarks.Print(stdout, "breaking_day", breaking, "day");
         return 0;
     }
 
-    /// <summary>Jumps the run to the given day through the manager's own day change, then plays until the whole wave is out.</summary>
+    /// <summary>Headless frames per second of one day's whole wave; null when the scene cannot start.</summary>
+    static double? Day(Options o, int day, int warmup, int frames, out double bytes)
+    {
+        bytes = 0;
+        var engine = Benchmarks.Headless(o, SurvivalScene.SceneName);
+        if (engine is null) return null;
+        int alive = StartDay(engine, day);
+        var (fps, b) = Benchmarks.Measure(engine, warmup, frames);
+        if (Living(engine) < alive) Console.Error.WriteLine($"survival bench: day {day} lost enemies during the run");
+        bytes = b;
+        return fps;
+    }
+
+    /// <summary>Sets the run to the given day as the manager's own day change would, spawns its wave a frame apart, then lets it walk in.</summary>
     static int StartDay(Engine engine, int day)
     {
         engine.RunFrame(GameRunner.HeadlessFrame);
         var m = engine.activeScene!.FindObjectOfType<GamemanagerSurvive>()!;
         // the first day's spawning gives way to the chosen day's
         m.StopAllCoroutines();
-        m.day = day - 1;
-        m.countZombieSpown = GamemanagerSurvive.StartCount + GamemanagerSurvive.MoreEachDay * (day - 2);
-        m.DeadZombie = m.countZombieSpown - 1;
-        m.manager_deadZombie();
-        int count = m.countZombieSpown;
-        var sw = Stopwatch.StartNew();
-        double until = engine.time + count * GamemanagerSurvive.SpawnGap + 3.0;
-        while (engine.time < until && sw.Elapsed.TotalSeconds < 120)
+        m.day = day;
+        m.countZombieSpown = GamemanagerSurvive.StartCount + GamemanagerSurvive.MoreEachDay * (day - 1);
+        m.DeadZombie = 0;
+        for (int i = 0; i < m.countZombieSpown; i++)
+        {
+            m.Spawn();
+            engine.RunFrame(GameRunner.HeadlessFrame);
+            Harmless(engine);
+        }
+        double until = engine.time + WalkIn;
+        while (engine.time < until)
         {
             engine.RunFrame(GameRunner.HeadlessFrame);
             Harmless(engine);
