@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
 
     World NewWorld(AVector2 g)
     {
-        var w = new World(g);
+        var w = new World(new LayeredBroadPhase()) { Gravity = g };
         w.ContactManager.PreSolve = preSolve;
         return w;
     }
