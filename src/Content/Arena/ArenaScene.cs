@@ -25,6 +25,8 @@ public sealed partial class ArenaScene : SceneBuilder
     {
         PlacePalette.Jungle.Light(scene);
         SceneLayers.Apply();
+        // the fog settings come first, so they are awake before any fogged layer
+        DepthFog(scene);
         var cam = new GameObject(Camera.MainName, scene) { tag = Tags.MainCamera };
         cam.transform.localPosition = new Vector3(PlayerStart.X, 4, -10);
         var camera = cam.AddComponent<Camera>();
@@ -39,6 +41,7 @@ public sealed partial class ArenaScene : SceneBuilder
         yield return 0.05f;
 
         Backdrop(scene, cam);
+        FogBackdrop(scene);
         yield return 0.35f;
         Ground(scene);
         yield return 0.45f;
@@ -50,6 +53,7 @@ public sealed partial class ArenaScene : SceneBuilder
         var cams = Cameras(scene);
         yield return 0.75f;
         Player(scene, hud, cams, pool);
+        Yard(scene, hud, cams);
         yield return 0.9f;
         ArenaEnemies.Build(scene);
         yield return 1f;
@@ -125,13 +129,15 @@ public sealed partial class ArenaScene : SceneBuilder
         Water(scene, "ground_water", 26f, 34f);
         Floor(scene, "ground_east", 34f, 62f, Surfacee.Jungle);
         Floor(scene, "pit_floor", 62f, 76f, Surfacee.Jungle, top: -4f);
-        Floor(scene, "ground_far", 76f, 110f, Surfacee.Jungle);
+        Floor(scene, "ground_far", 76f, EndWallX + 4f, Surfacee.Jungle);
 
         // the western wall: a cliff of rock the player cannot pass
         var wall = Solid(scene, "wall_west", new Vector3(-36f, 8f, 0), new Vector2(6f, 16f), Tags.Wall, Rock);
         wall.GetComponent<ShapeRenderer>()!.cornerRadius = 0.6f;
-        var wallEast = Solid(scene, "wall_east", new Vector3(106f, 8f, 0), new Vector2(6f, 16f), Tags.Wall, Rock);
+        wall.AddComponent<wall>();
+        var wallEast = Solid(scene, "wall_east", new Vector3(EndWallX, 8f, 0), new Vector2(6f, 16f), Tags.Wall, Rock);
         wallEast.GetComponent<ShapeRenderer>()!.cornerRadius = 0.6f;
+        wallEast.AddComponent<wall>();
 
         // the pit's sides, so the player cannot walk on air
         Solid(scene, "pit_side_west", new Vector3(61.5f, -2f, 0), new Vector2(1f, 4f), Tags.Wall, Earth);

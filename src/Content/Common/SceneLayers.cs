@@ -19,6 +19,10 @@ public static class SceneLayers
     public const int Enemy = 12;
     /// <summary>Survival mines, traps and turrets.</summary>
     public const int Defence = 13;
+    /// <summary>The truck while driven: it meets the ground and the zombies it runs over, nothing else.</summary>
+    public const int Vehicle = 14;
+    /// <summary>The parked truck: its tap area meets nothing.</summary>
+    public const int Parked = 15;
 
     // sorting layers
     /// <summary>The vignette's layer, lowest of all (it is drawn in screen space, under the interface).</summary>
@@ -37,5 +41,7 @@ public static class SceneLayers
         Physics2D.IgnoreLayerCollision(Bullets, Bullets);
         Physics2D.IgnoreLayerCollision(Bullets, Debris);
         Physics2D.IgnoreLayerCollision(Debris, Debris);
+        Physics2D.SetLayerCollisionMask(Parked, 0);
+        Physics2D.SetLayerCollisionMask(Vehicle, (1 << Default) | (1 << Enemy));
     }
 }

@@ -37,6 +37,11 @@ public static class ArenaEnemies
         Carcass(scene, "nest_carcass", 99f, 0f);
         var dog = Dog(scene, "nest_dog", 95f, dogState.eating);
         Sense(dog, 7f);
+
+        // in the yard, feeding between the gun and the truck: shoot it, or drive over it
+        var yard = Zombie(scene, "yard_zombie", ArenaScene.TruckX - 11f, 0f, Typezombie.zombie3, ZombieState.eating, faceRight: true);
+        Sense(yard, 3f);
+        Carcass(scene, "yard_carcass", ArenaScene.TruckX - 9.4f, 0f);
     }
 
     /// <summary>The encounter along the arena's walk, for the fight scene.</summary>
@@ -69,6 +74,13 @@ public static class ArenaEnemies
         ArenaCheckpoint.Place(scene, "checkpoint_arena", -12f, 0f);
         var ledge = scene.Find("checkpoint_ledge");
         if (ledge is not null) ledge.transform.localPosition = new Vector3(44f, 6.55f, 0f);
+
+        // the dead come at the mounted gun from the east
+        Zombie(scene, "gun_zombie1", ArenaScene.GunX + 8f, 0f, Typezombie.zombie1, ZombieState.idle, faceRight: false);
+        var second = Zombie(scene, "gun_zombie2", ArenaScene.GunX + 11.5f, 0f, Typezombie.zombie3, ZombieState.idle, faceRight: false);
+        second.typeWalk = TypeWalk.walk3;
+        var third = Zombie(scene, "gun_zombie3", ArenaScene.GunX + 15f, 0f, Typezombie.zombie2, ZombieState.idle, faceRight: false);
+        third.typeWalk = TypeWalk.walk2;
     }
 
     static z_enemy Zombie(Scene scene, string name, float x, float y, Typezombie skin, ZombieState state, bool faceRight)

@@ -108,7 +108,7 @@ public sealed class Ep3Hud
     static Text Label(Transform parent, string name, string text, FontStyle font, float size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
         => MenuUi.Label(parent, name, text, size, color, anchor, position, box, TextAnchor.MiddleCenter, font);
 
-    static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, string label)
+    internal static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, string label)
     {
         var go = Node(parent, name, anchor, position, new Vector2(size, size));
         var ring = go.AddComponent<Image>();

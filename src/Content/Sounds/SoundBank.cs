@@ -64,6 +64,10 @@ public static class SoundBank
         Add("fan_loop", PropSounds.Fan, loop: true);
         Add("engine_loop", PropSounds.Engine, loop: true);
         Add("helicopter_loop", PropSounds.Helicopter, loop: true);
+        Add("engine_start", VehicleSounds.EngineStart);
+        Add("engine_drive", VehicleSounds.EngineDrive, loop: true);
+        Add("car_door", VehicleSounds.DoorSlam);
+        Add("choke", VehicleSounds.Choke);
         Add("water_loop", PropSounds.Water, loop: true);
         Add("fire_loop", PropSounds.FireCrackle, loop: true);
         Add("radio_static", PropSounds.RadioStatic, loop: true);
