@@ -22,11 +22,12 @@ public class ArenaYardTests
     static bool Flag(JsonDocument d, string path, string type, string field) => Comp(d, path, type).GetProperty(field).GetBoolean();
     static bool P(JsonDocument d, string field) => Flag(d, "player", "player3", field);
 
+    /// <summary>Objects of that name that are shown (spent tracers wait hidden to be fired again).</summary>
     static int Count(JsonDocument d, string name)
     {
         int n = 0;
         foreach (var o in d.RootElement.GetProperty("objects").EnumerateArray())
-            if (o.GetProperty("name").GetString() == name) n++;
+            if (o.GetProperty("name").GetString() == name && o.GetProperty("active").GetBoolean()) n++;
         return n;
     }
 

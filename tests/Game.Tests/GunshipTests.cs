@@ -41,8 +41,9 @@ public class GunshipTests
     {
         int n = 0;
         var all = new List<bullethelicopter>();
-        rig.scene.FindObjectsOfType(all);
-        foreach (var t in all) if (t.gameObject.name == "bullethelicopter(Clone)") n++;
+        rig.scene.FindObjectsOfType(all, includeInactive: true);
+        // spent tracers wait, hidden, to be fired again
+        foreach (var t in all) if (t.gameObject.name == "bullethelicopter(Clone)" && t.gameObject.activeInHierarchy) n++;
         return n;
     }
 
@@ -120,5 +121,22 @@ public class GunshipTests
         var seen = new HashSet<GameObject>();
         for (int i = 0; i < 60; i++) { rig.Frames(1); if (heli.ins) seen.Add(heli.ins!); }
         Assert.True(seen.Count <= 1);
+    }
+
+    [Fact]
+    public void Spent_tracers_are_fired_again_and_one_made_elsewhere_is_destroyed()
+    {
+        var (rig, heli) = Gunship();
+        heli.gameObject.SetActive(true);
+        rig.Seconds(6);
+        var all = new List<bullethelicopter>();
+        rig.scene.FindObjectsOfType(all, includeInactive: true);
+        // about two and a half seconds of tracers in use at a time, not six
+        Assert.InRange(all.Count, 8, 14);
+
+        var loose = Tracer.Instantiate(new Vector3(0, 10, 0));
+        rig.player.gameObject.SetActive(false);
+        rig.Frames(2);
+        Assert.False(loose);
     }
 }

@@ -14,6 +14,8 @@ public sealed class TracerStreak : Renderer
     Vector2 heading = new(0.6f, -0.8f);
     bool placed;
 
+    public override void OnEnable() => placed = false;
+
     public override void LateUpdate()
     {
         var p = transform.position2;

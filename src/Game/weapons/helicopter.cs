@@ -15,6 +15,8 @@ public sealed class helicopter : Component
     public GameObject? ins;
 
     player3? target;
+    // spent tracers wait here to be fired again, so a long fight makes no garbage
+    readonly List<GameObject> spare = new();
 
     public override void Start()
     {
@@ -32,13 +34,38 @@ public sealed class helicopter : Component
             if (bullet is not null)
             {
                 var at = pointBullet is not null ? pointBullet.position : transform.position;
-                ins = Instantiate(bullet, new Vector3(at.X, at.Y, at.Z), 0f);
+                ins = Make(at);
                 ins.transform.localRotation = -90f;
+                if (!ins.activeSelf) ins.SetActive(true);
             }
             if (flashlight) flashlight!.SetActive(true);
             yield return 0.1f;
             if (flashlight) flashlight!.SetActive(false);
             yield return 0.03f;
         }
+    }
+
+    /// <summary>A copy of the tracer at a point: a spent one if there is one, else a new one.</summary>
+    GameObject Make(Vector3 at)
+    {
+        while (spare.Count > 0)
+        {
+            var go = spare[spare.Count - 1];
+            spare.RemoveAt(spare.Count - 1);
+            if (!go) continue;
+            go.transform.position = at;
+            go.transform.localRotation = 0f;
+            return go;
+        }
+        var made = Instantiate(bullet!, at, 0f);
+        var tracer = made.GetComponent<bullethelicopter>();
+        if (tracer) tracer!.home = this;
+        return made;
+    }
+
+    /// <summary>Takes back a tracer that has done its work (it is already hidden).</summary>
+    internal void Return(GameObject tracer)
+    {
+        if (tracer && !spare.Contains(tracer)) spare.Add(tracer);
     }
 }

@@ -21,7 +21,27 @@ public sealed class machineGun : Component
     public float angle_z;
     public GameObject? camera_gun;
 
-    public override void Start() => player3 = FindObjectOfType<player3>();
+    public override void Start()
+    {
+        player3 = FindObjectOfType<player3>();
+        WarmCounter(GameObject.Find("GM")?.GetComponent<GM>()?.txtAmmo);
+    }
+
+    /// <summary>
+    /// The ammunition counter runs down from 1000 while the gun is manned, a new number every shot:
+    /// its texts are laid out once up front so that firing allocates nothing.
+    /// </summary>
+    static void WarmCounter(Text? counter)
+    {
+        if (!counter) return;
+        string shown = counter!.text;
+        for (int n = 0; n <= 1000; n++)
+        {
+            counter.text = NumberText.Of(n);
+            _ = counter.preferredWidth;
+        }
+        counter.text = shown;
+    }
 
     public override void Update()
     {

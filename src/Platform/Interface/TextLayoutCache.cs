@@ -6,7 +6,8 @@ namespace Taariki.Platform;
 /// </summary>
 internal static class TextLayoutCache
 {
-    const int Capacity = 1024;
+    // room for a thousand-round counter besides the labels of a scene
+    const int Capacity = 4096;
 
     [ThreadStatic] static Dictionary<(string text, FontStyle font, float size, float width, bool rtl, float spacing), TextLayout>? map;
 
