@@ -75,12 +75,16 @@ public static class ArenaEnemies
         var ledge = scene.Find("checkpoint_ledge");
         if (ledge is not null) ledge.transform.localPosition = new Vector3(44f, 6.55f, 0f);
 
-        // the dead come at the mounted gun from the east
-        Zombie(scene, "gun_zombie1", ArenaScene.GunX + 8f, 0f, Typezombie.zombie1, ZombieState.idle, faceRight: false);
+        // the dead come at the mounted gun from the east once it opens up; their senses stop short of
+        // the seat, so the checkpoint by the gun is a safe place to start from
+        var first = Zombie(scene, "gun_zombie1", ArenaScene.GunX + 8f, 0f, Typezombie.zombie1, ZombieState.idle, faceRight: false);
+        Sense(first, 16f);
         var second = Zombie(scene, "gun_zombie2", ArenaScene.GunX + 11.5f, 0f, Typezombie.zombie3, ZombieState.idle, faceRight: false);
         second.typeWalk = TypeWalk.walk3;
+        Sense(second, 16f);
         var third = Zombie(scene, "gun_zombie3", ArenaScene.GunX + 15f, 0f, Typezombie.zombie2, ZombieState.idle, faceRight: false);
         third.typeWalk = TypeWalk.walk2;
+        Sense(third, 16f);
     }
 
     static z_enemy Zombie(Scene scene, string name, float x, float y, Typezombie skin, ZombieState state, bool faceRight)
