@@ -39,6 +39,8 @@ public static class SceneList
         r.Add("setting", () => new SettingScene());
         r.Add(SurvivalScene.SceneName, () => new SurvivalScene());
         r.Add(CinmaticStartScene.SceneName, () => new CinmaticStartScene());
+        r.Add(BaseScene.SceneName, () => new BaseScene());
+        r.Add(StationScene.SceneName, () => new StationScene());
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());

@@ -57,6 +57,19 @@ public sealed class VectorPicture : UiPicture
         return Poly(color, pts);
     }
 
+    /// <summary>Draws the picture in world units with y up, <paramref name="height"/> tall.</summary>
+    public void DrawWorld(DrawList list, Vector2 center, float height, Color tint)
+    {
+        float w = height * aspect;
+        for (int s = 0; s < shapes.Count; s++)
+        {
+            var (pts, color) = shapes[s];
+            for (int i = 0; i < pts.Length; i++)
+                scratch[i] = new Vector2(center.X + pts[i].X * w, center.Y + pts[i].Y * height);
+            list.Polygon(new ReadOnlySpan<Vector2>(scratch, 0, pts.Length), color * tint);
+        }
+    }
+
     public override void Draw(DrawList list, Vector2 center, Vector2 size, Color tint)
     {
         // fit the drawing's box into the image's box

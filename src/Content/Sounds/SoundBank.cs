@@ -13,6 +13,7 @@ public static class SoundBank
     public const string ZombieEat = "zombie_eat", ZombieBite = "zombie_bite", DogRun = "dog_run", DogBark = "dog_bark";
     public const string Explosion = "explosion", Coin = "coin", UiClick = "ui_click", DoorOpen = "door_open", DoorClose = "door_close";
     public const string AmbienceNightJungle = "ambience_night_jungle", MusicMenu = "music_menu";
+    public const string AmbienceBunker = "ambience_bunker", AmbienceStation = "ambience_station";
     public const string DayWon = "day_won", TrapZap = "trap_zap";
 
     static readonly List<string> names = new();
@@ -71,6 +72,13 @@ public static class SoundBank
         Add("water_loop", PropSounds.Water, loop: true);
         Add("fire_loop", PropSounds.FireCrackle, loop: true);
         Add("radio_static", PropSounds.RadioStatic, loop: true);
+        Add(AmbienceBunker, PlaceSounds.BunkerHum, loop: true);
+        Add(AmbienceStation, PlaceSounds.StationWind, loop: true);
+        Add("spark", PlaceSounds.Spark);
+        Add("steam_loop", PlaceSounds.SteamHiss, loop: true);
+        Add("shutter_roll", PlaceSounds.ShutterRoll);
+        Add("glass_break", PlaceSounds.GlassBreak);
+        Add("drawer_slide", PlaceSounds.DrawerSlide);
         Add(DayWon, SurvivalSounds.DayWon);
         Add(TrapZap, SurvivalSounds.TrapZap);
         Add(AmbienceNightJungle, AmbientSounds.NightJungle, loop: true);
