@@ -26,6 +26,7 @@ public class LookedUpNamesTests
         (typeof(dialogs_cinmatics), new[] { ObjectNames.dialog_cinmatics }),
         (typeof(ActivateCutscene), new[] { ObjectNames.Box, ObjectNames.player }),
         (typeof(CutsceneJumpOnCar), new[] { ObjectNames.player }),
+        (typeof(ManagerEvents), new[] { ObjectNames.Inventory }),
     };
 
     public static TheoryData<string> BuiltScenes()

@@ -60,10 +60,9 @@ public sealed partial class BaseScene
         // the control panel: dark until the cables are taped and the fuse is in
         var door = KeypadPanels.Letters(canvas, "keypad_door", hub);
         var control = PuzzleProps.Shape(scene, null, ManagerEvents.ControlDoor, new Vector3(62f, 3.4f, 0.5f), new Vector2(3.6f, 2.6f), Steel, -3, ShapeKind.RoundedRect, 0.1f, rim: true);
-        for (int i = 0; i < 3; i++)
-            PuzzleProps.Shape(scene, control.transform, "control_screen_dark" + i, new Vector3(-1.1f + i * 1.1f, 0.5f, -0.01f), new Vector2(0.8f, 0.6f), Color.Hex("#0a1012"), -2);
         PuzzleProps.TapArea(control, new Vector2(3.6f, 2.6f));
         PuzzleProps.Talk(control, 1, false, "پنل کنترل خاموشه. سیم‌ها اتصالی دارن و فیوزش هم نیست.");
+        // child 0: the panel lit, with the door keypad on it
         var lit = new GameObject("control_door_lit", control.transform);
         lit.AddComponent<SilenceParent>();
         for (int i = 0; i < 3; i++)
@@ -77,6 +76,8 @@ public sealed partial class BaseScene
         PuzzleProps.TapArea(pad, new Vector2(1.6f, 1.2f));
         PuzzleProps.Tap(pad, "ManagerEvents.doorPAsswaord", () => hub.doorPAsswaord(door));
         lit.SetActive(false);
+        for (int i = 0; i < 3; i++)
+            PuzzleProps.Shape(scene, control.transform, "control_screen_dark" + i, new Vector3(-1.1f + i * 1.1f, 0.5f, -0.01f), new Vector2(0.8f, 0.6f), Color.Hex("#0a1012"), -2);
 
         // the tool cupboard behind its code
         var keys = KeypadPanels.Digits(canvas, "keypad_cupboard", CupboardCode);
@@ -88,17 +89,18 @@ public sealed partial class BaseScene
 
         // the fuse box
         var box = PuzzleProps.Shape(scene, null, "fuse_box", new Vector3(75f, 3.6f, 0.5f), new Vector2(1.4f, 1.8f), Steel, -3, ShapeKind.RoundedRect, 0.08f, rim: true);
-        PuzzleProps.Shape(scene, box.transform, "fuse_box_slot", new Vector3(0, 0.1f, -0.01f), new Vector2(0.35f, 0.8f), Color.Hex("#030405"), -2);
-        PuzzleProps.Shape(scene, box.transform, "fuse_box_warning", new Vector3(0, 0.75f, -0.01f), new Vector2(0.9f, 0.16f), Color.Hex("#d8b23a"), -2);
         PuzzleProps.TapArea(box, new Vector2(1.6f, 2f));
         PuzzleProps.Talk(box, 2, true, "جای فیوز خالیه.");
         PuzzleProps.Tap(box, "ManagerEvents.use_fuse", () => hub.use_fuse(box));
         PuzzleProps.Sound(box, "switch_click");
+        // child 0: the fuse in its slot, the lamp beside it green
         var inPlace = new GameObject("fuse_box_fuse", box.transform);
         inPlace.AddComponent<SilenceParent>();
         PuzzleProps.Shape(scene, inPlace.transform, "fuse_box_fuse_body", new Vector3(0, 0.1f, -0.02f), new Vector2(0.3f, 0.72f), Color.Hex("#d9d2c0"), -1);
         PuzzleProps.Glow(inPlace, "fuse_box_led", new Vector3(0.45f, -0.6f, -0.05f), 0.35f, Screen, 1f);
         inPlace.SetActive(false);
+        PuzzleProps.Shape(scene, box.transform, "fuse_box_slot", new Vector3(0, 0.1f, -0.01f), new Vector2(0.35f, 0.8f), Color.Hex("#030405"), -2);
+        PuzzleProps.Shape(scene, box.transform, "fuse_box_warning", new Vector3(0, 0.75f, -0.01f), new Vector2(0.9f, 0.16f), Color.Hex("#d8b23a"), -2);
 
         // a workbench under the lamp
         var bench = PuzzleProps.Shape(scene, null, "workbench", new Vector3(58.5f, 1.4f, 0.6f), new Vector2(3.6f, 0.22f), Wood, -3, rim: true);
@@ -129,9 +131,9 @@ public sealed partial class BaseScene
 
         // the monitor with something taped behind its glass
         var monitor = PuzzleProps.Shape(scene, null, "monitor", new Vector3(120.5f, 3.8f, 0.4f), new Vector2(1.7f, 1.3f), Color.Hex("#3a5560"), -2, ShapeKind.RoundedRect, 0.12f);
-        PuzzleProps.Shape(scene, null, "monitor_case", new Vector3(120.5f, 3.75f, 0.5f), new Vector2(2.1f, 1.7f), Color.Hex("#1c2326"), -3, ShapeKind.RoundedRect, 0.12f, rim: true);
+        var monitorCase = PuzzleProps.Shape(scene, null, "monitor_case", new Vector3(120.5f, 3.75f, 0.5f), new Vector2(2.1f, 1.7f), Color.Hex("#1c2326"), -3, ShapeKind.RoundedRect, 0.12f, rim: true);
         PuzzleProps.Shape(scene, null, "monitor_shelf", new Vector3(120.5f, 2.8f, 0.5f), new Vector2(2.8f, 0.2f), Wood, -3, rim: true);
-        PuzzleProps.Glow(monitor, "monitor_static", Vector3.Zero, 1.8f, Color.Hex("#8fc7d6"), 0.35f);
+        PuzzleProps.Glow(monitorCase, "monitor_static", new Vector3(0, 0.05f, -0.2f), 1.8f, Color.Hex("#8fc7d6"), 0.35f);
         PuzzleProps.TapArea(monitor, new Vector2(2f, 1.6f));
         PuzzleProps.Talk(monitor, 2, false, "پشت شیشه‌ی مانیتور یه چیزی چسبوندن. باید بشکنمش.");
         PuzzleProps.Tap(monitor, "ManagerEvents.Monitor", () => hub.Monitor(monitor));
@@ -218,8 +220,6 @@ public sealed partial class BaseScene
     static void CardDoor(Scene scene, ManagerEvents hub)
     {
         var door = PuzzleProps.Shape(scene, null, ManagerEvents.CardDoor, new Vector3(157f, 3.3f, 0.5f), new Vector2(3.4f, 6.6f), Color.Hex("#222c31"), -3, ShapeKind.RoundedRect, 0.08f, rim: true);
-        PuzzleProps.Shape(scene, door.transform, "dooridcart_stripe", new Vector3(0, 1.8f, -0.01f), new Vector2(3f, 0.3f), Color.Hex("#b8902f"), -2);
-        PuzzleProps.Shape(scene, door.transform, "dooridcart_stripe2", new Vector3(0, -1.8f, -0.01f), new Vector2(3f, 0.3f), Color.Hex("#b8902f"), -2);
         PuzzleProps.TapArea(door, new Vector2(3.4f, 6.6f), on: false);
         PuzzleProps.Talk(door, 1, true, "کارت‌خوان روشنه. کارت رو بزنم.");
         PuzzleProps.Tap(door, "ManagerEvents.opendoorcard", () => hub.opendoorcard(door));
@@ -240,6 +240,8 @@ public sealed partial class BaseScene
         var ready = new GameObject("dooridcart_ready", door.transform);
         PuzzleProps.Glow(ready, "dooridcart_reader_green", new Vector3(2.2f, 0.4f, -0.1f), 0.7f, Screen, 1f);
         ready.SetActive(false);
+        PuzzleProps.Shape(scene, door.transform, "dooridcart_stripe", new Vector3(0, 1.8f, -0.01f), new Vector2(3f, 0.3f), Color.Hex("#b8902f"), -2);
+        PuzzleProps.Shape(scene, door.transform, "dooridcart_stripe2", new Vector3(0, -1.8f, -0.01f), new Vector2(3f, 0.3f), Color.Hex("#b8902f"), -2);
 
         var reader = PuzzleProps.Shape(scene, null, "card_reader", new Vector3(159.3f, 3.7f, 0.45f), new Vector2(0.5f, 0.8f), Color.Hex("#2f3b42"), -2, ShapeKind.RoundedRect, 0.06f, rim: true);
         PuzzleProps.Glow(reader, "card_reader_red", new Vector3(0, 0.2f, -0.01f), 0.35f, ArtPalette.Danger, 1f);

@@ -20,7 +20,7 @@ public sealed partial class BaseScene : SceneBuilder
     public override string Name => SceneName;
 
     public static readonly Vector3 PlayerStart = new(-15, 0.05f, 0);
-    public const float Room1West = -20, Room1East = 20, Room2West = 42, Room2East = 82, Room3West = 100, Room3East = 152;
+    public const float Room1West = -20, Room1East = 20, Room2West = 42, Room2East = 82, Room3West = 100, Room3East = 161;
 
     static readonly string[] Help =
     {
@@ -58,10 +58,8 @@ public sealed partial class BaseScene : SceneBuilder
 
     static void Door(Scene scene, string name, float x, float arriveX, bool stairs, GameObject? light)
     {
-        var frame = BunkerRooms.DoorFrame(scene, name, x, stairs);
+        var frame = BunkerRooms.DoorFrame(scene, name, x, stairs, new Vector3(arriveX, PlayerStart.Y, 0));
         PuzzleProps.TapArea(frame, new Vector2(3f, 6.4f));
-        var arrival = new GameObject(name + "_arrival", frame.transform);
-        arrival.transform.position = new Vector3(arriveX, PlayerStart.Y, 0);
         var door = frame.AddComponent<NextDoor3>();
         door.IsUpStairs = stairs;
         door.opendoor = SoundBank.Get(SoundBank.DoorOpen);

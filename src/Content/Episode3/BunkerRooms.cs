@@ -92,11 +92,14 @@ public static class BunkerRooms
         return go;
     }
 
-    /// <summary>A steel door in a frame: the picture of a room door or the head of a stairway.</summary>
-    public static GameObject DoorFrame(Scene scene, string name, float x, bool stairs)
+    /// <summary>A steel door in a frame: the picture of a room door or the head of a stairway. Its child 0
+    /// is where a passage through it arrives.</summary>
+    public static GameObject DoorFrame(Scene scene, string name, float x, bool stairs, Vector3 arrival)
     {
         var go = new GameObject(name, scene);
         go.transform.localPosition = new Vector3(x, 3.2f, 1f);
+        var end = new GameObject(name + "_arrival", go.transform);
+        end.transform.localPosition = arrival - go.transform.localPosition;
         PuzzleProps.Shape(scene, go.transform, name + "_frame", Vector3.Zero, new Vector2(3.4f, 6.6f), Metal, -6, ShapeKind.RoundedRect, 0.1f, rim: true);
         if (stairs)
         {

@@ -47,6 +47,9 @@ public sealed class Ep3Frame
 
         f.row = InventoryRow.Build(f.hud.canvas, 6, Top, new Vector2(0, -70));
         InGameCanvas.Build(f.hud.canvas, help);
+        // where a picked-up coin would say so; story scenes keep it empty and hidden
+        var money = MenuUi.Node(f.hud.canvas.transform, ObjectNames.uiMoney, new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(300, 90));
+        new GameObject(ObjectNames.uiMoney + "_pop", money.transform).SetActive(false);
 
         var hubObject = new GameObject("ManagerEvents", scene);
         f.hub = hubObject.AddComponent<ManagerEvents>();

@@ -40,11 +40,11 @@ public sealed partial class StationScene
 
     static void Grounds(Scene scene)
     {
-        var road = BunkerRooms.Solid(scene, "ground_road", new Vector3(18f, Ground - 3f, 0), new Vector2(80f, 6f), Tags.Ground, Asphalt);
+        var road = BunkerRooms.Solid(scene, "ground_road", new Vector3(34f, Ground - 3f, 0), new Vector2(112f, 6f), Tags.Ground, Asphalt);
         road.AddComponent<changesoundfoot3>().surfacee = Surfacee.Stone;
-        PuzzleProps.Shape(scene, road.transform, "road_kerb", new Vector3(0, 2.93f, -0.1f), new Vector2(80f, 0.14f), Color.Hex("#262d30"), 3);
+        PuzzleProps.Shape(scene, road.transform, "road_kerb", new Vector3(0, 2.93f, -0.1f), new Vector2(112f, 0.14f), Color.Hex("#262d30"), 3);
         for (int i = 0; i < 8; i++)
-            PuzzleProps.Shape(scene, road.transform, "road_mark" + i, new Vector3(-38f + i * 5f, 2.96f, -0.12f), new Vector2(2f, 0.06f), Color.Hex("#8c8a70").WithAlpha(0.5f), 3);
+            PuzzleProps.Shape(scene, road.transform, "road_mark" + i, new Vector3(-54f + i * 5f, 2.96f, -0.12f), new Vector2(2f, 0.06f), Color.Hex("#8c8a70").WithAlpha(0.5f), 3);
         BunkerRooms.Solid(scene, "wall_west", new Vector3(-22f, Ground + 8f, 0), new Vector2(2f, 16f), Tags.Wall, Asphalt.WithAlpha(0f));
         // the hill the tunnel runs into
         var hill = BunkerRooms.Solid(scene, "hill", new Vector3(82f, Ground + 10f, 0), new Vector2(16f, 20f), Tags.Wall, Color.Hex("#07090a"));
@@ -113,9 +113,6 @@ public sealed partial class StationScene
     static void Pump(Scene scene, ManagerEvents hub)
     {
         var pump = PuzzleProps.Shape(scene, null, "petrol", new Vector3(22f, Ground + 2.2f, 0.5f), new Vector2(1.8f, 3.6f), Color.Hex("#6e1f17"), -1, ShapeKind.RoundedRect, 0.15f, rim: true);
-        PuzzleProps.Shape(scene, pump.transform, "petrol_screen", new Vector3(0, 1f, -0.01f), new Vector2(1.2f, 0.6f), Color.Hex("#0d1214"), 0);
-        PuzzleProps.Shape(scene, pump.transform, "petrol_sign", new Vector3(0, 1.6f, -0.01f), new Vector2(1.5f, 0.28f), Color.Hex("#d8c9a0"), 0);
-        PuzzleProps.Shape(scene, pump.transform, "petrol_hook", new Vector3(0.95f, 0.2f, -0.01f), new Vector2(0.25f, 0.5f), Steel, 0);
         PuzzleProps.TapArea(pump, new Vector2(2.2f, 3.6f));
         PuzzleProps.Talk(pump, 1, true, "شلنگ پمپ رو کندن. یه شلنگ دیگه لازمه.");
         PuzzleProps.Tap(pump, "ManagerEvents.petrol", () => hub.petrol(pump));
@@ -123,6 +120,9 @@ public sealed partial class StationScene
         for (int i = 0; i < 6; i++)
             PuzzleProps.Shape(scene, hose.transform, "petrol_hose" + i, new Vector3(1.1f + i * 0.28f, 0.1f - MathF.Sin(i * 0.5f) * 1.3f, -0.02f), new Vector2(0.22f, 0.22f), Color.Hex("#0b0b0b"), 1, ShapeKind.Circle);
         hose.SetActive(false);
+        PuzzleProps.Shape(scene, pump.transform, "petrol_screen", new Vector3(0, 1f, -0.01f), new Vector2(1.2f, 0.6f), Color.Hex("#0d1214"), 0);
+        PuzzleProps.Shape(scene, pump.transform, "petrol_sign", new Vector3(0, 1.6f, -0.01f), new Vector2(1.5f, 0.28f), Color.Hex("#d8c9a0"), 0);
+        PuzzleProps.Shape(scene, pump.transform, "petrol_hook", new Vector3(0.95f, 0.2f, -0.01f), new Vector2(0.25f, 0.5f), Steel, 0);
 
         var spot = PuzzleProps.Shape(scene, null, ManagerEvents.CanSpot, new Vector3(25f, Ground + 0.42f, 0.4f), new Vector2(1.6f, 0.06f), Color.Hex("#b8902f").WithAlpha(0.6f), 0);
         PuzzleProps.TapArea(spot, new Vector2(1.8f, 1.6f), offset: new Vector2(0, 0.7f));
@@ -171,7 +171,7 @@ public sealed partial class StationScene
         BunkerRooms.Solid(scene, "garage_roof", new Vector3((x0 + x1) * 0.5f, Ground + 10.5f, 0), new Vector2(x1 - x0 + 2f, 1f), Tags.Wall, Paint);
         PuzzleProps.Shape(scene, null, "garage_sign", new Vector3(40f, Ground + 11.5f, 0.5f), new Vector2(6f, 1.1f), Color.Hex("#2f1b14"), -3, rim: true);
         PuzzleProps.Shape(scene, null, "garage_sign_lamp", new Vector3(40f, Ground + 11.5f, 0.45f), new Vector2(5f, 0.25f), Color.Hex("#b03a22").WithAlpha(0.8f), -2);
-        BunkerRooms.Solid(scene, "garage_wall_east", new Vector3(x1 + 0.5f, Ground + 5.2f, 0), new Vector2(1f, 10.4f), Tags.Wall, Paint);
+        PuzzleProps.Shape(scene, null, "garage_post_east", new Vector3(x1 + 0.5f, Ground + 5.2f, 1.2f), new Vector2(0.8f, 10.4f), Paint, -9, rim: true);
         BunkerRooms.Lamp(scene, "garage_lamp", 47f, 5).transform.localPosition = new Vector3(47f, Ground + 9.4f, 0);
 
         // the broken steam pipe across the doorway, and its valve stem without a handle
@@ -249,8 +249,6 @@ public sealed partial class StationScene
     static void Diesel(Scene scene, ManagerEvents hub)
     {
         var gen = PuzzleProps.Shape(scene, null, "Disel", new Vector3(55.5f, Ground + 1.3f, 0.5f), new Vector2(3.4f, 2.4f), Color.Hex("#4a4a1e"), -1, ShapeKind.RoundedRect, 0.2f, rim: true);
-        PuzzleProps.Shape(scene, gen.transform, "Disel_tank", new Vector3(-0.6f, 0.9f, -0.01f), new Vector2(1.6f, 0.6f), Color.Hex("#3a3a18"), 0, ShapeKind.RoundedRect, 0.2f);
-        PuzzleProps.Shape(scene, gen.transform, "Disel_grille", new Vector3(0.6f, -0.2f, -0.01f), new Vector2(1.4f, 1.2f), Color.Hex("#141408"), 0);
         PuzzleProps.TapArea(gen, new Vector2(3.4f, 2.4f));
         PuzzleProps.Talk(gen, 1, true, "ژنراتور دیزلیه. باکش خالیه.");
         PuzzleProps.Tap(gen, "ManagerEvents.Disel", () => hub.Disel(gen));
@@ -272,6 +270,8 @@ public sealed partial class StationScene
         var smoke = FogLayerless(scene, running.transform, "Disel_smoke", new Vector3(1.4f, 1.8f, -0.2f), 1.2f);
         _ = smoke;
         running.SetActive(false);
+        PuzzleProps.Shape(scene, gen.transform, "Disel_tank", new Vector3(-0.6f, 0.9f, -0.01f), new Vector2(1.6f, 0.6f), Color.Hex("#3a3a18"), 0, ShapeKind.RoundedRect, 0.2f);
+        PuzzleProps.Shape(scene, gen.transform, "Disel_grille", new Vector3(0.6f, -0.2f, -0.01f), new Vector2(1.4f, 1.2f), Color.Hex("#141408"), 0);
     }
 
     // ---------------------------------------------------------------- the shutter and the tunnel
@@ -279,8 +279,6 @@ public sealed partial class StationScene
     static void Exit(Scene scene, ManagerEvents hub)
     {
         var remote = PuzzleProps.Shape(scene, null, ManagerEvents.RemoteDoorName, new Vector3(64f, Ground + 3.2f, 0.45f), new Vector2(0.9f, 1.3f), Steel, -1, ShapeKind.RoundedRect, 0.08f, rim: true);
-        PuzzleProps.Shape(scene, remote.transform, "RemoteDoor_button", new Vector3(0, -0.2f, -0.01f), new Vector2(0.4f, 0.4f), Color.Hex("#8c2218"), 0, ShapeKind.Circle);
-        PuzzleProps.Shape(scene, remote.transform, "RemoteDoor_cable", new Vector3(0, (6f - 3.2f) * 0.5f + 0.65f, 0.01f), new Vector2(0.08f, 6f - 3.2f), Color.Hex("#1a1a1a"), -2);
         PuzzleProps.TapArea(remote, new Vector2(1.2f, 1.6f));
         PuzzleProps.Talk(remote, 1, true, "کلید کرکره. برق نداره.");
         PuzzleProps.Tap(remote, "ManagerEvents.remote_door", () => hub.remote_door(remote));
@@ -292,6 +290,8 @@ public sealed partial class StationScene
         var amber = PuzzleProps.Glow(pressed, "RemoteDoor_amber", new Vector3(0, 1.2f, -0.05f), 1.8f, Color.Hex("#ffb020"), 0.9f);
         PuzzleProps.Flick(amber, 0.8f, 6f, 3);
         pressed.SetActive(false);
+        PuzzleProps.Shape(scene, remote.transform, "RemoteDoor_button", new Vector3(0, -0.2f, -0.01f), new Vector2(0.4f, 0.4f), Color.Hex("#8c2218"), 0, ShapeKind.Circle);
+        PuzzleProps.Shape(scene, remote.transform, "RemoteDoor_cable", new Vector3(0, (6f - 3.2f) * 0.5f + 0.65f, 0.01f), new Vector2(0.08f, 6f - 3.2f), Color.Hex("#1a1a1a"), -2);
 
         // the tunnel mouth in the hill, behind the shutter
         var mouth = PuzzleProps.Shape(scene, null, ManagerEvents.TunnelDoor, new Vector3(ShutterX + 2f, Ground + 3.6f, 1f), new Vector2(5.4f, 7.2f), Color.Hex("#010203"), -3, ShapeKind.RoundedRect, 0.6f);

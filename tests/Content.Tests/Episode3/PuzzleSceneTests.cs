@@ -1,0 +1,113 @@
+using Taariki.Game;
+using Taariki.Platform;
+
+namespace Taariki.Content.Tests;
+
+/// <summary>The bunker and the petrol station played as a person would, from their input files, and left idling.</summary>
+public class PuzzleSceneTests
+{
+    const float Frame = 1f / 60f;
+
+    static Engine Start(string scene, string? inputFile = null, string? script = null)
+    {
+        Log.quiet = true;
+        var engine = new Engine(SceneList.Create(), new StoredSettings(null)) { screenWidth = 1280, screenHeight = 720 };
+        GameSetup.Configure(engine);
+        engine.MakeCurrent();
+        Assert.True(engine.LoadNow(scene));
+        if (inputFile is not null) script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Episode3", inputFile));
+        if (script is not null)
+        {
+            engine.input.script = InputScript.Parse(script);
+            Assert.Empty(engine.input.script.problems);
+        }
+        return engine;
+    }
+
+    static void Run(Engine engine, double seconds, Action? eachFrame = null)
+    {
+        for (int i = 0; i < (int)Math.Round(seconds / Frame); i++)
+        {
+            engine.RunFrame(Frame);
+            eachFrame?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void The_bunker_is_played_from_the_guard_room_through_the_card_door_to_the_station()
+    {
+        var engine = Start(BaseScene.SceneName, "ep3_base.input");
+        var hub = engine.activeScene!.FindObjectOfType<ManagerEvents>()!;
+        var control = engine.activeScene.Find(ManagerEvents.ControlDoor)!;
+        int maxTapes = 0;
+        bool lit = false, codeTaken = false;
+        Run(engine, 88, () =>
+        {
+            if (engine.activeScene!.name != BaseScene.SceneName) return;
+            maxTapes = Math.Max(maxTapes, hub.index_tape);
+            lit |= control.transform.GetChild(0).gameObject.activeSelf;
+            codeTaken |= hub.doorCodeAccepted;
+        });
+        Assert.Equal(3, maxTapes);
+        Assert.True(lit);
+        Assert.True(codeTaken);
+        Assert.Equal(StationScene.SceneName, engine.activeScene!.name);
+        Assert.Equal(2, engine.sceneLoads);
+        Assert.Equal(StationScene.SceneName, engine.settings.GetString(SettingKeys.LevelEP3));
+        Assert.Empty(engine.errors.messages);
+    }
+
+    [Fact]
+    public void The_station_is_played_from_the_road_until_the_shutter_opens_on_the_tunnel()
+    {
+        var engine = Start(StationScene.SceneName, "ep3_station.input");
+        var scene = engine.activeScene!;
+        var shutter = scene.Find(ManagerEvents.ShutterName)!;
+        var tunnel = scene.Find(ManagerEvents.TunnelDoor)!;
+        Run(engine, 47);
+        Assert.Equal(ManagerEvents.ShutterOpenY, shutter.transform.position.Y, 2);
+        Assert.True(tunnel.GetComponent<BoxCollider2D>()!.enabled == false); // the last tap took the tunnel
+        Assert.Null(scene.Find(ManagerEvents.ShutterTalk));
+        Assert.Equal(2, scene.FindObjectOfType<ManagerEvents>()!.index_petrol);
+        Assert.Empty(engine.errors.messages);
+    }
+
+    [Fact]
+    public void A_restart_after_two_tapes_puts_every_step_back()
+    {
+        var all = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Episode3", "ep3_base.input"));
+        // the run up to the second cable spot, then the restart key
+        var upTo = new List<string>();
+        foreach (var line in all)
+        {
+            upTo.Add(line);
+            if (line.EndsWith("tap cable_spot_2", StringComparison.Ordinal)) break;
+        }
+        upTo.Add("20 key R");
+        var engine = Start(BaseScene.SceneName, script: string.Join("\n", upTo));
+        Run(engine, 19.5);
+        Assert.Equal(2, engine.activeScene!.FindObjectOfType<ManagerEvents>()!.index_tape);
+        Run(engine, 1);
+        var scene = engine.activeScene!;
+        Assert.Equal(0, scene.FindObjectOfType<ManagerEvents>()!.index_tape);
+        Assert.Equal(2, engine.sceneLoads);
+        // the tape is back in its drawer, the drawer shut, the row empty
+        Assert.False(scene.FindIncludingInactive("tape_pickup")!.activeSelf);
+        Assert.True(scene.Find("comod_201")!.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.Equal("", GameManager.SelectedItem());
+        Assert.Empty(engine.errors.messages);
+    }
+
+    [Theory]
+    [InlineData("ep3_base")]
+    [InlineData("ep3_station")]
+    public void Idling_a_minute_raises_no_error_and_steady_frames_allocate_nothing(string scene)
+    {
+        var engine = Start(scene);
+        Run(engine, 60);
+        Assert.Empty(engine.errors.messages);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(engine, 2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
