@@ -20,7 +20,7 @@ public class DrawingSandboxTests
     {
         using var cli = new Cli();
         var shot = cli.PathOf("d.png");
-        var (code, err) = WindowTests.RunWindowed("--scene", "sandbox-drawing", "--seconds", "1", "--screenshot", shot, "--data-dir", cli.PathOf("data"));
+        var (code, err) = WindowRun.Run("--scene", "sandbox-drawing", "--seconds", "1", "--screenshot", shot, "--data-dir", cli.PathOf("data"));
         Assert.True(code == 0, err);
         Assert.DoesNotContain("depth-fog shader did not compile", err);
         var png = Png.Read(shot);

@@ -5,7 +5,7 @@ namespace Taariki.Platform.Tests;
 public class AnimationFailureTests
 {
     [Fact]
-    public void AFailingStateCallbackIsCountedAndTheMachineGoesOn()
+    public void A_failing_state_callback_is_counted_and_the_machine_goes_on()
     {
         var t = new TestEngine();
         Animator a = null!;
@@ -29,7 +29,7 @@ public class AnimationFailureTests
     }
 
     [Fact]
-    public void AFailingEventHandlerIsCountedAndPlaybackGoesOn()
+    public void A_failing_event_handler_is_counted_and_playback_goes_on()
     {
         var t = new TestEngine();
         SkeletonAnimation s = null!;
@@ -42,7 +42,7 @@ public class AnimationFailureTests
     }
 
     [Fact]
-    public void TwoQueuedAnimationsPlayInTurn()
+    public void Two_queued_animations_play_in_turn()
     {
         var t = new TestEngine();
         SkeletonAnimation s = null!;
@@ -59,7 +59,7 @@ public class AnimationFailureTests
     }
 
     [Fact]
-    public void CopiesOfARigPoseOnTheirOwn()
+    public void Copies_of_a_rig_pose_on_their_own()
     {
         var rig = AnimationFixtures.ArmRig();
         var copy = rig.Clone();
@@ -71,7 +71,7 @@ public class AnimationFailureTests
     }
 
     [Fact]
-    public void ALoopingSequenceFiresItsMarkersEachPass()
+    public void A_looping_sequence_fires_its_markers_each_pass()
     {
         var t = new TestEngine();
         MessageLog log = null!;

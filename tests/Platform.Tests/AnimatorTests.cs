@@ -54,7 +54,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ATriggerIsUsedOnce()
+    public void A_trigger_is_used_once()
     {
         var (t, a, _) = Make();
         Assert.True(a.IsInState(0, "idle"));
@@ -70,7 +70,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ATriggerWaitsUntilATransitionUsesItAndResetClearsIt()
+    public void A_trigger_waits_until_a_transition_uses_it_and_reset_clears_it()
     {
         var (t, a, _) = Make();
         a.controller!.layers[0].anyState.Clear();
@@ -97,7 +97,7 @@ public class AnimatorTests
     [InlineData("dialState", 3, "idle")]
     [InlineData("speedx", 3, "idle")]
     [InlineData("speedx", 3.5f, "fast")]
-    public void ConditionsOnBoolsIntsAndFloats(string parameter, float value, string expected)
+    public void Conditions_on_bools_ints_and_floats(string parameter, float value, string expected)
     {
         var (t, a, _) = Make();
         if (parameter == "run") a.SetBool(parameter, value != 0);
@@ -108,7 +108,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void AnIntGoesThereAndBack()
+    public void An_int_goes_there_and_back()
     {
         var (t, a, _) = Make();
         a.SetInteger("dialState", 2);
@@ -124,7 +124,7 @@ public class AnimatorTests
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 5f)]
     [InlineData(1f, 10f)]
-    public void LayerWeightsBlendTheirClips(float weight, float gunX)
+    public void Layer_weights_blend_their_clips(float weight, float gunX)
     {
         var (t, a, gun) = Make();
         Assert.Equal(0f, a.GetLayerWeight(1));
@@ -137,7 +137,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void EnterAndExitCallbacksComeInOrder()
+    public void Enter_and_exit_callbacks_come_in_order()
     {
         StateLog idle = null!, run = null!;
         var (t, a, _) = Make(go =>
@@ -155,7 +155,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void EventsCallTheirOperationsAtTheirTimes()
+    public void Events_call_their_operations_at_their_times()
     {
         MessageLog log = null!;
         var (t, a, _) = Make(go => log = go.AddComponent<MessageLog>());
@@ -168,7 +168,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void StateSpeedAndAnimatorSpeedScaleTime()
+    public void State_speed_and_animator_speed_scale_time()
     {
         var (t, a, _) = Make();
         a.controller!.layers[0].State("idle")!.speed = 2f;
@@ -179,7 +179,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void PropertyClipsFadeAndSwitchObjects()
+    public void Property_clips_fade_and_switch_objects()
     {
         var c = new AnimatorController();
         c.Bool("out_fade");
@@ -217,7 +217,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void AnimatorPosesASkeletonWithLayers()
+    public void Animator_poses_a_skeleton_with_layers()
     {
         var c = new AnimatorController();
         var baseLayer = c.AddLayer("Base");
@@ -248,7 +248,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void MissingParametersAndStatesAreIgnored()
+    public void Missing_parameters_and_states_are_ignored()
     {
         var (t, a, _) = Make();
         a.SetBool("nope", true);

@@ -6,7 +6,7 @@ namespace Taariki.Platform.Tests;
 public class DirectorTests
 {
     [Fact]
-    public void AMarkerPausesTheSequenceExactlyThereAndPlayResumesIt()
+    public void A_marker_pauses_the_sequence_exactly_there_and_play_resumes_it()
     {
         var t = new TestEngine();
         Director d = null!;
@@ -43,7 +43,7 @@ public class DirectorTests
     }
 
     [Fact]
-    public void DurationIsTheLongestTrackOrLastMarker()
+    public void Duration_is_the_longest_track_or_last_marker()
     {
         var t = new TestEngine();
         Director d = null!;
@@ -66,7 +66,7 @@ public class DirectorTests
     }
 
     [Fact]
-    public void ActivationTracksSwitchObjectsOnAndOff()
+    public void Activation_tracks_switch_objects_on_and_off()
     {
         var t = new TestEngine();
         GameObject car = null!, cam = null!;
@@ -95,7 +95,7 @@ public class DirectorTests
     }
 
     [Fact]
-    public void ItPlaysWhenItsObjectBecomesActiveAndRunsOnScaledTime()
+    public void It_plays_when_its_object_becomes_active_and_runs_on_scaled_time()
     {
         var t = new TestEngine();
         GameObject cut = null!;
@@ -126,7 +126,7 @@ public class DirectorTests
     }
 
     [Fact]
-    public void TracksDriveTransformsSkeletonsAndStateMachines()
+    public void Tracks_drive_transforms_skeletons_and_state_machines()
     {
         var t = new TestEngine();
         SkeletonAnimation s = null!;
@@ -167,7 +167,7 @@ public class DirectorTests
     }
 
     [Fact]
-    public void PausingHoldsTheSkeletalAnimationItStarted()
+    public void Pausing_holds_the_skeletal_animation_it_started()
     {
         var t = new TestEngine();
         SkeletonAnimation s = null!;
@@ -190,7 +190,7 @@ public class DirectorTests
     }
 
     [Fact]
-    public void SettingTheTimeJumpsWithoutFiringMarkersOnTheWay()
+    public void Setting_the_time_jumps_without_firing_markers_on_the_way()
     {
         var t = new TestEngine();
         Director d = null!;
@@ -214,7 +214,7 @@ public class DirectorTests
     }
 
     [Fact]
-    public void SoundCuesPlayTheirSourceOnceAndPauseWithTheSequence()
+    public void Sound_cues_play_their_source_once_and_pause_with_the_sequence()
     {
         var t = new TestEngine();
         AudioSource src = null!;

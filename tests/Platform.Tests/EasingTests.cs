@@ -38,7 +38,7 @@ public class EasingTests
     [InlineData(Ease.OutBounce, 0.765625f)]
     [InlineData(Ease.InOutBounce, 0.5f)]
     [InlineData(Ease.Unset, 0.75f)] // unset means the default, out-quad
-    public void CurvesStartAtZeroEndAtOneAndPassTheirMiddle(Ease ease, float half)
+    public void Curves_start_at_zero_end_at_one_and_pass_their_middle(Ease ease, float half)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 1e-5f);
         Assert.Equal(half, Easing.Evaluate(ease, 0.5f), 1e-4f);
@@ -55,10 +55,10 @@ public class EasingTests
     [InlineData(31, Ease.InOutBounce)]
     [InlineData(32, Ease.Unset)]
     [InlineData(-1, Ease.Unset)]
-    public void NumbersFollowTheConventionalOrder(int number, Ease ease) => Assert.Equal(ease, Easing.FromNumber(number));
+    public void Numbers_follow_the_conventional_order(int number, Ease ease) => Assert.Equal(ease, Easing.FromNumber(number));
 
     [Fact]
-    public void KeyframeCurvesInterpolateLinearSteppedAndEased()
+    public void Keyframe_curves_interpolate_linear_stepped_and_eased()
     {
         var c = new Curve().Key(0, 0).Step(1, 10).Key(2, 20, Ease.InQuad).Key(3, 40);
         Assert.Equal(0f, c.Evaluate(-1));

@@ -6,7 +6,7 @@ namespace Taariki.Platform.Tests;
 public class HeadShotTests
 {
     [Fact]
-    public void AHeadRidesItsBoneUntilItsBodyTakesTheBoneAway()
+    public void A_head_rides_its_bone_until_its_body_takes_the_bone_away()
     {
         var t = new TestEngine();
         SkeletonAnimation s = null!;

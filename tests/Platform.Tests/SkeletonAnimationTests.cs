@@ -38,7 +38,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void SettingAFinishedOneShotAgainRestartsIt()
+    public void Setting_a_finished_one_shot_again_restarts_it()
     {
         var (t, s) = Make();
         s.SetAnimation(0, "once", false);
@@ -49,7 +49,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void SettingTheSameAnimationEveryFrameLetsItRun()
+    public void Setting_the_same_animation_every_frame_lets_it_run()
     {
         var (t, s) = Make();
         for (int i = 0; i < 45; i++)
@@ -79,7 +79,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void QueueingOnAnEmptyTrackWaitsItsDelay()
+    public void Queueing_on_an_empty_track_waits_its_delay()
     {
         var (t, s) = Make();
         s.AddAnimation(0, "swing", true, 0.5f);
@@ -90,7 +90,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void SetAnimationDropsWhatWasQueued()
+    public void Set_animation_drops_what_was_queued()
     {
         var (t, s) = Make();
         s.SetAnimation(0, "once", false);
@@ -101,7 +101,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void CurrentNameAndLength()
+    public void Current_name_and_length()
     {
         var (t, s) = Make();
         Assert.Equal("", s.CurrentName);
@@ -124,7 +124,7 @@ public class SkeletonAnimationTests
     [InlineData(1f, 1.5f, 0.75f)]
     [InlineData(0.5f, 2f, 0.5f)]
     [InlineData(0f, 1f, 0f)]
-    public void SpeedScalesPlayback(float playerSpeed, float entrySpeed, float expectedTime)
+    public void Speed_scales_playback(float playerSpeed, float entrySpeed, float expectedTime)
     {
         var (t, s) = Make();
         s.SetAnimation(0, "idle", true).TimeScale = entrySpeed;
@@ -134,7 +134,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void PlayerSpeedStaysAcrossAnimationChanges()
+    public void Player_speed_stays_across_animation_changes()
     {
         var (t, s) = Make();
         s.SetAnimation(0, "swing", true);
@@ -145,7 +145,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void AnEventFiresOncePerLoop()
+    public void An_event_fires_once_per_loop()
     {
         var (t, s) = Make();
         var log = s.gameObject.AddComponent<MessageLog>();
@@ -160,7 +160,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void AnEventOfAOneShotFiresOnce()
+    public void An_event_of_a_one_shot_fires_once()
     {
         var (t, s) = Make();
         var log = s.gameObject.AddComponent<MessageLog>();
@@ -171,7 +171,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void CompletionIsReportedPerPass()
+    public void Completion_is_reported_per_pass()
     {
         var (t, s) = Make();
         int completed = 0;
@@ -181,7 +181,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void ThePoseFollowsTheClipAndMirrorsWithTheObject()
+    public void The_pose_follows_the_clip_and_mirrors_with_the_object()
     {
         var (t, s) = Make();
         var arm = s.FindBone("arm")!;
@@ -201,7 +201,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void MixingBlendsTheOldPoseIntoTheNew()
+    public void Mixing_blends_the_old_pose_into_the_new()
     {
         var (t, s) = Make();
         s.defaultMix = 0.2f;
@@ -216,7 +216,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void ABoneSwitchesToFollowATransform()
+    public void A_bone_switches_to_follow_a_transform()
     {
         var t = new TestEngine();
         SkeletonAnimation s = null!;
@@ -268,7 +268,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void DrawingEmitsTheVisibleAttachments()
+    public void Drawing_emits_the_visible_attachments()
     {
         var (t, s) = Make();
         t.renderer.keepCommands = true;

@@ -14,7 +14,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ADelayedTweenWaitsThenRunsAndCompletesOnce()
+    public void A_delayed_tween_waits_then_runs_and_completes_once()
     {
         var (t, go) = Make();
         int done = 0;
@@ -33,7 +33,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void TheStartValueIsReadWhenTheDelayEnds()
+    public void The_start_value_is_read_when_the_delay_ends()
     {
         var (t, go) = Make();
         Tween.MoveX(go.transform, 4f, 0.5f).SetDelay(0.5f);
@@ -44,7 +44,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void TimeScaleZeroHoldsTweensAndUnscaledOnesRunOn()
+    public void Time_scale_zero_holds_tweens_and_unscaled_ones_run_on()
     {
         var (t, go) = Make();
         var other = new GameObject("menu_panel");
@@ -65,7 +65,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void SlowMotionStretchesATween()
+    public void Slow_motion_stretches_a_tween()
     {
         var (t, go) = Make();
         Time.timeScale = 0.2f;
@@ -75,7 +75,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void FadeReachesItsOpacityAndKillStopsIt()
+    public void Fade_reaches_its_opacity_and_kill_stops_it()
     {
         var (t, go) = Make();
         var shape = go.AddComponent<ShapeRenderer>();
@@ -92,7 +92,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void KillingByHandleEndsOnlyThatTweenAndCompleteJumpsToTheEnd()
+    public void Killing_by_handle_ends_only_that_tween_and_complete_jumps_to_the_end()
     {
         var (t, go) = Make();
         int done = 0;
@@ -114,7 +114,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void YoyoLoopsGoAndComeBack()
+    public void Yoyo_loops_go_and_come_back()
     {
         var (t, go) = Make();
         Tween.MoveLocalX(go.transform, 4f, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
@@ -127,7 +127,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void RelativeMovesAddToTheStart()
+    public void Relative_moves_add_to_the_start()
     {
         var (t, go) = Make();
         go.transform.position = new Vector3(3, 1, 0);
@@ -137,7 +137,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ATweenOnADestroyedObjectEndsQuietly()
+    public void A_tween_on_a_destroyed_object_ends_quietly()
     {
         var (t, go) = Make();
         int done = 0;
@@ -151,7 +151,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void DelayedCallsAndFloatTweens()
+    public void Delayed_calls_and_float_tweens()
     {
         var (t, _) = Make();
         float seen = -1;
@@ -167,7 +167,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void LeavingTheSceneEndsTweens()
+    public void Leaving_the_scene_ends_tweens()
     {
         var (t, go) = Make();
         Tween.Move(go.transform, Vector3.One, 5f);

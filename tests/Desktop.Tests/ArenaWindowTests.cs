@@ -1,4 +1,4 @@
-namespace Taariki.Content.Tests;
+namespace Taariki.Desktop.Tests;
 
 public class ArenaWindowTests
 {
@@ -21,7 +21,7 @@ public class ArenaWindowTests
         var input = cli.PathOf("burst.txt");
         File.WriteAllText(input, "1.0 move 1010 300\n1.4 key F\n1.6 key Q\n1.8 key Q\n2.4 down 1010 300\n3.2 move 1012 301\n");
         var shot = cli.PathOf("arena.png");
-        var (code, err) = WindowTests.RunWindowed("--scene", ArenaScene.SceneName, "--seconds", "3.23", "--input", input, "--screenshot", shot,
+        var (code, err) = WindowRun.Run("--scene", ArenaScene.SceneName, "--seconds", "3.23", "--input", input, "--screenshot", shot,
             "--data-dir", cli.PathOf("data"), "--set", "countGun=3", "--set", "pistol=1", "--set", "shotgun=1", "--set", "ak47=1", "--set", "m16=1");
         Assert.True(code == 0, err);
         var png = Png.Read(shot);

@@ -1,4 +1,4 @@
-namespace Taariki.Content.Tests;
+namespace Taariki.Desktop.Tests;
 
 public class EnemyWindowTests
 {
@@ -11,7 +11,7 @@ public class EnemyWindowTests
         var shot = cli.PathOf("fight.png");
         var input = cli.PathOf("aim.txt");
         File.WriteAllText(input, "0 move 1100 390\n");
-        var (code, err) = WindowTests.RunWindowed("--scene", ArenaFightScene.SceneName, "--seconds", "6", "--set", "fight_stage=1",
+        var (code, err) = WindowRun.Run("--scene", ArenaFightScene.SceneName, "--seconds", "6", "--set", "fight_stage=1",
             "--input", input, "--screenshot", shot, "--data-dir", cli.PathOf("data"));
         Assert.True(code == 0, err);
         var png = Png.Read(shot);

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Taariki.Desktop;
 
-namespace Taariki.Content.Tests;
+namespace Taariki.Tests;
 
 /// <summary>Runs the game executable's entry point in this process, headless, in a scratch folder.</summary>
 public sealed class Cli : IDisposable

@@ -1,4 +1,4 @@
-namespace Taariki.Content.Tests;
+namespace Taariki.Desktop.Tests;
 
 public class MenuWindowTests
 {
@@ -22,7 +22,7 @@ public class MenuWindowTests
     {
         using var cli = new Cli();
         var shot = cli.PathOf("menu.png");
-        var (code, err) = WindowTests.RunWindowed("--scene", "menu", "--seconds", "1.5", "--screenshot", shot, "--data-dir", cli.PathOf("data"));
+        var (code, err) = WindowRun.Run("--scene", "menu", "--seconds", "1.5", "--screenshot", shot, "--data-dir", cli.PathOf("data"));
         Assert.True(code == 0, err);
         var png = Png.Read(shot);
         Assert.True(png.DistinctColours() >= 50, $"only {png.DistinctColours()} colours");

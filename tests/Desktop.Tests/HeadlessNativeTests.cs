@@ -1,4 +1,4 @@
-namespace Taariki.Content.Tests;
+namespace Taariki.Desktop.Tests;
 
 public class HeadlessNativeTests
 {

@@ -1,6 +1,6 @@
 using Taariki.Desktop;
 
-namespace Taariki.Content.Tests;
+namespace Taariki.Desktop.Tests;
 
 public class RaylibAudioDeviceTests
 {

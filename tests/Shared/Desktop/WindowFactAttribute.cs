@@ -1,4 +1,4 @@
-namespace Taariki.Content.Tests;
+namespace Taariki.Tests;
 
 /// <summary>A test that needs a real window: skipped where no display can be had.</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace Taariki.Content.Tests;
+namespace Taariki.Tests;
 
 /// <summary>Just enough of a PNG reader to look at a screenshot: 8-bit RGB or RGBA, not interlaced.</summary>
 public sealed class Png

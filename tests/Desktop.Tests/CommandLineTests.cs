@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Taariki.Content.Tests;
+namespace Taariki.Desktop.Tests;
 
 public class CommandLineTests
 {
