@@ -13,8 +13,23 @@ public sealed class ModalPanel : Component
     public bool stopsTime = true;
 
     [ThreadStatic] static List<ModalPanel>? shown;
+    [ThreadStatic] static Engine? owner;
 
-    static List<ModalPanel> Shown => shown ??= new List<ModalPanel>(8);
+    /// <summary>The pages shown under the running engine; another engine's are let go, not kept alive.</summary>
+    static List<ModalPanel> Shown
+    {
+        get
+        {
+            var list = shown ??= new List<ModalPanel>(8);
+            var engine = Engine.Current;
+            if (owner != engine)
+            {
+                list.Clear();
+                owner = engine;
+            }
+            return list;
+        }
+    }
 
     public override void OnEnable()
     {
