@@ -311,6 +311,29 @@ public class SurvivalDefenceTests
         Assert.Equal(10f, e.transform.position.X);
     }
 
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("destroyed")]
+    public void An_enemy_that_goes_from_inside_a_trap_ends_its_contact_there(string how)
+    {
+        var s = Quiet();
+        var trap = Plant(SurvivalRig.Trap, 10f, 5f).GetComponent<reducespeedpower>()!;
+        var d = SurvivalRig.Place(SurvivalRig.Dog, 10f);
+        d.GetComponent<dog>()!.state = dogState.idle;
+        var z = SurvivalRig.Place(SurvivalRig.Zombie, 10f);
+        z.GetComponent<z_enemy>()!.state = ZombieState.idle;
+        s.Frames(2);
+        Assert.Equal(2, trap.inside.Count);
+        if (how == "hidden") d.SetActive(false);
+        else Component.Destroy(d);
+        s.Frames(2);
+        // only the zombie is still slowed, and it gets its speed back when the trap goes
+        Assert.Single(trap.inside);
+        Component.Destroy(trap.gameObject);
+        s.Frames(2);
+        Assert.Equal(3f, z.GetComponent<z_enemy>()!.speed);
+    }
+
     [Fact]
     public void A_dog_slowed_when_the_trap_goes_comes_back_for_the_player()
     {
