@@ -31,6 +31,12 @@ public class NonFiniteGuardTests
         ["rotation NaN"] = (g, b, c) => g.transform.rotation = NaN,
         ["scale endless"] = (g, b, c) => g.transform.localScale = new Vector3(Inf, 1, 1),
         ["translate NaN"] = (g, b, c) => g.transform.Translate(NaN, 0),
+        ["scale kept under a nearly flat parent"] = (g, b, c) =>
+        {
+            var flat = new GameObject("flat");
+            flat.transform.localScale = new Vector3(1e-39f, 1, 1);
+            g.transform.SetParent(flat.transform);
+        },
         ["velocity NaN"] = (g, b, c) => b.velocity = new Vector2(NaN, 0),
         ["angular velocity endless"] = (g, b, c) => b.angularVelocity = -Inf,
         ["gravity scale NaN"] = (g, b, c) => b.gravityScale = NaN,

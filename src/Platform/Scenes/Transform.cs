@@ -182,7 +182,10 @@ public sealed class Transform
             if (newParent is not null)
             {
                 var ps = newParent.lossyScale;
-                localScl = new Vector3(SafeDiv(ws.X, ps.X), SafeDiv(ws.Y, ps.Y), SafeDiv(ws.Z, ps.Z));
+                // a nearly flat parent could make the kept scale endless: then the local one stays
+                var kept = new Vector3(SafeDiv(ws.X, ps.X), SafeDiv(ws.Y, ps.Y), SafeDiv(ws.Z, ps.Z));
+                if (Finite(kept)) localScl = kept;
+                else Refuse("scale", kept);
             }
             else localScl = ws;
             MarkDirty();
