@@ -163,7 +163,7 @@ public class ManagerEventsTests
             var text = new GameObject("Textpass", panel.transform);
             text.AddComponent<UiRect>();
             display = text.AddComponent<Text>();
-            door = PuzzleRig.Prop(ManagerEvents.CardDoor, 1, children: 3);
+            door = PuzzleRig.Prop(ObjectNames.CardDoor, 1, children: 3);
             door.GetComponent<BoxCollider2D>()!.enabled = false;
         });
         foreach (var c in "DELTAX") r.hub.click_btns(c.ToString());
@@ -221,8 +221,8 @@ public class ManagerEventsTests
             var r = new PuzzleRig().Start((s, _) =>
             {
                 pump = PuzzleRig.Prop("petrol", 1);
-                spot = PuzzleRig.Prop(ManagerEvents.CanSpot, 1);
-                box = PuzzleRig.Prop(ManagerEvents.PetrolBox, 1, children: 0);
+                spot = PuzzleRig.Prop(ObjectNames.CanSpot, 1);
+                box = PuzzleRig.Prop(ObjectNames.PetrolBox, 1, children: 0);
                 box.GetComponent<BoxCollider2D>()!.enabled = false;
             });
             void Hose() { r.Hold("pipe"); r.hub.petrol(pump); }
@@ -243,13 +243,13 @@ public class ManagerEventsTests
         GameObject remote = null!, shutter = null!, tunnel = null!, talk = null!, control = null!;
         var r = new PuzzleRig().Start((s, _) =>
         {
-            remote = PuzzleRig.Prop(ManagerEvents.RemoteDoorName, 1, children: 2);
+            remote = PuzzleRig.Prop(ObjectNames.RemoteDoorName, 1, children: 2);
             control = PuzzleRig.Prop("switch", 1, children: 1);
-            shutter = new GameObject(ManagerEvents.ShutterName);
+            shutter = new GameObject(ObjectNames.ShutterName);
             shutter.transform.localPosition = new Vector3(3, 34, 0);
-            tunnel = PuzzleRig.Prop(ManagerEvents.TunnelDoor, 3, children: 0);
+            tunnel = PuzzleRig.Prop(ObjectNames.TunnelDoor, 3, children: 0);
             tunnel.GetComponent<BoxCollider2D>()!.enabled = false;
-            talk = new GameObject(ManagerEvents.ShutterTalk);
+            talk = new GameObject(ObjectNames.ShutterTalk);
         });
         r.hub.remote_door(remote);
         r.rig.Seconds(4);

@@ -59,7 +59,7 @@ public sealed partial class BaseScene
 
         // the control panel: dark until the cables are taped and the fuse is in
         var door = KeypadPanels.Letters(canvas, "keypad_door", hub);
-        var control = PuzzleProps.Shape(scene, null, ManagerEvents.ControlDoor, new Vector3(62f, 3.4f, 0.5f), new Vector2(3.6f, 2.6f), Steel, -3, ShapeKind.RoundedRect, 0.1f, rim: true);
+        var control = PuzzleProps.Shape(scene, null, ObjectNames.ControlDoor, new Vector3(62f, 3.4f, 0.5f), new Vector2(3.6f, 2.6f), Steel, -3, ShapeKind.RoundedRect, 0.1f, rim: true);
         PuzzleProps.TapArea(control, new Vector2(3.6f, 2.6f));
         PuzzleProps.Talk(control, 1, false, "پنل کنترل خاموشه. سیم‌ها اتصالی دارن و فیوزش هم نیست.");
         // child 0: the panel lit, with the door keypad on it
@@ -219,7 +219,7 @@ public sealed partial class BaseScene
 
     static void CardDoor(Scene scene, ManagerEvents hub)
     {
-        var door = PuzzleProps.Shape(scene, null, ManagerEvents.CardDoor, new Vector3(157f, 3.3f, 0.5f), new Vector2(3.4f, 6.6f), Color.Hex("#222c31"), -3, ShapeKind.RoundedRect, 0.08f, rim: true);
+        var door = PuzzleProps.Shape(scene, null, ObjectNames.CardDoor, new Vector3(157f, 3.3f, 0.5f), new Vector2(3.4f, 6.6f), Color.Hex("#222c31"), -3, ShapeKind.RoundedRect, 0.08f, rim: true);
         PuzzleProps.TapArea(door, new Vector2(3.4f, 6.6f), on: false);
         PuzzleProps.Talk(door, 1, true, "کارت‌خوان روشنه. کارت رو بزنم.");
         PuzzleProps.Tap(door, "ManagerEvents.opendoorcard", () => hub.opendoorcard(door));

@@ -124,7 +124,7 @@ public sealed partial class StationScene
         PuzzleProps.Shape(scene, pump.transform, "petrol_sign", new Vector3(0, 1.6f, -0.01f), new Vector2(1.5f, 0.28f), Color.Hex("#d8c9a0"), 0);
         PuzzleProps.Shape(scene, pump.transform, "petrol_hook", new Vector3(0.95f, 0.2f, -0.01f), new Vector2(0.25f, 0.5f), Steel, 0);
 
-        var spot = PuzzleProps.Shape(scene, null, ManagerEvents.CanSpot, new Vector3(25f, Ground + 0.42f, 0.4f), new Vector2(1.6f, 0.06f), Color.Hex("#b8902f").WithAlpha(0.6f), 0);
+        var spot = PuzzleProps.Shape(scene, null, ObjectNames.CanSpot, new Vector3(25f, Ground + 0.42f, 0.4f), new Vector2(1.6f, 0.06f), Color.Hex("#b8902f").WithAlpha(0.6f), 0);
         PuzzleProps.TapArea(spot, new Vector2(1.8f, 1.6f), offset: new Vector2(0, 0.7f));
         PuzzleProps.Talk(spot, 0, false, "زیر نازل. اینجا می‌شه یه گالن گذاشت.");
         PuzzleProps.Tap(spot, "ManagerEvents.Place_peet", () => hub.Place_peet(spot));
@@ -141,7 +141,7 @@ public sealed partial class StationScene
         placed.SetActive(false);
 
         // the full can: ready to take two seconds after both parts are in
-        var full = new GameObject(ManagerEvents.PetrolBox, scene);
+        var full = new GameObject(ObjectNames.PetrolBox, scene);
         full.transform.localPosition = new Vector3(25f, Ground + 0.92f, 0.3f);
         var picture = full.AddComponent<ItemRenderer>();
         picture.key = "fullpeet";
@@ -176,7 +176,7 @@ public sealed partial class StationScene
 
         // the broken steam pipe across the doorway, and its valve stem without a handle
         PuzzleProps.Shape(scene, null, "steam_pipe", new Vector3(x0 + 0.5f, Ground + 5.5f, 0.4f), new Vector2(0.5f, 11f), Steel, -2, ShapeKind.Capsule, rim: true);
-        var steam = new GameObject(ManagerEvents.Steam, scene);
+        var steam = new GameObject(ObjectNames.Steam, scene);
         steam.transform.localPosition = new Vector3(x0 + 1.5f, Ground + 3f, 0);
         steam.tag = Tags.Wall;
         steam.AddComponent<BoxCollider2D>().size = new Vector2(1.6f, 6f);
@@ -278,7 +278,7 @@ public sealed partial class StationScene
 
     static void Exit(Scene scene, ManagerEvents hub)
     {
-        var remote = PuzzleProps.Shape(scene, null, ManagerEvents.RemoteDoorName, new Vector3(64f, Ground + 3.2f, 0.45f), new Vector2(0.9f, 1.3f), Steel, -1, ShapeKind.RoundedRect, 0.08f, rim: true);
+        var remote = PuzzleProps.Shape(scene, null, ObjectNames.RemoteDoorName, new Vector3(64f, Ground + 3.2f, 0.45f), new Vector2(0.9f, 1.3f), Steel, -1, ShapeKind.RoundedRect, 0.08f, rim: true);
         PuzzleProps.TapArea(remote, new Vector2(1.2f, 1.6f));
         PuzzleProps.Talk(remote, 1, true, "کلید کرکره. برق نداره.");
         PuzzleProps.Tap(remote, "ManagerEvents.remote_door", () => hub.remote_door(remote));
@@ -294,13 +294,13 @@ public sealed partial class StationScene
         PuzzleProps.Shape(scene, remote.transform, "RemoteDoor_cable", new Vector3(0, (6f - 3.2f) * 0.5f + 0.65f, 0.01f), new Vector2(0.08f, 6f - 3.2f), Color.Hex("#1a1a1a"), -2);
 
         // the tunnel mouth in the hill, behind the shutter
-        var mouth = PuzzleProps.Shape(scene, null, ManagerEvents.TunnelDoor, new Vector3(ShutterX + 2f, Ground + 3.6f, 1f), new Vector2(5.4f, 7.2f), Color.Hex("#010203"), -3, ShapeKind.RoundedRect, 0.6f);
+        var mouth = PuzzleProps.Shape(scene, null, ObjectNames.TunnelDoor, new Vector3(ShutterX + 2f, Ground + 3.6f, 1f), new Vector2(5.4f, 7.2f), Color.Hex("#010203"), -3, ShapeKind.RoundedRect, 0.6f);
         PuzzleProps.Glow(mouth, "tunnel_far_light", new Vector3(0.5f, 0.5f, -0.05f), 3f, Color.Hex("#6f8f99"), 0.25f);
         PuzzleProps.TapArea(mouth, new Vector2(5f, 7f), on: false);
         PuzzleProps.Tap(mouth, "ManagerEvents.nextscene", () => hub.nextscene(mouth));
         PuzzleProps.Shape(scene, null, "tunnel_arch", new Vector3(ShutterX + 2f, Ground + 3.8f, 1.1f), new Vector2(6.4f, 7.9f), Color.Hex("#1c2326"), -4, ShapeKind.RoundedRect, 0.7f, rim: true);
 
-        var shutter = new GameObject(ManagerEvents.ShutterName, scene);
+        var shutter = new GameObject(ObjectNames.ShutterName, scene);
         shutter.transform.localPosition = new Vector3(ShutterX, ShutterClosedY, 0.2f);
         shutter.tag = Tags.Wall;
         shutter.AddComponent<BoxCollider2D>().size = new Vector2(1f, 7.6f);
@@ -315,7 +315,7 @@ public sealed partial class StationScene
             PuzzleProps.Shape(scene, shutter.transform, "ExitDoor_slat" + i, new Vector3(0, -3.5f + i * 0.62f, -0.01f), new Vector2(5.6f, 0.08f), Color.Hex("#151b1e"), -1);
         PuzzleProps.Sound(shutter, "shutter_roll");
 
-        var talk = new GameObject(ManagerEvents.ShutterTalk, scene);
+        var talk = new GameObject(ObjectNames.ShutterTalk, scene);
         talk.transform.localPosition = new Vector3(ShutterX - 1.3f, Ground + 3.2f, 0);
         PuzzleProps.TapArea(talk, new Vector2(2.4f, 6f));
         PuzzleProps.Talk(talk, 1, true, "کرکره قفله. باید برقش رو وصل کنم.");

@@ -59,6 +59,16 @@ public static class ObjectNames
     public const string dialog_cinmatics = "dialog_cinmatics";
     public const string parviz = "parviz";
     public const string Box = "Box";
+    /// <summary>Objects the episode-3 puzzle hub acts on by name.</summary>
+    public const string ControlDoor = "control_door";
+    public const string CardDoor = "dooridcart";
+    public const string PetrolBox = "box_petrol";
+    public const string CanSpot = "place_peet";
+    public const string RemoteDoorName = "RemoteDoor";
+    public const string ShutterName = "ExitDoor";
+    public const string TunnelDoor = "door_tonel";
+    public const string ShutterTalk = "dialogdoor";
+    public const string Steam = "steam";
     /// <summary>Survival defences: the names of their shop items, inventory pictures and templates.</summary>
     public const string Mine = "min", Trap = "trapspeed", Turret = "Mgun";
 }

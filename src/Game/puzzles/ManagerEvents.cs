@@ -12,15 +12,6 @@ namespace Taariki.Game;
 /// </summary>
 public sealed class ManagerEvents : Component
 {
-    public const string ControlDoor = "control_door";
-    public const string CardDoor = "dooridcart";
-    public const string PetrolBox = "box_petrol";
-    public const string CanSpot = "place_peet";
-    public const string RemoteDoorName = "RemoteDoor";
-    public const string ShutterName = "ExitDoor";
-    public const string TunnelDoor = "door_tonel";
-    public const string ShutterTalk = "dialogdoor";
-    public const string Steam = "steam";
     public const float ShutterOpenY = 40.93f;
 
     public GameObject? inv;
@@ -84,7 +75,7 @@ public sealed class ManagerEvents : Component
         {
             if (enabledFuse && index_tape > 2)
             {
-                ShowChild(GameObject.Find(ControlDoor), 0);
+                ShowChild(GameObject.Find(ObjectNames.ControlDoor), 0);
                 yield break;
             }
             yield return 1f;
@@ -161,8 +152,8 @@ public sealed class ManagerEvents : Component
     IEnumerator<Wait> FreeFuel()
     {
         yield return 2f;
-        SetTapArea(GameObject.Find(PetrolBox), true);
-        PlaySound(GameObject.Find(CanSpot));
+        SetTapArea(GameObject.Find(ObjectNames.PetrolBox), true);
+        PlaySound(GameObject.Find(ObjectNames.CanSpot));
     }
 
     public void hosePipe(GameObject obj)
@@ -268,7 +259,7 @@ public sealed class ManagerEvents : Component
         Pose("normal_get");
         TapAreaOff(obj);
         ShowChild(obj, 0);
-        ShowChild(GameObject.Find(RemoteDoorName), 0);
+        ShowChild(GameObject.Find(ObjectNames.RemoteDoorName), 0);
         StartCoroutine(HideLater(obj, 0, 4f));
     }
 
@@ -292,14 +283,14 @@ public sealed class ManagerEvents : Component
     IEnumerator<Wait> OpenShutter(GameObject obj)
     {
         yield return 3f;
-        var shutter = GameObject.Find(ShutterName);
+        var shutter = GameObject.Find(ObjectNames.ShutterName);
         if (shutter)
         {
             Tween.MoveY(shutter!.transform, ShutterOpenY, 0.25f);
             PlaySound(shutter);
         }
-        SetTapArea(GameObject.Find(TunnelDoor), true);
-        var talk = GameObject.Find(ShutterTalk);
+        SetTapArea(GameObject.Find(ObjectNames.TunnelDoor), true);
+        var talk = GameObject.Find(ObjectNames.ShutterTalk);
         if (talk) talk!.SetActive(false);
         yield return 1.5f;
         SetChild(obj, 1, false);
@@ -310,7 +301,7 @@ public sealed class ManagerEvents : Component
         TapAreaOff(obj);
         Tween.Rotate(obj.transform, 180f, 0.25f);
         PlaySound(obj);
-        var steam = GameObject.Find(Steam);
+        var steam = GameObject.Find(ObjectNames.Steam);
         if (steam) steam!.SetActive(false);
     }
 
@@ -360,7 +351,7 @@ public sealed class ManagerEvents : Component
             // once the card has opened the door, a second entry must not close its doorway again
             if (doorCodeAccepted) return;
             doorCodeAccepted = true;
-            var door = GameObject.Find(CardDoor);
+            var door = GameObject.Find(ObjectNames.CardDoor);
             if (!door) return;
             ShowChild(door, 2);
             SetChild(door, 1, false);

@@ -38,7 +38,7 @@ public class PuzzleSceneTests
     {
         var engine = Start(BaseScene.SceneName, "ep3_base.input");
         var hub = engine.activeScene!.FindObjectOfType<ManagerEvents>()!;
-        var control = engine.activeScene.Find(ManagerEvents.ControlDoor)!;
+        var control = engine.activeScene.Find(ObjectNames.ControlDoor)!;
         int maxTapes = 0;
         bool lit = false, codeTaken = false;
         Run(engine, 88, () =>
@@ -62,12 +62,12 @@ public class PuzzleSceneTests
     {
         var engine = Start(StationScene.SceneName, "ep3_station.input");
         var scene = engine.activeScene!;
-        var shutter = scene.Find(ManagerEvents.ShutterName)!;
-        var tunnel = scene.Find(ManagerEvents.TunnelDoor)!;
+        var shutter = scene.Find(ObjectNames.ShutterName)!;
+        var tunnel = scene.Find(ObjectNames.TunnelDoor)!;
         Run(engine, 47);
         Assert.Equal(ManagerEvents.ShutterOpenY, shutter.transform.position.Y, 2);
         Assert.True(tunnel.GetComponent<BoxCollider2D>()!.enabled == false); // the last tap took the tunnel
-        Assert.Null(scene.Find(ManagerEvents.ShutterTalk));
+        Assert.Null(scene.Find(ObjectNames.ShutterTalk));
         Assert.Equal(2, scene.FindObjectOfType<ManagerEvents>()!.index_petrol);
         Assert.Empty(engine.errors.messages);
     }
