@@ -12,7 +12,7 @@ namespace Taariki.Content;
 /// </summary>
 public sealed class CinmaticStartScene : SceneBuilder
 {
-    public const string SceneName = "cinmatic_start";
+    public const string SceneName = SceneNames.cinmatic_start;
     public override string Name => SceneName;
 
     public static readonly Color VioletFog = Color.Hex("#2f2550");

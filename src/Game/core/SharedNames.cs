@@ -88,3 +88,16 @@ public static class SettingKeys
     /// <summary>"Yes" once the episode-1 safe is open.</summary>
     public const string SafeOpened = "key";
 }
+
+/// <summary>Scenes the game loads by name; every other move goes by place in the scene list.</summary>
+public static class SceneNames
+{
+    public const string menu = "menu";
+    public const string setting = "setting";
+    public const string start_cutscean = "start_cutscean";
+    public const string cinamticStart1 = "cinamticStart 1";
+    public const string cinamtic_NearToBridge = "cinamtic_NearToBridge";
+    public const string Bridge = "Bridge";
+    public const string cinmatic_start = "cinmatic_start";
+    public const string jungle_Survive = "jungle_Survive";
+}

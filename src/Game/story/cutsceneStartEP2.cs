@@ -20,6 +20,6 @@ public sealed class cutsceneStartEP2 : Component
     IEnumerator<Wait> ToBridge()
     {
         yield return GetComponent<Director>()?.duration ?? 0f;
-        SceneManager.LoadScene("Bridge");
+        SceneManager.LoadScene(SceneNames.Bridge);
     }
 }

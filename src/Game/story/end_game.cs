@@ -11,6 +11,6 @@ public sealed class end_game : Component
     {
         if (started) return;
         started = true;
-        SceneManager.LoadScene("menu");
+        SceneManager.LoadScene(SceneNames.menu);
     }
 }

@@ -1,0 +1,26 @@
+using Taariki.Platform;
+
+namespace Taariki.Content.Tests;
+
+public class StoryAllocationTests
+{
+    // the opening while its sequence moves the camera and Arash, held at its first stop, and held at a
+    // line while the voice plays; the lab after the radio's first line
+    [Theory]
+    [InlineData(CinmaticStartScene.SceneName, 0.5, "")]
+    [InlineData(CinmaticStartScene.SceneName, 3.2, "")]
+    [InlineData(CinmaticStartScene.SceneName, 5.0, "3.5 down 640 300\n3.55 up")]
+    [InlineData(StoryLabScene.SceneName, 2.0, "0.5 tap radio")]
+    public void Steady_frames_of_the_story_scenes_allocate_nothing(string scene, double from, string script)
+    {
+        Log.quiet = true;
+        var engine = new Engine(SceneList.Create(), new StoredSettings(null));
+        engine.MakeCurrent();
+        Assert.True(engine.LoadNow(scene));
+        if (script.Length > 0) engine.input.script = InputScript.Parse(script);
+        while (engine.unscaledTime < from) engine.RunFrame(1 / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) engine.RunFrame(1 / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
