@@ -126,15 +126,15 @@ public sealed partial class ArenaScene
         coil.transform.localPosition = new Vector3(boughX, boughY + 0.1f, -0.4f);
         var knot = coil.AddComponent<ShapeRenderer>();
         knot.shape = ShapeKind.Ellipse;
-        knot.size = new Vector2(1.1f, 0.8f);
-        knot.color = Color.Hex("#3a2c1c");
+        knot.size = new Vector2(0.9f, 0.55f);
+        knot.color = Color.Hex("#241a10");
         knot.rimColor = Rim;
         knot.sortingOrder = 5;
         var glint = new GameObject("tap_rope_glint", coil.transform);
         var g = glint.AddComponent<Light2D>();
-        g.radius = 1.6f;
+        g.radius = 1.2f;
         g.color = Color.Hex("#ffd9a0");
-        g.intensity = 0.35f;
+        g.intensity = 0.18f;
         var area = coil.AddComponent<BoxCollider2D>();
         area.isTrigger = true;
         area.size = new Vector2(2.2f, 2.2f);
@@ -225,7 +225,8 @@ public sealed partial class ArenaScene
         pic.size = new Vector2(11f, 4.8f);
         pic.rimColor = Rim;
         pic.rimOffset = new Vector2(0.05f, 0.06f);
-        pic.sortingOrder = 6;
+        // in front of the figures it drives over
+        pic.sortingOrder = 12;
         Wheel(go, "wheel_front", -3.45f);
         Wheel(go, "wheel_back", 3.3f);
         var side = new GameObject("pos", go.transform);
@@ -291,7 +292,7 @@ public sealed partial class ArenaScene
         r.texture = YardArt.Wheel;
         r.size = new Vector2(1.95f, 1.95f);
         r.rimColor = Rim.WithAlpha(0.3f);
-        r.sortingOrder = 7;
+        r.sortingOrder = 13;
     }
 
     static GameObject Headlights(GameObject truck)
@@ -455,7 +456,7 @@ public sealed partial class ArenaScene
     static void Gunship(Scene scene, Ep3Hud hud, Transform onFoot, Transform truck)
     {
         var ship = new GameObject("gunship", scene);
-        ship.transform.localPosition = new Vector3(GunX - 20f, 15.5f, 0.5f);
+        ship.transform.localPosition = new Vector3(GunX - 19f, 13.8f, 0.5f);
         ship.AddComponent<Hover>();
         var art = new GameObject("gunship_art", ship.transform);
         var pic = art.AddComponent<SpriteRenderer>();
