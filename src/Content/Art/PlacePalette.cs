@@ -19,7 +19,7 @@ public sealed class PlacePalette
     public static readonly PlacePalette Jungle = new()
     {
         name = "jungle", fog = Color.Hex("#1f3d40"), sky = Color.Hex("#04080a"), silhouette = Color.Hex("#0a0e10"),
-        rim = new Color(0.62f, 0.8f, 0.9f, 0.85f), warm = Color.Hex("#ffb066"), keyLight = new(0.55f, 0.85f),
+        rim = new Color(0.62f, 0.8f, 0.9f, 0.72f), warm = Color.Hex("#ffb066"), keyLight = new(0.55f, 0.85f),
     };
 
     /// <summary>The house: warm sepia fog, lamplight from the side, a tired amber rim.</summary>

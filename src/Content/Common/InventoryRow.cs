@@ -11,8 +11,8 @@ namespace Taariki.Content;
 /// </summary>
 public sealed class InventoryRow
 {
-    public const float SlotSize = 150f;
-    public const float Gap = 18f;
+    public const float SlotSize = 120f;
+    public const float Gap = 14f;
 
     public GameObject inventory = null!;
     public InventoryScript script = null!;
@@ -35,10 +35,12 @@ public sealed class InventoryRow
 
         row.inventory = new GameObject(ObjectNames.Inventory, canvas.transform);
         row.inventory.AddComponent<UiRect>().Set(at, pos, new Vector2(width + 40, SlotSize + 40));
+        // the glass of the HUD: its edge here, the face as the first child
         var plate = row.inventory.AddComponent<Image>();
-        plate.color = new Color(0.03f, 0.05f, 0.07f, 0.45f);
-        plate.cornerRadius = 28;
+        plate.color = HudStyle.Edge;
+        plate.cornerRadius = 24;
         plate.raycastTarget = false;
+        MenuUi.Fill(MenuUi.Stretch(row.inventory.transform, "Inventory_face", HudStyle.EdgeWidth), HudStyle.Glass, 24 - HudStyle.EdgeWidth, false);
 
         var frames = new GameObject("SlotFrames", row.inventory.transform);
         frames.AddComponent<UiRect>().Stretch();
@@ -65,9 +67,9 @@ public sealed class InventoryRow
             bg.color = InventoryScript.Unlit;
 
             var label = new GameObject("label", slot.transform);
-            label.AddComponent<UiRect>().Set(new Vector2(0.5f, 0f), new Vector2(0, -34), new Vector2(SlotSize + 120, 52));
+            label.AddComponent<UiRect>().Set(new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(SlotSize + 120, 48));
             var t = label.AddComponent<Text>();
-            t.fontSize = 34;
+            t.fontSize = HudStyle.Caption;
             t.font = FontStyle.Bold;
             t.rightToLeft = true;
             t.wrap = false;
@@ -79,6 +81,7 @@ public sealed class InventoryRow
         }
 
         row.script = row.inventory.AddComponent<InventoryScript>();
+        row.inventory.AddComponent<InventoryCompact>().Watch(row.slotObjects);
         return row;
     }
 

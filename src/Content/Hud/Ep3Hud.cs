@@ -12,10 +12,10 @@ namespace Taariki.Content;
 /// </summary>
 public sealed class Ep3Hud
 {
-    public static readonly Color PanelColor = new(0.04f, 0.06f, 0.08f, 0.62f);
-    public static readonly Color ButtonColor = new(0.07f, 0.1f, 0.13f, 0.7f);
-    public static readonly Color Ink = Color.Hex("#e8eef2");
-    public static readonly Color Dim = Color.Hex("#8fa3b0");
+    public static readonly Color PanelColor = HudStyle.Glass;
+    public static readonly Color ButtonColor = new(0.06f, 0.085f, 0.11f, 0.74f);
+    public static readonly Color Ink = HudStyle.Ink;
+    public static readonly Color Dim = HudStyle.Dim;
     public static readonly Color Blood = Color.Hex("#b3261e");
 
     public GameObject canvas = null!;
@@ -58,15 +58,18 @@ public sealed class Ep3Hud
         hud.Btn_PointLight_image = lightButton.AddComponent<Image>();
         hud.Btn_PointLight_image.sprite = HudPictures.LightOff;
         hud.Btn_PointLight = lightButton.AddComponent<Button>();
-        var hint = Label(pc, "controls_hint", "A / D راه رفتن  ·  Space پرش  ·  F اسلحه  ·  Q تعویض  ·  E ضربه  ·  L چراغ",
-            FontStyle.Regular, 28, Dim.WithAlpha(0.8f), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1400, 50));
+        // the keyboard hint on its own strip of glass, so it reads over grass, fire and fog alike
+        var (_, hintFace) = HudStyle.Panel(pc, "controls_hint_plate", new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(1120, 58), 29);
+        Label(hintFace.transform, "controls_hint", "A / D راه رفتن  ·  Space پرش  ·  F اسلحه  ·  Q تعویض  ·  E ضربه  ·  L چراغ",
+            FontStyle.Regular, HudStyle.Caption, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 50));
 
         // gun picture and ammunition, top left
         hud.UI_Gun = Node(root, "UI_Gun", new Vector2(0, 1), new Vector2(230, -95), new Vector2(320, 120));
         var plate = hud.UI_Gun.AddComponent<Image>();
-        plate.color = PanelColor;
+        plate.color = HudStyle.Edge;
         plate.cornerRadius = 24;
         plate.raycastTarget = false;
+        MenuUi.Fill(MenuUi.Stretch(hud.UI_Gun.transform, "UI_Gun_face", HudStyle.EdgeWidth), PanelColor, 24 - HudStyle.EdgeWidth, false);
         GunIcons(hud.UI_Gun.transform);
         hud.UI_Gun.AddComponent<Animator>().controller = GunPictureController();
         hud.UI_Gun.SetActive(false);
@@ -112,11 +115,12 @@ public sealed class Ep3Hud
     {
         var go = Node(parent, name, anchor, position, new Vector2(size, size));
         var ring = go.AddComponent<Image>();
-        ring.color = Color.Hex("#9fb4c2").WithAlpha(0.35f);
+        ring.color = HudStyle.Edge;
         ring.cornerRadius = size * 0.5f;
-        var face = Node(go.transform, name + "_face", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size - 10, size - 10)).AddComponent<Image>();
+        float inner = size - 2 * HudStyle.EdgeWidth;
+        var face = Node(go.transform, name + "_face", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(inner, inner)).AddComponent<Image>();
         face.color = ButtonColor;
-        face.cornerRadius = (size - 10) * 0.5f;
+        face.cornerRadius = inner * 0.5f;
         face.raycastTarget = false;
         if (label.Length > 0) Label(go.transform, name + "_label", label, FontStyle.Bold, size * 0.24f, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size * 0.5f));
         var b = go.AddComponent<Button>();
