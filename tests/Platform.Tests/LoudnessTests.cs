@@ -104,7 +104,8 @@ public class LoudnessTests
         var limiter = new PeakLimiter(2, 48000);
         var block = new float[2048];
         for (int i = 0; i < block.Length; i++) block[i] = 3f * MathF.Sin(i * 0.1f);
-        limiter.Process(block);
+        // past the runtime's own first-use work (tiering recompiles the hot loop)
+        for (int i = 0; i < 200; i++) limiter.Process(block);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) limiter.Process(block);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
