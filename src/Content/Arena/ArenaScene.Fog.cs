@@ -19,7 +19,7 @@ public sealed partial class ArenaScene
             colorsResolution = 64,
         };
         var fog = DrawingCorner.FogColor;
-        data.backBottom = new Gradient().Key(0f, fog.WithAlpha(0f)).Key(0.3f, fog.WithAlpha(0.25f)).Key(1f, Color.Hex("#2e5a58").WithAlpha(0.7f));
+        data.backBottom = new Gradient().Key(0f, fog.WithAlpha(0f)).Key(0.3f, fog.WithAlpha(0.4f)).Key(1f, Color.Hex("#3f716c").WithAlpha(0.85f));
         data.backTop = new Gradient().Key(0f, fog.WithAlpha(0f)).Key(0.3f, Color.Hex("#142a33").WithAlpha(0.2f)).Key(1f, Color.Hex("#17323d").WithAlpha(0.6f));
         data.frontBottom = new Gradient().Key(0f, Color.black.WithAlpha(0f)).Key(1f, Color.Hex("#020605").WithAlpha(0.8f));
         data.frontTop = new Gradient().Key(0f, Color.black.WithAlpha(0f)).Key(1f, Color.Hex("#03080a").WithAlpha(0.6f));
