@@ -74,8 +74,15 @@ public sealed class CutsceneFrame
         return (InGameCanvas.Build(canvas), frame);
     }
 
-    /// <summary>Shows the bars and the line only while <paramref name="cutscene"/> plays.</summary>
-    public void ShowWhile(Director cutscene, float from, float to) => cutscene.Add(new ActivationTrack(root).Active(from, to));
+    /// <summary>Shows the bars and the line only while <paramref name="cutscene"/> plays.
+    /// With a game manager <paramref name="gm"/>, the touch controls step aside for as long (the bars would cut them).</summary>
+    public void ShowWhile(Director cutscene, float from, float to, GameObject? gm = null)
+    {
+        cutscene.Add(new ActivationTrack(root).Active(from, to));
+        if (gm is null) return;
+        cutscene.AddMarker(from, gm, nameof(GM.lock_screen));
+        cutscene.AddMarker(to, gm, nameof(GM.Unlock_screen));
+    }
 
     static VectorPicture? icon;
 

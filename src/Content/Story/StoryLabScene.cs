@@ -210,7 +210,7 @@ public sealed class StoryLabScene : SceneBuilder
         // he drops back behind the survivor and out of sight
         seq.Add(new TransformTrack(arash.transform).Position(2.6f, new Vector3(TalkX + 7f, 0, 0)).Position(5.4f, new Vector3(TalkX - 14f, 0, 0), Ease.InSine));
         seq.Add(new ActivationTrack(arash.gameObject).Active(0f, 5.4f));
-        frame.ShowWhile(seq, 0f, 3.2f);
+        frame.ShowWhile(seq, 0f, 3.2f, scene.Find(ObjectNames.GM));
         cut.SetActive(false);
 
         var trigger = new GameObject("talk_trigger", scene);
@@ -272,7 +272,7 @@ public sealed class StoryLabScene : SceneBuilder
         seq.Add(new ActivationTrack(shot).Active(1.55f, 1.62f));
         seq.Add(new SoundTrack().Play(1.55f, bang, SoundBank.Get(SoundBank.ShotRifle)));
         seq.Add(new TransformTrack(zombie.transform).Position(1.7f, new Vector3(3.2f, 0, 0)).Position(2.2f, new Vector3(4.4f, 0, 0), Ease.OutQuad));
-        frame.ShowWhile(seq, 0f, 3f);
+        frame.ShowWhile(seq, 0f, 3f, scene.Find(ObjectNames.GM));
         seq.fixedDuration = 3.2f;
         attack.SetActive(false);
     }
@@ -325,7 +325,7 @@ public sealed class StoryLabScene : SceneBuilder
         seq.Add(new TransformTrack(arash.transform).Position(0, new Vector3(ZombieX[0] - 26f, 0, 0)).Position(2f, new Vector3(ZombieX[0] - 17.5f, 0, 0), Ease.OutSine));
         seq.Add(new SkeletonTrack(arash).Play(0, player3.walk, true, 0.6f).Play(2f, player3.idle, true));
         seq.AddMarker(2.1f, talker, nameof(CutsceneDialogues.showDialogue));
-        frame.ShowWhile(seq, 0f, 2.6f);
+        frame.ShowWhile(seq, 0f, 2.6f, scene.Find(ObjectNames.GM));
         cut.SetActive(false);
         end.EndCutScene = cut;
         return lines;
