@@ -1,7 +1,6 @@
 using System.Numerics;
 using Taariki.Game;
 using Taariki.Platform;
-using Taariki.Game;
 
 namespace Taariki.Content;
 
