@@ -82,11 +82,11 @@ public class ArenaYardTests
 
     // the player walks into the smoke at about 1.3 s
     [Theory]
-    [InlineData(1.45, true, false, false, 182.1f)]  // held at once, the door open
-    [InlineData(3.5, true, true, true, 177f)]       // 2 s on: outside, choking
-    [InlineData(6.0, true, true, true, 177f)]
-    [InlineData(6.5, false, false, true, 177f)]     // free again 5 s after walking in
-    public void The_smoky_shed_holds_the_player_and_puts_it_back_outside(double at, bool locked, bool smoke, bool doorShut, float x)
+    [InlineData(1.45, true, false, false, 182.1f, true)]  // held at once, the door open, the view closing in
+    [InlineData(3.5, true, true, true, 177f, true)]       // 2 s on: outside, choking
+    [InlineData(6.0, true, true, true, 177f, false)]      // the view is back to its size
+    [InlineData(6.5, false, false, true, 177f, false)]    // free again 5 s after walking in
+    public void The_smoky_shed_holds_the_player_and_puts_it_back_outside(double at, bool locked, bool smoke, bool doorShut, float x, bool narrowed)
     {
         using var cli = new Cli();
         using var d = Run(cli, "ep3_arena_shed", "checkpoint_shed", at);
@@ -95,6 +95,9 @@ public class ArenaYardTests
         Assert.Equal(smoke, Active(d, "Canvas/DeadPlayerSmoke"));
         Assert.Equal(doorShut, Flag(d, "shed_door", "BoxCollider2D", "enabled"));
         Assert.Equal(x, X(d, "player"), 0.2f);
+        float size = Comp(d, "CM_Main", "VirtualCamera").GetProperty("orthographicSize").GetSingle();
+        if (narrowed) Assert.InRange(size, 8.5f, 10.5f);
+        else Assert.Equal(11f, size);
     }
 
     // ---------------------------------------------------------------- the mounted gun
@@ -115,6 +118,8 @@ public class ArenaYardTests
         Assert.Equal(manned ? 4 : 0, p.GetProperty("indexGun").GetInt32());
         Assert.Equal(!manned, Active(d, "Canvas/panel_control"));
         Assert.Equal(manned, Active(d, "CM_Machinegun"));
+        // the gun's view is the live one: the main camera stands where it looks
+        if (manned) Assert.Equal(X(d, "CM_Machinegun"), X(d, "Main Camera"), 0.5f);
         Assert.Equal(145f, X(d, "player"), 0.01f);
         if (at < 1.5) Assert.Equal(1000, p.GetProperty("AmmoInGun").GetInt32());
         if (float.IsNaN(finger)) return;

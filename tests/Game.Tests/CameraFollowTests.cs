@@ -232,4 +232,36 @@ public class CameraFollowTests
         else Assert.True(smallest > 8.5f);
         Assert.Equal(11f, rig.cam.orthographicSize);
     }
+
+    [Fact]
+    public void Where_virtual_cameras_film_a_zoom_zone_narrows_the_live_shot_and_gives_its_size_back()
+    {
+        ZoomCamera zone = null!;
+        GameObject visitor = null!;
+        VirtualCamera shot = null!;
+        var rig = new Rig(extra: s =>
+        {
+            shot = new GameObject("CM_Main").AddComponent<VirtualCamera>();
+            shot.orthographicSize = 13f;
+            var z = new GameObject("zoom_zone");
+            z.transform.position = new Vector3(20, 0, 0);
+            var area = z.AddComponent<BoxCollider2D>();
+            area.size = new Vector2(4, 4);
+            area.isTrigger = true;
+            zone = z.AddComponent<ZoomCamera>();
+            zone.zoomValue = 3;
+            visitor = new GameObject("visitor");
+            visitor.AddComponent<Body2D>().gravityScale = 0;
+            visitor.AddComponent<BoxCollider2D>();
+        });
+        rig.h.Frames(2);
+        visitor.transform.position = new Vector3(20, 0, 0);
+        rig.h.Seconds(2);
+        Assert.Equal(10f, shot.orthographicSize);
+        Assert.Equal(10f, rig.cam.orthographicSize);
+        visitor.transform.position = new Vector3(60, 0, 0);
+        rig.h.Seconds(2);
+        Assert.Equal(13f, shot.orthographicSize);
+        Assert.Equal(13f, rig.cam.orthographicSize);
+    }
 }

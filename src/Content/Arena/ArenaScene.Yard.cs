@@ -384,6 +384,15 @@ public sealed partial class ArenaScene
         look.shut = shut;
         look.open = open;
 
+        // the view closes in on the smoking door as the player comes up to it
+        var zoom = new GameObject("zoom_shed", scene) { layer = SceneLayers.PlayerZone };
+        zoom.transform.localPosition = new Vector3(doorX - 3f, 0, 0);
+        var zoomArea = zoom.AddComponent<BoxCollider2D>();
+        zoomArea.isTrigger = true;
+        zoomArea.size = new Vector2(4f, 6f);
+        zoomArea.offset = new Vector2(0, 3f);
+        zoom.AddComponent<ZoomCamera>().zoomValue = 2.5f;
+
         var outside = new GameObject("positionAfterDie", scene);
         outside.transform.localPosition = new Vector3(ShedX - 11f, 0.05f, 0);
 

@@ -23,6 +23,8 @@ public static class SceneLayers
     public const int Vehicle = 14;
     /// <summary>The parked truck: its tap area meets nothing.</summary>
     public const int Parked = 15;
+    /// <summary>Zones that only the player's own areas enter (a camera zoom zone).</summary>
+    public const int PlayerZone = 16;
 
     // sorting layers
     /// <summary>The vignette's layer, lowest of all (it is drawn in screen space, under the interface).</summary>
@@ -43,5 +45,6 @@ public static class SceneLayers
         Physics2D.IgnoreLayerCollision(Debris, Debris);
         Physics2D.SetLayerCollisionMask(Parked, 0);
         Physics2D.SetLayerCollisionMask(Vehicle, (1 << Default) | (1 << Enemy));
+        Physics2D.SetLayerCollisionMask(PlayerZone, 1 << Player);
     }
 }

@@ -4,7 +4,9 @@ namespace Taariki.Game;
 
 /// <summary>
 /// A zone that narrows the main camera while a body is inside: entering zooms in by
-/// <see cref="zoomValue"/>, leaving zooms back out to the size the camera had at creation.
+/// <see cref="zoomValue"/>, leaving zooms back out to the size the camera had at creation. Where
+/// virtual cameras film the scene, the zone narrows the shot that was live when the zoom began, from
+/// that shot's own size and back to it.
 /// </summary>
 public sealed class ZoomCamera : Component
 {
@@ -13,6 +15,9 @@ public sealed class ZoomCamera : Component
     public Camera? cam;
 
     Routine? zooming;
+    VirtualCamera? shot;
+    float shotSize;
+    bool zoomed;
 
     public override void Awake()
     {
@@ -21,7 +26,16 @@ public sealed class ZoomCamera : Component
     }
 
     // a new zoom stops the one running, so an early exit cannot fight a zoom-in still on its way
-    public override void OnTriggerEnter2D(Collider2D other) => Begin(ZoomIn(zoomValue));
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!zoomed)
+        {
+            shot = Engine.Current?.cameras.live;
+            shotSize = shot ? shot!.orthographicSize : 0f;
+            zoomed = true;
+        }
+        Begin(ZoomIn(zoomValue));
+    }
 
     public override void OnTriggerExit2D(Collider2D other) => Begin(ZoomOut());
 
@@ -33,20 +47,35 @@ public sealed class ZoomCamera : Component
 
     public IEnumerator<Wait> ZoomIn(float zoom)
     {
-        float target = defaultSizeCamera - zoom;
-        while (cam && cam!.orthographicSize > target)
+        float target = Default - zoom;
+        while (HasLens && Size > target)
         {
-            cam.orthographicSize = MathF.Max(target, cam.orthographicSize - 3f * Time.deltaTime);
+            Size = MathF.Max(target, Size - 3f * Time.deltaTime);
             yield return Wait.NextFrame;
         }
     }
 
     public IEnumerator<Wait> ZoomOut()
     {
-        while (cam && cam!.orthographicSize < defaultSizeCamera)
+        while (HasLens && Size < Default)
         {
-            cam.orthographicSize = MathF.Min(defaultSizeCamera, cam.orthographicSize + 3f * Time.deltaTime);
+            Size = MathF.Min(Default, Size + 3f * Time.deltaTime);
             yield return Wait.NextFrame;
+        }
+        zoomed = false;
+    }
+
+    float Default => shot ? shotSize : defaultSizeCamera;
+
+    bool HasLens => shot || cam;
+
+    float Size
+    {
+        get => shot ? shot!.orthographicSize : cam ? cam!.orthographicSize : 0f;
+        set
+        {
+            if (shot) shot!.orthographicSize = value;
+            else if (cam) cam!.orthographicSize = value;
         }
     }
 }
