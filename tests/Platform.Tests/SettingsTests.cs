@@ -26,6 +26,13 @@ public sealed class SettingsTests : IDisposable
         s.SetInt("money", 7);
         Assert.Equal("", s.GetString("money"));
         Assert.True(s.HasKey("money"));
+        foreach (var text in new[] { "NaN", "Infinity", "-Infinity", "1e39", "x" })
+        {
+            s.SetString("gain", text);
+            Assert.Equal(0.5f, s.GetFloat("gain", 0.5f));    // a text that is no finite number
+        }
+        s.SetFloat("gain", 0.25f);
+        Assert.Equal(0.25f, s.GetFloat("gain", 0.5f));
         s.DeleteAll();
         Assert.False(s.HasKey("money"));
     }

@@ -60,7 +60,7 @@ public sealed class StoredSettings
 
     public float GetFloat(string key, float fallback = 0f)
         => values.TryGetValue(key, out var v) && v is string s && float.TryParse(s, System.Globalization.NumberStyles.Float,
-            System.Globalization.CultureInfo.InvariantCulture, out var f) ? f : fallback;
+            System.Globalization.CultureInfo.InvariantCulture, out var f) && float.IsFinite(f) ? f : fallback;
 
     public void SetInt(string key, int value) { values[key] = value; dirty = true; version++; }
 
