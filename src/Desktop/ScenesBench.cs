@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Taariki.Content;
+using Taariki.Game;
 using Taariki.Platform;
 
 namespace Taariki.Desktop;
@@ -165,7 +166,7 @@ public static class ScenesBench
     /// <summary>Walk right for a second, arm, then hold the trigger ahead of the player to the end; no input where there is no player.</summary>
     static InputScript? StandardInput(Engine engine)
     {
-        var player = GameObject.FindWithTag("Player");
+        var player = GameObject.FindWithTag(Tags.Player);
         var cam = Camera.main;
         if (player is null || cam is null) return null;
         int w = engine.screenWidth, h = engine.screenHeight;

@@ -26,6 +26,9 @@ public class LookedUpNamesTests
         (typeof(dialogs_cinmatics), new[] { ObjectNames.dialog_cinmatics }),
         (typeof(ActivateCutscene), new[] { ObjectNames.Box, ObjectNames.player }),
         (typeof(CutsceneJumpOnCar), new[] { ObjectNames.player }),
+        // the keypad's "Textpass" and "BTNs" are only looked for when a scene has not wired them
+        (typeof(ManagerEvents), new[] { ObjectNames.Inventory }),
+        (typeof(machineGun), new[] { ObjectNames.GM }),
         (typeof(ManagerEvents), new[] { ObjectNames.Inventory }),
     };
 

@@ -43,9 +43,9 @@ public static class KeypadPanels
     {
         var (root, card) = MenuUi.Modal(canvas.transform, name, new Vector2(1240, 860));
         MenuUi.Label(card.transform, name + "_title", "ورودی اتاق فرماندهی: رمز پنج حرفی", 40, MenuUi.DimInk, Middle, new Vector2(0, 360), new Vector2(1100, 60));
-        hub.Textpass = Display(card, "Textpass", new Vector2(0, 265), 560);
+        hub.Textpass = Display(card, ObjectNames.Textpass, new Vector2(0, 265), 560);
         hub.Textpass.rightToLeft = false;
-        var btns = MenuUi.Node(card.transform, "BTNs", Middle, new Vector2(0, -40), new Vector2(1180, 500));
+        var btns = MenuUi.Node(card.transform, ObjectNames.BTNs, Middle, new Vector2(0, -40), new Vector2(1180, 500));
         Sound(btns, "keypad_beep");
         hub.BTNs = btns;
         const string letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";

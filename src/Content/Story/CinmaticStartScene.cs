@@ -44,7 +44,7 @@ public sealed class CinmaticStartScene : SceneBuilder
 
     protected override void Build(Scene scene)
     {
-        var cam = new GameObject(Camera.MainName, scene) { tag = "MainCamera" };
+        var cam = new GameObject(Camera.MainName, scene) { tag = Tags.MainCamera };
         cam.transform.localPosition = new Vector3(10, 6, -10);
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 9f;

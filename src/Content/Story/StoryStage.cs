@@ -14,7 +14,7 @@ public static class StoryStage
     public static GameObject Ground(Scene scene, float x0, float x1, Color rim)
     {
         const float depth = 6f;
-        var go = new GameObject("ground", scene) { tag = "ground" };
+        var go = new GameObject("ground", scene) { tag = Tags.Ground };
         go.transform.localPosition = new Vector3((x0 + x1) * 0.5f, -depth * 0.5f, 0);
         var r = go.AddComponent<ShapeRenderer>();
         r.size = new Vector2(x1 - x0, depth);

@@ -59,6 +59,8 @@ public static class ObjectNames
     public const string dialog_cinmatics = "dialog_cinmatics";
     public const string parviz = "parviz";
     public const string Box = "Box";
+    public const string Textpass = "Textpass";
+    public const string BTNs = "BTNs";
     /// <summary>Objects the episode-3 puzzle hub acts on by name.</summary>
     public const string ControlDoor = "control_door";
     public const string CardDoor = "dooridcart";

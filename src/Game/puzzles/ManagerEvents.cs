@@ -30,12 +30,12 @@ public sealed class ManagerEvents : Component
 
     public override void Awake()
     {
-        inv = GameObject.Find("Inventory");
+        inv = GameObject.Find(ObjectNames.Inventory);
         player = FindObjectOfType<player3>();
         var cam = Camera.main;
         if (cam) cam!.tapLayers = inputLayerMask;
-        if (!Textpass) Textpass = GameObject.Find("Textpass")?.GetComponent<Text>();
-        if (!BTNs) BTNs = GameObject.Find("BTNs");
+        if (!Textpass) Textpass = GameObject.Find(ObjectNames.Textpass)?.GetComponent<Text>();
+        if (!BTNs) BTNs = GameObject.Find(ObjectNames.BTNs);
     }
 
     // ---------------------------------------------------------------- item steps

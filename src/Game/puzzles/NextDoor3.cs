@@ -21,7 +21,7 @@ public sealed class NextDoor3 : Component
 
     public override void Awake()
     {
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         if (!source) source = GetComponent<AudioSource>();
     }
 
@@ -30,7 +30,7 @@ public sealed class NextDoor3 : Component
     public void GoNextRoom()
     {
         if (!enabled || moving) return;
-        if (!player) player = GameObject.FindWithTag("Player");
+        if (!player) player = GameObject.FindWithTag(Tags.Player);
         var p = player ? player!.GetComponent<player3>() : null;
         if (!p || p!.IsLock || !(GameManager.DistanceToPlayer(gameObject) < 2f)) return;
         StartCoroutine(Pass(p));

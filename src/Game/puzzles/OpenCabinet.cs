@@ -19,7 +19,7 @@ public sealed class OpenCabinet : Component
     {
         var box = GetComponent<BoxCollider2D>();
         if (box) box!.enabled = false;
-        var player = GameObject.FindWithTag("Player");
+        var player = GameObject.FindWithTag(Tags.Player);
         var p = player ? player!.GetComponent<player3>() : null;
         if (p) p!.Pickup_animation("normal_get");
         else StoryPlayer.Gesture(player, "pickupup"); // the episode-2 player reaches with its animator

@@ -24,7 +24,7 @@ public sealed class machineGun : Component
     public override void Start()
     {
         player3 = FindObjectOfType<player3>();
-        WarmCounter(GameObject.Find("GM")?.GetComponent<GM>()?.txtAmmo);
+        WarmCounter(GameObject.Find(ObjectNames.GM)?.GetComponent<GM>()?.txtAmmo);
     }
 
     /// <summary>
