@@ -40,7 +40,8 @@ public class SurvivalPlayTests
         var mine = SurvivalTemplates.Mine.Instantiate(new Vector3(10f, GamemanagerSurvive.HeightMine, 0));
         var enemy = SurvivalScene.Enemies()[kind].Instantiate(new Vector3(14f, 0, 0));
         Func<bool> dead = enemy.GetComponent<z_enemy>() is { } z ? () => z.isdead
-            : enemy.GetComponent<zombierunner>() is { } r ? () => r.isdead : () => enemy.GetComponent<dog>()!.isdead;
+            : enemy.GetComponent<zombierunner>() is { } r ? () => r.isdead
+            : enemy.GetComponent<dog>() is { } dg ? () => dg.isdead : () => false;
         h.Seconds(3);
         Assert.True(dead(), enemy.name + " walked over the mine");
         Assert.True(mine.transform.GetChild(0).gameObject.activeSelf || !EngineObject.Exists(mine));

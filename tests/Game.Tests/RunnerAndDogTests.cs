@@ -91,7 +91,7 @@ public class RunnerAndDogTests
     }
 
     [Fact]
-    public void A_dead_dog_is_hidden_a_second_later_and_ignores_hits()
+    public void A_dead_dog_is_hidden_a_second_later_leaves_the_scene_and_ignores_hits()
     {
         dog d = null!;
         var rig = Rig(_ => d = EnemyParts.Dog(40, dogState.eating, 0), effects: 8);
@@ -106,6 +106,8 @@ public class RunnerAndDogTests
         Assert.True(d.gameObject.activeSelf);
         rig.Seconds(0.1);
         Assert.False(d.gameObject.activeSelf);
+        // gone, not kept hidden: a long run does not pile up fallen enemies
+        Assert.False(EngineObject.Exists(d.gameObject));
     }
 
     // kind, the enemy's horizontal scale, which side of it the player stands (2 units off): does the probe bite?

@@ -16,7 +16,16 @@ public class SurvivalWaveTests
         return list;
     }
 
-    static int Spawned() => SurvivalRig.FindAll<z_enemy>().Count + SurvivalRig.FindAll<zombierunner>().Count + SurvivalRig.FindAll<dog>().Count;
+    // fallen enemies leave the scene, so spawns are counted as every enemy seen so far
+    readonly HashSet<Component> seen = new();
+
+    int Spawned()
+    {
+        foreach (var z in SurvivalRig.FindAll<z_enemy>()) seen.Add(z);
+        foreach (var r in SurvivalRig.FindAll<zombierunner>()) seen.Add(r);
+        foreach (var d in SurvivalRig.FindAll<dog>()) seen.Add(d);
+        return seen.Count;
+    }
 
     /// <summary>A shot that takes the last of the enemy's health, the way bullets kill.</summary>
     static void Kill(GameObject e)

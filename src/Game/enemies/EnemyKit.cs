@@ -197,9 +197,13 @@ internal static class EnemyKit
             if (eyes[i]) eyes[i]!.SetActive(false);
     }
 
-    public static IEnumerator<Wait> HideAfter(GameObject obj, float seconds)
+    /// <summary>A dead enemy's body goes after a while: destroyed rather than hidden, so a long run does not keep
+    /// every fallen enemy (and its bones, areas and sounds) in the scene.</summary>
+    public static IEnumerator<Wait> LeaveAfter(GameObject obj, float seconds)
     {
         yield return seconds;
-        if (obj) obj.SetActive(false);
+        if (!obj) yield break;
+        obj.SetActive(false);
+        Component.Destroy(obj);
     }
 }

@@ -108,7 +108,7 @@ public sealed class dog : EnemyBase, IEnemy
         if (ownBox) ownBox!.enabled = false;
         EnemyKit.Play(source, EnemyKit.Pick(damage1, damage2), false);
         gameObject.tag = Tags.DeadZombie;
-        StartCoroutine(EnemyKit.HideAfter(gameObject, 1f));
+        StartCoroutine(EnemyKit.LeaveAfter(gameObject, 1f));
         if (anim) anim!.timeScale = 1f;
     }
 

@@ -168,7 +168,7 @@ public sealed class z_enemy : EnemyBase, IEnemy, IZombieShot
         EnemyKit.Play(sounds, EnemyKit.Pick(die1, die2), false);
         gameObject.tag = Tags.DeadZombie;
         EnemyKit.HideEyes(Eyes);
-        if (DestoryAfterDead) StartCoroutine(EnemyKit.HideAfter(gameObject, 1f));
+        if (DestoryAfterDead) StartCoroutine(EnemyKit.LeaveAfter(gameObject, 1f));
     }
 
     void HeadDeath()
@@ -209,6 +209,7 @@ public sealed class z_enemy : EnemyBase, IEnemy, IZombieShot
         if (body) body!.gravityScale = 1f;
         yield return 1f;
         gameObject.SetActive(false);
+        Destroy(gameObject);
     }
 
     GameObject? FindOwn(string name)
@@ -296,7 +297,7 @@ public sealed class z_enemy : EnemyBase, IEnemy, IZombieShot
         StartCoroutine(StealthKill());
         EnemyKit.Enable(heads, false);
         EnemyKit.Enable(bodies, false);
-        StartCoroutine(EnemyKit.HideAfter(gameObject, 5f));
+        StartCoroutine(EnemyKit.LeaveAfter(gameObject, 5f));
     }
 
     IEnumerator<Wait> StealthKill()
@@ -363,7 +364,7 @@ public sealed class z_enemy : EnemyBase, IEnemy, IZombieShot
             EnemyKit.Ground(transform);
             EnemyKit.Enable(heads, false);
             EnemyKit.Enable(bodies, false);
-            StartCoroutine(EnemyKit.HideAfter(gameObject, 5f));
+            StartCoroutine(EnemyKit.LeaveAfter(gameObject, 5f));
             state = ZombieState.Dieing;
         }
     }

@@ -121,7 +121,7 @@ public sealed class zombierunner : EnemyBase, IEnemy
         EnemyKit.Play(sounds, EnemyKit.Pick(die1, die2), false);
         gameObject.tag = Tags.DeadZombie;
         EnemyKit.HideEyes(Eyes);
-        if (DestoryAfterDead) StartCoroutine(EnemyKit.HideAfter(gameObject, 1f));
+        if (DestoryAfterDead) StartCoroutine(EnemyKit.LeaveAfter(gameObject, 1f));
     }
 
     public void hitShot(float x, float y)
