@@ -49,6 +49,23 @@ public sealed partial class StationScene
         // the hill the tunnel runs into
         var hill = BunkerRooms.Solid(scene, "hill", new Vector3(82f, Ground + 10f, 0), new Vector2(16f, 20f), Tags.Wall, Color.Hex("#07090a"));
         hill.GetComponent<ShapeRenderer>()!.rimColor = PuzzleProps.Rim;
+        // the hillside: rock faces in the fog and brush along its crest
+        var face = new GameObject("hill_face", hill.transform);
+        face.transform.localPosition = new Vector3(0, 0, -0.05f);
+        var rock = face.AddComponent<SpriteRenderer>();
+        rock.texture = Scenery.Ruins(61, 512, 512);
+        rock.size = new Vector2(16f, 20f);
+        rock.color = ArtPalette.InFog(Fog, 0.22f);
+        rock.sortingOrder = 1;
+        var crest = new GameObject("hill_brush", hill.transform);
+        crest.transform.localPosition = new Vector3(0, 10.4f, -0.1f);
+        var brush = crest.AddComponent<SpriteRenderer>();
+        brush.texture = Scenery.GrassStrip(33, 1024, 128);
+        brush.size = new Vector2(18f, 1.6f);
+        brush.color = Color.Hex("#0a0f0e");
+        brush.sortingOrder = 2;
+        for (int i = 0; i < 4; i++)
+            PuzzleProps.Shape(scene, hill.transform, "hill_rock" + i, new Vector3(-7.2f + i * 0.6f, -9.4f + i * 0.3f, -0.2f), new Vector2(1.4f - i * 0.2f, 0.9f - i * 0.1f), Color.Hex("#101517"), 3, ShapeKind.Ellipse, rim: true);
     }
 
     // ---------------------------------------------------------------- the forecourt
@@ -96,13 +113,13 @@ public sealed partial class StationScene
         for (int z = 0; z < 3; z++)
         {
             var dead = new GameObject("fence_zombie" + z, fence.transform);
-            dead.transform.localPosition = new Vector3(-7f + z * 4.5f, 0.2f, 0.6f);
-            dead.transform.localScale = new Vector3(z % 2 == 0 ? 0.8f : -0.8f, 0.8f, 1f);
+            dead.transform.localPosition = new Vector3(-7f + z * 4.5f, 0.5f, 0.6f);
+            dead.transform.localScale = new Vector3(z % 2 == 0 ? 0.62f : -0.62f, 0.62f, 1f);
             var look = dead.AddComponent<Figure>();
             look.kind = FigureKind.Zombie;
             look.phase = z * 0.35f;
-            look.body = ArtPalette.InFog(Fog, 0.2f);
-            look.rim = Sodium.WithAlpha(0.35f);
+            look.body = ArtPalette.InFog(Fog, 0.38f);
+            look.rim = Sodium.WithAlpha(0.18f);
             look.sortingOrder = -13;
         }
         PuzzleProps.Sound(fence, "zombie_groan_2", volume: 0.3f, play: true);
