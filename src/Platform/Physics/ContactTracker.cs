@@ -90,16 +90,67 @@ internal sealed class ContactTracker
             }
             else
             {
+                bool entering = !p.entered;
+                p.entered = true;
+                // a pile of boxes nobody listens to needs neither its contact points read nor its callbacks walked
+                if (!Heard(p)) continue;
                 if (!p.trigger) ReadManifold(p);
-                if (!p.entered)
-                {
-                    p.entered = true;
-                    Send(p, Phase.Enter);
-                }
-                else Send(p, Phase.Stay);
+                Send(p, entering ? Phase.Enter : Phase.Stay);
             }
         }
         pairSnapshot.Clear();
+    }
+
+    const int SolidHooks = 1, TriggerHooks = 2;
+    static readonly Dictionary<Type, int> hooksByType = new();
+
+    /// <summary>Whether any component on either side's objects overrides the callbacks of this pair's kind.</summary>
+    static bool Heard(ContactPair p)
+    {
+        int want = p.trigger ? TriggerHooks : SolidHooks;
+        return Hears(p.a, want) || Hears(p.b, want);
+    }
+
+    static bool Hears(Collider2D area, int want)
+    {
+        var go = area.gameObject;
+        if (Hears(go, want)) return true;
+        var owner = area.owner;
+        return owner is not null && owner.gameObject != go && Hears(owner.gameObject, want);
+    }
+
+    static bool Hears(GameObject go, int want)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.contactHooks < 0) c.contactHooks = HooksOf(c.GetType());
+            if ((c.contactHooks & want) != 0) return true;
+        }
+        return false;
+    }
+
+    static int HooksOf(Type t)
+    {
+        lock (hooksByType)
+        {
+            if (hooksByType.TryGetValue(t, out int m)) return m;
+            m = 0;
+            if (Overrides(t, nameof(Component.OnCollisionEnter2D)) || Overrides(t, nameof(Component.OnCollisionStay2D)) || Overrides(t, nameof(Component.OnCollisionExit2D)))
+                m |= SolidHooks;
+            if (Overrides(t, nameof(Component.OnTriggerEnter2D)) || Overrides(t, nameof(Component.OnTriggerStay2D)) || Overrides(t, nameof(Component.OnTriggerExit2D)))
+                m |= TriggerHooks;
+            hooksByType[t] = m;
+            return m;
+        }
+    }
+
+    static bool Overrides(Type t, string name)
+    {
+        foreach (var mi in t.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public))
+            if (mi.Name == name && mi.DeclaringType != typeof(Component)) return true;
+        return false;
     }
 
     void ReadManifold(ContactPair p)

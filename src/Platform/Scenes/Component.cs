@@ -20,6 +20,8 @@ public abstract class Component : EngineObject
     internal bool registered;        // in the engine's update lists and meant to run
     internal bool listed;            // physically present in those lists (removed lazily)
     internal List<Routine>? routines;
+    /// <summary>Which contact callbacks its class overrides (see <see cref="ContactTracker"/>); -1 until asked.</summary>
+    internal int contactHooks = -1;
 
     public Transform transform => gameObject.transform;
     public string name => gameObject.name;
