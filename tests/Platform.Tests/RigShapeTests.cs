@@ -62,6 +62,8 @@ public class RigShapeTests
             rig.AddBone("leg", "root", 0, 0, 90, 2); // points up
             rig.AddLimb("leg", "leg_shape", new(0, 0), new(2, 0), 0.4f, 0.3f, Color.Hex("#202020"), 0).Shaded(Color.Hex("#101010"), 0.15f);
             rig.AddCircle("leg", "eye", new(2, 0), 0.05f, Color.white, 1);
+            // listed clockwise, unlike the limb: the painter must turn it round too
+            rig.AddOutline("leg", "head", Color.Hex("#303030"), 2, new(2.0f, 0.3f), new(2.6f, 0.2f), new(2.6f, -0.3f), new(2.0f, -0.3f));
             s.rig = rig;
             s.clips = AnimationFixtures.Clips();
         });
@@ -85,14 +87,16 @@ public class RigShapeTests
         t.Frames(1);
         var list = new DrawList();
         s.Draw(list);
-        // rim, body, far-side band, then the plain circle
-        Assert.Equal(4, list.Count);
-        Assert.Equal(new[] { DrawKind.Polygon, DrawKind.Polygon, DrawKind.Polygon, DrawKind.Circle }, Enumerable.Range(0, 4).Select(i => list[i].kind));
+        // the rims of the leg and the head, then the leg, its far-side band, the plain circle and the head
+        Assert.Equal(6, list.Count);
+        Assert.Equal(new[] { DrawKind.Polygon, DrawKind.Polygon, DrawKind.Polygon, DrawKind.Polygon, DrawKind.Circle, DrawKind.Polygon },
+            Enumerable.Range(0, 6).Select(i => list[i].kind));
         Assert.Equal(0.5f, list[0].color.r, 1e-3f);
-        Assert.Equal(0.06f, MeanX(list, 0) - MeanX(list, 1), 1e-3f);
-        Assert.True(MeanX(list, 2) < MeanX(list, 1) - 0.2f, "the shaded band is on the side away from the light");
-        // every polygon keeps one winding in the world whatever the mirroring
-        for (int i = 0; i < 3; i++) Assert.True(RigShapes.SignedArea(list.Points(list[i])) < 0f);
+        Assert.Equal(0.06f, MeanX(list, 0) - MeanX(list, 2), 1e-3f);
+        Assert.Equal(0.06f, MeanX(list, 1) - MeanX(list, 5), 1e-3f);
+        Assert.True(MeanX(list, 3) < MeanX(list, 2) - 0.2f, "the shaded band is on the side away from the light");
+        // every polygon keeps one winding in the world whatever the mirroring or the order it was listed in
+        foreach (int i in new[] { 0, 1, 2, 3, 5 }) Assert.True(RigShapes.SignedArea(list.Points(list[i])) < 0f, $"command {i}");
     }
 
     [Fact]

@@ -33,6 +33,8 @@ public sealed class Attachment
     public float shadeWidth;
     /// <summary>Takes part in the figure's rim light (a thin edge on the side of the key light).</summary>
     public bool rim;
+    /// <summary>Sign of the organic edge's winding in bone space (+1 counter-clockwise), set when it is tessellated.</summary>
+    public float winding = 1f;
     /// <summary>An outline's edge pulled in by <see cref="shadeWidth"/>, drawn in the body colour over its shade.</summary>
     public Vector2[] inner = Array.Empty<Vector2>();
     public int order;

@@ -110,6 +110,7 @@ public sealed class Rig
         var a = New(bone, name, AttachmentShape.Limb, color, order);
         a.from = from; a.to = to; a.radius = r0; a.radius2 = r1; a.rim = true;
         a.points = RigShapes.Limb(from, to, r0, r1);
+        a.winding = 1f;
         return Add(a);
     }
 
@@ -120,6 +121,7 @@ public sealed class Rig
         var a = New(bone, name, AttachmentShape.Outline, color, order);
         a.rim = true;
         a.points = RigShapes.Outline(controls);
+        a.winding = RigShapes.SignedArea(RigShapes.Edge(a)) >= 0f ? 1f : -1f;
         return Add(a);
     }
 

@@ -20,6 +20,7 @@ public sealed class RigPainter
     {
         var order = rig.DrawOrder;
         var toLight = light?.Unit ?? Vector2.UnitY;
+        BeginPlacing(rig.attachments.Count);
         // the rim first, for the whole figure: a thin edge of the silhouette toward the light, never a seam inside it
         if (light is not null && light.rim.a > 0f && light.width > 0f)
         {
@@ -27,39 +28,102 @@ public sealed class RigPainter
             var offset = toLight * (light.width * ScaleOf(world));
             for (int k = 0; k < order.Length; k++)
             {
-                var a = rig.attachments[order[k]];
-                if (!a.visible || !a.rim || !a.organic || a.color.a * color.a <= 0f) continue;
-                var m = rig.bones[a.boneIndex].objectMatrix * world;
-                EmitShape(list, a.points, m, offset, a.shape == AttachmentShape.Outline, rimColor);
+                int index = order[k];
+                var a = rig.attachments[index];
+                if (!a.visible || !a.rim || !a.organic || a.points.Length < 3 || a.color.a * color.a <= 0f) continue;
+                int at = Place(rig, a, index, world);
+                int n = a.points.Length;
+                if (scratch.Length < n) scratch = new Vector2[n * 2];
+                for (int i = 0; i < n; i++) scratch[i] = placed[at + i] + offset;
+                list.Polygon(new ReadOnlySpan<Vector2>(scratch, 0, n), rimColor);
             }
         }
         for (int k = 0; k < order.Length; k++)
         {
-            var a = rig.attachments[order[k]];
+            int index = order[k];
+            var a = rig.attachments[index];
             if (!a.visible) continue;
             var c = a.color * color;
             if (c.a <= 0f) continue;
-            var m = rig.bones[a.boneIndex].objectMatrix * world;
-            if (solid is { } flat)
+            if (a.organic)
             {
+                if (a.points.Length < 3) continue;
+                int at = placedAt[index] >= 0 ? placedAt[index] : Place(rig, a, index, world);
+                var shape = new ReadOnlySpan<Vector2>(placed, at, a.points.Length);
                 // a silhouette: every part in one colour, no shading, the outline is all there is
-                c = flat.WithAlpha(flat.a * c.a);
-                if (a.organic) { EmitShape(list, a.points, m, Vector2.Zero, a.shape == AttachmentShape.Outline, c); continue; }
+                if (solid is { } flat) { list.Polygon(shape, flat.WithAlpha(flat.a * c.a)); continue; }
+                var m = rig.bones[a.boneIndex].objectMatrix * world;
+                if (a.shape == AttachmentShape.Limb)
+                {
+                    list.Polygon(shape, c);
+                    if (a.shade.a > 0f && a.shadeWidth > 0f) LimbShade(list, a, m, toLight, a.shade * color);
+                }
+                else if (a.shade.a > 0f && a.inner.Length == a.points.Length)
+                {
+                    list.Polygon(shape, a.shade * color);
+                    int n = a.inner.Length;
+                    if (scratch.Length < n) scratch = new Vector2[n * 2];
+                    Transform(a.inner, m, toLight * (0.9f * a.shadeWidth * ScaleOf(m)), true, Reversed(a, m), scratch, 0);
+                    list.Polygon(new ReadOnlySpan<Vector2>(scratch, 0, n), c);
+                }
+                else list.Polygon(shape, c);
+                continue;
             }
+            var mm = rig.bones[a.boneIndex].objectMatrix * world;
+            if (solid is { } plain) c = plain.WithAlpha(plain.a * c.a);
+            DrawPlain(list, a, mm, c);
+        }
+    }
+
+    // organic shapes placed in world space once a frame, shared by the rim and the body
+    Vector2[] placed = new Vector2[512];
+    int placedCount;
+    int[] placedAt = Array.Empty<int>();
+
+    void BeginPlacing(int attachments)
+    {
+        if (placedAt.Length < attachments) placedAt = new int[attachments];
+        Array.Fill(placedAt, -1, 0, attachments);
+        placedCount = 0;
+    }
+
+    int Place(Rig rig, Attachment a, int index, in Matrix3x2 world)
+    {
+        var m = rig.bones[a.boneIndex].objectMatrix * world;
+        int n = a.points.Length;
+        if (placedCount + n > placed.Length) Array.Resize(ref placed, Math.Max(placed.Length * 2, placedCount + n));
+        int at = placedCount;
+        Transform(a.points, m, Vector2.Zero, a.shape == AttachmentShape.Outline, Reversed(a, m), placed, at);
+        placedCount += n;
+        placedAt[index] = at;
+        return at;
+    }
+
+    /// <summary>Whether the shape comes out counter-clockwise in the world (it must go out clockwise, which the
+    /// desktop backend turns into the order raylib draws): its own winding times the matrix's handedness.</summary>
+    static bool Reversed(Attachment a, in Matrix3x2 m) => a.winding * (m.M11 * m.M22 - m.M12 * m.M21) > 0f;
+
+    /// <summary>Points into <paramref name="dst"/> in world space, reversed when asked; a fan keeps its centre first.</summary>
+    static void Transform(Vector2[] src, in Matrix3x2 m, Vector2 offset, bool fan, bool reverse, Vector2[] dst, int at)
+    {
+        int n = src.Length;
+        if (!reverse)
+        {
+            for (int i = 0; i < n; i++) dst[at + i] = Vector2.Transform(src[i], m) + offset;
+            return;
+        }
+        if (fan)
+        {
+            dst[at] = Vector2.Transform(src[0], m) + offset;
+            for (int i = 1; i < n; i++) dst[at + i] = Vector2.Transform(src[n - i], m) + offset;
+        }
+        else for (int i = 0; i < n; i++) dst[at + i] = Vector2.Transform(src[n - 1 - i], m) + offset;
+    }
+
+    void DrawPlain(DrawList list, Attachment a, in Matrix3x2 m, Color c)
+    {
             switch (a.shape)
             {
-                case AttachmentShape.Limb:
-                    EmitShape(list, a.points, m, Vector2.Zero, false, c);
-                    if (a.shade.a > 0f && a.shadeWidth > 0f) LimbShade(list, a, m, toLight, a.shade * color);
-                    break;
-                case AttachmentShape.Outline:
-                    if (a.shade.a > 0f && a.inner.Length == a.points.Length)
-                    {
-                        EmitShape(list, a.points, m, Vector2.Zero, true, a.shade * color);
-                        EmitShape(list, a.inner, m, toLight * (0.9f * a.shadeWidth * ScaleOf(m)), true, c);
-                    }
-                    else EmitShape(list, a.points, m, Vector2.Zero, true, c);
-                    break;
                 case AttachmentShape.Polygon:
                 {
                     int n = a.points.Length;
@@ -104,27 +168,6 @@ public sealed class RigPainter
                     list.Line(Vector2.Transform(a.from, m), Vector2.Transform(a.to, m), 2f * a.radius * ScaleOf(m), c);
                     break;
             }
-        }
-    }
-
-    /// <summary>An organic shape placed by <paramref name="m"/> and moved by <paramref name="offset"/> (world units);
-    /// an outline keeps its centre first so it draws as one fan.</summary>
-    void EmitShape(DrawList list, Vector2[] pts, in Matrix3x2 m, Vector2 offset, bool fan, Color c)
-    {
-        int n = pts.Length;
-        if (n < 3) return;
-        if (scratch.Length < n) scratch = new Vector2[n * 2];
-        for (int i = 0; i < n; i++) scratch[i] = Vector2.Transform(pts[i], m) + offset;
-        if (!fan) { EmitPolygon(list, n, c); return; }
-        float area = 0f;
-        for (int i = 1; i < n - 1; i++)
-        {
-            var p = scratch[i];
-            var q = scratch[i + 1];
-            area += p.X * q.Y - q.X * p.Y;
-        }
-        if (area > 0f) Array.Reverse(scratch, 1, n - 1);
-        list.Polygon(new ReadOnlySpan<Vector2>(scratch, 0, n), c);
     }
 
     /// <summary>The far side of a limb: a band along the bone on the side away from the light, fading out

@@ -9,9 +9,9 @@ namespace Taariki.Platform;
 public static class RigShapes
 {
     /// <summary>Points on each rounded end of a limb.</summary>
-    public const int CapSegments = 8;
+    public const int CapSegments = 6;
     /// <summary>Points per span between two control points of an outline.</summary>
-    public const int SpanSegments = 4;
+    public const int SpanSegments = 3;
 
     /// <summary>A tapered limb: two circles (<paramref name="r0"/> at <paramref name="a"/>, <paramref name="r1"/>
     /// at <paramref name="b"/>) joined by their outer tangents, counter-clockwise, convex.</summary>
