@@ -76,36 +76,19 @@ public sealed class StoryLabScene : SceneBuilder
 
     static void Radio(Scene scene)
     {
-        var crate = new GameObject("radio_crate", scene);
-        crate.transform.localPosition = new Vector3(RadioX, 0.55f, 0.3f);
-        var box = crate.AddComponent<ShapeRenderer>();
-        box.shape = ShapeKind.RoundedRect;
-        box.size = new Vector2(1.6f, 1.1f);
-        box.color = StoryStage.Prop;
-        box.rimColor = Rim.WithAlpha(0.4f);
-        box.sortingOrder = 5;
+        Drawn.Shape(scene, "radio_crate", new Vector3(RadioX, 0.55f, 0.3f), ShapeKind.RoundedRect, new Vector2(1.6f, 1.1f), StoryStage.Prop, 5)
+            .Rimmed(Rim.WithAlpha(0.4f));
 
-        var radio = new GameObject("radio", scene);
-        radio.transform.localPosition = new Vector3(RadioX, 1.45f, 0.2f);
-        var body = radio.AddComponent<ShapeRenderer>();
-        body.shape = ShapeKind.RoundedRect;
-        body.size = new Vector2(1.1f, 0.7f);
-        body.color = Color.Hex("#16141f");
-        body.rimColor = Rim.WithAlpha(0.55f);
-        body.sortingOrder = 6;
+        var radio = Drawn.Shape(scene, "radio", new Vector3(RadioX, 1.45f, 0.2f), ShapeKind.RoundedRect, new Vector2(1.1f, 0.7f), Color.Hex("#16141f"), 6)
+            .Rimmed(Rim.WithAlpha(0.55f)).gameObject;
         var dial = new GameObject("radio_dial", radio.transform);
         dial.transform.localPosition = new Vector3(0.22f, 0.03f, -0.01f);
         var glow = dial.AddComponent<Light2D>();
         glow.radius = 1.1f;
         glow.color = ArtPalette.WarmLight;
         glow.intensity = 0.9f;
-        var aerial = new GameObject("radio_aerial", radio.transform);
-        aerial.transform.localPosition = new Vector3(-0.3f, 0.7f, 0);
-        aerial.transform.localRotation = 18f;
-        var rod = aerial.AddComponent<ShapeRenderer>();
-        rod.size = new Vector2(0.05f, 1.1f);
-        rod.color = Color.Hex("#2a2838");
-        rod.sortingOrder = 6;
+        Drawn.Shape(radio.transform, "radio_aerial", new Vector3(-0.3f, 0.7f, 0), ShapeKind.Rect, new Vector2(0.05f, 1.1f), Color.Hex("#2a2838"), 6)
+            .transform.localRotation = 18f;
 
         // a trigger: the survivor walks past, taps still find it
         var area = radio.AddComponent<BoxCollider2D>();
@@ -143,23 +126,11 @@ public sealed class StoryLabScene : SceneBuilder
     {
         for (int i = 0; i < 5; i++)
         {
-            var print = new GameObject("footprint" + i, scene);
-            print.transform.localPosition = new Vector3(HintX - 2f + i * 0.9f, 0.04f, -0.1f);
-            print.transform.localRotation = i % 2 == 0 ? 8f : -6f;
-            var p = print.AddComponent<ShapeRenderer>();
-            p.shape = ShapeKind.Ellipse;
-            p.size = new Vector2(0.5f, 0.12f);
-            p.color = Color.Hex("#1b1a2c");
-            p.sortingOrder = 6;
+            Drawn.Shape(scene, "footprint" + i, new Vector3(HintX - 2f + i * 0.9f, 0.04f, -0.1f), ShapeKind.Ellipse, new Vector2(0.5f, 0.12f),
+                Color.Hex("#1b1a2c"), 6).transform.localRotation = i % 2 == 0 ? 8f : -6f;
         }
-        var mark = new GameObject("hint_look", scene);
-        mark.transform.localPosition = new Vector3(HintX, 7.2f, -0.5f);
-        var ring = mark.AddComponent<ShapeRenderer>();
-        ring.shape = ShapeKind.Circle;
-        ring.size = new Vector2(1.4f, 1.4f);
-        ring.color = new Color(0.08f, 0.07f, 0.14f, 0.85f);
-        ring.rimColor = ArtPalette.WarmLight.WithAlpha(0.8f);
-        ring.sortingOrder = 40;
+        var mark = Drawn.Shape(scene, "hint_look", new Vector3(HintX, 7.2f, -0.5f), ShapeKind.Circle, new Vector2(1.4f, 1.4f),
+            new Color(0.08f, 0.07f, 0.14f, 0.85f), 40).Rimmed(ArtPalette.WarmLight.WithAlpha(0.8f)).gameObject;
         var eye = new GameObject("hint_look_eye", mark.transform);
         var white = eye.AddComponent<ShapeRenderer>();
         white.shape = ShapeKind.Ellipse;
