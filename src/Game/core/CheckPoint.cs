@@ -24,7 +24,11 @@ public sealed class CheckPoint : Component, ICheckpoint
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (other is null || !other.gameObject.CompareTag(Tags.Player)) return;
-        GameManager.SaveGame(SceneManager.activeSceneName, gameObject.name, Prefs.GetInt(SettingKeys.Ammo), Prefs.GetInt(SettingKeys.AmmoInGun));
+        var player = GameObject.Find(ObjectNames.player);
+        var p2 = player ? player!.GetComponent<player2>() : null;
+        int ammo = p2 ? p2!.Ammo : Prefs.GetInt(SettingKeys.Ammo);
+        int inGun = p2 ? p2!.AmmoInGun : Prefs.GetInt(SettingKeys.AmmoInGun);
+        GameManager.SaveGame(SceneManager.activeSceneName, gameObject.name, ammo, inGun);
         var box = GetComponent<BoxCollider2D>();
         if (box is not null) box.enabled = false;
     }

@@ -2,9 +2,8 @@ using Taariki.Platform;
 
 namespace Taariki.Game;
 
-// Reach, locking, the selected item, the dialogue line, restarting and saving. The episode-1 and
-// episode-2 controllers join LockPlayer, LockPlayer1, IsPlayerLock, IsPlayer1Lock and LookAtObject
-// when they land; until then those read as unlocked and change nothing.
+// Reach, locking, the selected item, the dialogue line, restarting and saving. The episode-1
+// controller joins LockPlayer1 and IsPlayer1Lock when it lands; until then those read as unlocked.
 public static partial class GameManager
 {
     /// <summary>
@@ -26,6 +25,13 @@ public static partial class GameManager
     /// <summary>Idles the player (or its box-holding pose) and sets its lock.</summary>
     public static void LockPlayer(bool v)
     {
+        var p2 = Player2();
+        if (p2)
+        {
+            p2!.GotoIdleState();
+            p2.IsLock = v;
+            return;
+        }
         var p = Player3();
         if (!p) return;
         p!.GotoIdleState();
@@ -36,7 +42,11 @@ public static partial class GameManager
     public static void LockPlayer1(bool v) { }
 
     /// <summary>The episode-2 controller's lock; unlocked without one.</summary>
-    public static bool IsPlayerLock() => false;
+    public static bool IsPlayerLock()
+    {
+        var p = Player2();
+        return p && p!.IsLock;
+    }
 
     /// <summary>The episode-1 controller's lock; unlocked without one.</summary>
     public static bool IsPlayer1Lock() => false;
@@ -94,10 +104,20 @@ public static partial class GameManager
     public static void LookAtObject(GameObject? obj)
     {
         if (!obj) return;
-        if (obj!.GetComponent<Cordinates>() is null) obj.AddComponent<Cordinates>();
+        var cor = obj!.GetComponent<Cordinates>() ?? obj.AddComponent<Cordinates>();
+        var p = Player2();
+        if (!p) return;
+        if (p!.transform.position.X > cor.Center(obj).X) p.LookAtLeft();
+        else p.LookAtRight();
     }
 
     public static void restartCurrentScene() => SceneManager.LoadScene(SceneManager.activeSceneName);
+
+    static player2? Player2()
+    {
+        var player = GameObject.FindWithTag(Tags.Player);
+        return player ? player!.GetComponent<player2>() : null;
+    }
 
     static player3? Player3()
     {

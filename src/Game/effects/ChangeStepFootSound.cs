@@ -23,7 +23,8 @@ public sealed class ChangeStepFootSound : Component
     {
         if (collision.gameObject is null || !collision.gameObject.CompareTag(Tags.Player)) return;
         if (!StandsOnTop(collision.gameObject)) return;
-        // the episode-2 controller takes the surface here once it exists
+        var p = collision.gameObject.GetComponent<player2>();
+        if (p) p!.surface = (int)surface;
     }
 
     /// <summary>The player's feet are level with this ground's top.</summary>

@@ -1,0 +1,3 @@
+namespace Taariki.Game;
+
+public enum ZombieBState { eating, attackToPlayer, turnBackToFood, biting, Dieing, Died }
