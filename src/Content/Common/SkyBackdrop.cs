@@ -11,6 +11,8 @@ public sealed class SkyBackdrop : Renderer
     public float horizonY = 2f;
     /// <summary>Below the horizon the fog darkens into the earth.</summary>
     public Color earth = Color.Hex("#020404");
+    /// <summary>Fill the view below the horizon's fade too; off where solid ground covers it anyway.</summary>
+    public bool fillEarth = true;
 
     public override void Draw(DrawList list)
     {
@@ -27,7 +29,7 @@ public sealed class SkyBackdrop : Renderer
         float earthTop = Math.Max(skyBottom, split - 3f);
         if (split > earthTop)
             list.VerticalGradient(new Vector2(c.X, (split + earthTop) * 0.5f), new Vector2(halfW * 2, split - earthTop), earth, horizon);
-        if (earthTop > skyBottom)
+        if (fillEarth && earthTop > skyBottom)
             list.Rect(new Vector2(c.X, (earthTop + skyBottom) * 0.5f), new Vector2(halfW * 2, earthTop - skyBottom), earth);
     }
 }

@@ -90,7 +90,7 @@ public sealed class NarrationScene : SceneBuilder
             fall.baseSize = 0.04f;
             fall.phase = i;
         }
-        PuzzleProps.Glow(window, "office_window_glow", new Vector3(0, -1f, -0.2f), 7f, Color.Hex("#6f8fb0"), 0.2f, new Vector2(1.3f, 0.8f));
+        PuzzleProps.Glow(window, "office_window_glow", new Vector3(0, -1f, -0.2f), 5f, Color.Hex("#6f8fb0"), 0.2f, new Vector2(1.3f, 0.8f));
 
         // shelves of binders on the left, a framed certificate on the right
         var shelf = PuzzleProps.Shape(scene, null, "office_shelf", new Vector3(-11f, 4f, 3f), new Vector2(4.5f, 8f), Wood, -20, rim: true);
@@ -116,7 +116,7 @@ public sealed class NarrationScene : SceneBuilder
         light.color = Lamp;
         light.intensity = 0.8f;
         light.falloff = 1.3f;
-        var pool = PuzzleProps.Glow(lamp, "office_lamp_pool", new Vector3(-1f, -2f, 0), 8f, Lamp, 0.35f, new Vector2(1.4f, 0.8f));
+        var pool = PuzzleProps.Glow(lamp, "office_lamp_pool", new Vector3(-1f, -2f, 0), 5.5f, Lamp, 0.35f, new Vector2(1.4f, 0.8f));
         PuzzleProps.Flick(pool, 0.03f, 2f, 5);
     }
 

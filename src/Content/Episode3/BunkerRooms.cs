@@ -22,14 +22,8 @@ public static class BunkerRooms
 
     public static void Backdrop(Scene scene, GameObject camera)
     {
-        var sky = new GameObject("bunker_depth", scene);
-        var backdrop = sky.AddComponent<SkyBackdrop>();
-        backdrop.sortingLayer = SceneLayers.Backdrop;
-        backdrop.sortingOrder = -100;
-        backdrop.horizon = Fog;
-        backdrop.horizonY = 4f;
-        FogLayer.Add(scene, "halls_far", 60, Scenery.Industrial(71, 1024, 320), ArtPalette.InFog(Fog, 0.6f), 12f, -1f, 0.7f, SceneLayers.Backdrop, -80);
-        FogLayer.Add(scene, "halls_near", 30, Scenery.Interior(17, 1024, 384), ArtPalette.InFog(Fog, 0.3f), 11f, -0.5f, 0.4f, SceneLayers.Backdrop, -60);
+        // no sky under ground: the camera's own dark is the rock, the halls show only through the back walls
+        FogLayer.Add(scene, "halls_far", 60, Scenery.Industrial(71, 1024, 320), ArtPalette.InFog(Fog, 0.6f), 10f, -0.5f, 0.7f, SceneLayers.Backdrop, -80);
         var mist = FogLayer.Add(scene, "bunker_mist", 20, ArtKit.FogBand(23, 512, 128), Fog.WithAlpha(0.35f), 5f, 0.5f, 0.3f, SceneLayers.Backdrop, -50);
         mist.drift = 0.15f;
         _ = camera;

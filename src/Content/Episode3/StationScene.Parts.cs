@@ -24,17 +24,18 @@ public sealed partial class StationScene
         backdrop.sortingOrder = -100;
         backdrop.horizon = Fog;
         backdrop.horizonY = Ground + 3f;
+        backdrop.fillEarth = false; // the road covers it
         var moon = new GameObject("moon", camera.transform);
         moon.transform.localPosition = new Vector3(-12, 7.5f, 100);
         var halo = moon.AddComponent<Light2D>();
         halo.sortingLayer = SceneLayers.Backdrop;
         halo.sortingOrder = -90;
-        halo.radius = 9f;
+        halo.radius = 6f;
         halo.color = Color.Hex("#9fb2bd");
-        halo.intensity = 0.2f;
-        FogLayer.Add(scene, "town_far", 70, Scenery.Buildings(44, 1024, 320), ArtPalette.InFog(Fog, 0.7f), 11f, Ground - 1f, 0.8f, SceneLayers.Backdrop, -80);
-        FogLayer.Add(scene, "trees_mid", 40, Scenery.TreeLine(9, 1024, 384, 0.8f), ArtPalette.InFog(Fog, 0.45f), 12f, Ground - 1.2f, 0.55f, SceneLayers.Backdrop, -70);
-        var mist = FogLayer.Add(scene, "forecourt_mist", 15, ArtKit.FogBand(5, 512, 128), Fog.WithAlpha(0.45f), 5f, Ground - 0.5f, 0.2f, SceneLayers.Backdrop, -40);
+        halo.intensity = 0.25f;
+        FogLayer.Add(scene, "town_far", 70, Scenery.Buildings(44, 1024, 320), ArtPalette.InFog(Fog, 0.7f), 6.5f, Ground - 1f, 0.8f, SceneLayers.Backdrop, -80);
+        FogLayer.Add(scene, "trees_mid", 40, Scenery.TreeLine(9, 1024, 384, 0.8f), ArtPalette.InFog(Fog, 0.45f), 6f, Ground - 1.2f, 0.55f, SceneLayers.Backdrop, -70);
+        var mist = FogLayer.Add(scene, "forecourt_mist", 15, ArtKit.FogBand(5, 512, 128), Fog.WithAlpha(0.45f), 3.2f, Ground - 0.5f, 0.2f, SceneLayers.Backdrop, -40);
         mist.drift = 0.3f;
     }
 
@@ -80,7 +81,7 @@ public sealed partial class StationScene
         cone.transform.localRotation = -90f;
         var light = cone.AddComponent<Light2D>();
         light.spotAngle = 80f;
-        light.radius = 13f;
+        light.radius = 9.5f;
         light.color = Sodium;
         light.intensity = 0.7f;
         light.falloff = 1.3f;
