@@ -93,6 +93,10 @@ public class StoryLabTests
         }
 
         // the lunge: slow motion from the offer until the tap at 28.5, then full speed and the shot counted
+        using (var d = run.DumpAt(26.0))
+            Assert.Equal(1f, d.RootElement.GetProperty("timeScale").GetSingle());
+        using (var d = run.DumpAt(27.0))
+            Assert.Equal(0.2f, d.RootElement.GetProperty("timeScale").GetSingle());
         using (var d = run.DumpAt(28.4))
         {
             Assert.Equal(0.2f, d.RootElement.GetProperty("timeScale").GetSingle());
