@@ -26,6 +26,10 @@ public class BidiTests
         { "guillemets are mirrored", "«سلام»", "«" + R("سلام") + "»" },
         { "a colon stays with its word", "ضربه\u200Cها: 7", "7 :" + R("ها") + "\u200C" + R("ضربه") },
         { "a latin line is left alone", "Ammo 12", "Ammo 12" },
+        { "a latin pair after latin joins its run", "نسخه Taariki (beta) آمد", R("آمد") + " Taariki (beta) " + R("نسخه") },
+        { "a latin pair opening a line stays left to right", "A (B) ج", R("ج") + " A (B)" },
+        { "a latin pair after persian takes the paragraph direction", "ج (B) A", "A (B) " + R("ج") },
+        { "nested pairs resolve from the outside in", "ج [A (B)] C", "C [A (B)] " + R("ج") },
     };
 
     [Theory]

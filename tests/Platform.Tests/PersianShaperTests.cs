@@ -33,6 +33,8 @@ public class PersianShaperTests
         { "digits inside break the join", "ب1ب", U(0xFE8F, '1', 0xFE8F) },
         { "latin beside a word", "Taariki بازی", "Taariki " + U(0xFE91, 0xFE8E, 0xFEAF, 0xFBFC) },
         { "persian digits stay", "روز ۱۰", U(0xFEAD, 0xFEED, 0xFEAF) + " ۱۰" },
+        { "isolated heh with yeh stays the plain letter", "دربارۀ", U(0xFEA9, 0xFEAD, 0xFE91, 0xFE8E, 0xFEAD, 0x06C0) },
+        { "heh with yeh joined from before", "خانۀ", U(0xFEA7, 0xFE8E, 0xFEE7, 0xFBA5) },
     };
 
     [Theory]
@@ -69,6 +71,26 @@ public class PersianShaperTests
         int n = 0;
         for (int i = 0; i + 1 < s.Length; i++) if (s[i] == 'ل' && "اآأإ".Contains(s[i + 1])) n++;
         return n;
+    }
+
+    const string Letters = "ءآأؤإئابةتثجحخدذرزسشصضطظعغفقكلمنهوىيٱپچژکگھۀی";
+
+    [Theory]
+    [InlineData(FontStyle.Regular)]
+    [InlineData(FontStyle.Bold)]
+    public void Every_form_the_shaper_writes_is_in_the_font(FontStyle style)
+    {
+        var m = Fonts.Get(style);
+        Assert.True(m.exact, "font file not found");
+        var missing = new List<string>();
+        foreach (char c in Letters)
+        {
+            // alone, after a joining letter, before one, between two
+            foreach (var word in new[] { $"{c}", $"\u0640{c}", $"{c}\u0640", $"\u0640{c}\u0640", $"ب{c}", $"{c}ب", $"ب{c}ب" })
+                foreach (char g in PersianShaper.Shape(word))
+                    if (!m.HasGlyph(g)) missing.Add($"{word}: U+{(int)g:X4}");
+        }
+        Assert.True(missing.Count == 0, string.Join(", ", missing));
     }
 
     [Fact]

@@ -99,6 +99,7 @@ public static class Bidi
             if (k[i] is Kind.L or Kind.R) lastStrong = k[i];
             else if (k[i] == Kind.EN && lastStrong == Kind.L) k[i] = Kind.L;
         }
+        ResolveBracketPairs(line, k, n);
         // N1/N2: neutrals between two runs of one direction take it (numbers count as R), else R
         for (int i = 0; i < n; i++)
         {
@@ -150,6 +151,75 @@ public static class Bidi
             sb[i] = Mirror(c);
         }
         return sb.ToString();
+    }
+
+    [ThreadStatic] static int[]? openers;
+    [ThreadStatic] static int[]? pairs;
+
+    // N0: a bracket pair takes the direction of what it holds, so both brackets land in one run.
+    // The paragraph is right to left: a pair holding R (or numbers) is R; a pair holding only L is L
+    // when L also precedes it, else R; a pair holding nothing strong is left to the neutral rules.
+    static void ResolveBracketPairs(string line, Kind[] k, int n)
+    {
+        const int MaxDepth = 63;
+        var stack = openers ??= new int[MaxDepth];
+        var found = pairs ??= new int[128];
+        int depth = 0, count = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (k[i] != Kind.ON) continue;
+            char c = line[i];
+            if (c is '(' or '[' or '{')
+            {
+                if (depth == MaxDepth) break;
+                stack[depth++] = i;
+            }
+            else if (c is ')' or ']' or '}')
+            {
+                char open = c == ')' ? '(' : c == ']' ? '[' : '{';
+                for (int d = depth - 1; d >= 0; d--)
+                {
+                    if (line[stack[d]] != open) continue;
+                    if (count * 2 + 2 > found.Length) Array.Resize(ref found, found.Length * 2);
+                    found[count * 2] = stack[d];
+                    found[count * 2 + 1] = i;
+                    count++;
+                    depth = d;
+                    break;
+                }
+            }
+        }
+        pairs = found;
+        // pairs in the order of their opening bracket
+        for (int a = 1; a < count; a++)
+        {
+            int o = found[a * 2], cl = found[a * 2 + 1], b = a - 1;
+            while (b >= 0 && found[b * 2] > o) { found[(b + 1) * 2] = found[b * 2]; found[(b + 1) * 2 + 1] = found[b * 2 + 1]; b--; }
+            found[(b + 1) * 2] = o;
+            found[(b + 1) * 2 + 1] = cl;
+        }
+        for (int p = 0; p < count; p++)
+        {
+            int o = found[p * 2], cl = found[p * 2 + 1];
+            bool hasR = false, hasL = false;
+            for (int i = o + 1; i < cl; i++)
+            {
+                if (k[i] == Kind.L) hasL = true;
+                else if (k[i] is Kind.R or Kind.EN or Kind.AN) hasR = true;
+            }
+            Kind resolved;
+            if (hasR) resolved = Kind.R;
+            else if (hasL)
+            {
+                Kind before = Kind.R;
+                for (int i = o - 1; i >= 0; i--)
+                    if (k[i] is Kind.L or Kind.R or Kind.EN or Kind.AN) { before = k[i] == Kind.L ? Kind.L : Kind.R; break; }
+                resolved = before;
+            }
+            else continue;
+            k[o] = resolved;
+            k[cl] = resolved;
+        }
     }
 
     // true for right-to-left (R and numbers, as neutral resolution wants), false for L

@@ -59,7 +59,8 @@ public static class PersianShaper
         ['\u06A9'] = ('\uFB8E', '\uFB8F', '\uFB90', '\uFB91'), // keheh
         ['\u06AF'] = ('\uFB92', '\uFB93', '\uFB94', '\uFB95'), // gaf
         ['\u06BE'] = ('\uFBAA', '\uFBAB', '\uFBAC', '\uFBAD'),
-        ['\u06C0'] = ('\uFBA4', '\uFBA5', '\0', '\0'),
+        // the isolated form (U+FBA4) is missing from many fonts; the plain letter draws the same
+        ['\u06C0'] = ('\0', '\uFBA5', '\0', '\0'),
         ['\u06CC'] = ('\uFBFC', '\uFBFD', '\uFBFE', '\uFBFF'), // farsi yeh
     };
 
@@ -95,7 +96,11 @@ public static class PersianShaper
     public static bool NeedsShaping(string? text)
     {
         if (string.IsNullOrEmpty(text)) return false;
-        for (int i = 0; i < text.Length; i++) if (forms.ContainsKey(text[i])) return true;
+        for (int i = 0; i < text.Length; i++)
+        {
+            // an isolated letter without its own form stays as it is
+            if (forms.TryGetValue(text[i], out var f) && (f.iso != '\0' || f.fin != '\0' && PrevJoinsForward(text, i) || text[i] == Lam)) return true;
+        }
         return false;
     }
 
