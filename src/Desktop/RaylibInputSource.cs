@@ -60,8 +60,14 @@ public sealed class RaylibInputSource : IInputSource
         return map.ToArray();
     }
 
+    bool hadFocus;
+
     public void Poll(RawInput into)
     {
+        // a window that never had the focus (a virtual screen without a window manager) is not "losing" it
+        bool focus = Raylib.IsWindowFocused();
+        hadFocus |= focus;
+        into.focused = focus || !hadFocus;
         into.pointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         into.pointer = Raylib.GetMousePosition();
         into.secondaryDown = Raylib.IsMouseButtonDown(MouseButton.Right);

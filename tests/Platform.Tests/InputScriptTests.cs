@@ -68,6 +68,28 @@ public class InputScriptTests
         Assert.Equal(new[] { (1, "down"), (2, "up"), (31, "down"), (37, "up") }, log.keys);
     }
 
+    sealed class FocusLog : Component
+    {
+        public readonly List<(int frame, bool focused, bool lost)> seen = new();
+        public override void Update() => seen.Add((Time.frameCount, Input.focused, Input.focusLost));
+    }
+
+    [Fact]
+    public void Focus_events_hold_until_the_next_one_and_the_loss_shows_in_one_frame_only()
+    {
+        var t = new TestEngine();
+        t.engine.input.script = InputScript.Parse("0.1 focus-lost\n0.2 FOCUS-GAINED\n0.3 focus-lost\n");
+        FocusLog log = null!;
+        t.Start(s => log = new GameObject("log", s).AddComponent<FocusLog>());
+        t.Frames(24);
+        Assert.Empty(t.engine.input.script.problems);
+        // 0.1 s lands in frame 7, 0.2 s in frame 13, 0.3 s in frame 19
+        var lost = log.seen.Where(x => x.lost).Select(x => x.frame);
+        Assert.Equal(new[] { 7, 19 }, lost);
+        var unfocused = log.seen.Where(x => !x.focused).Select(x => x.frame);
+        Assert.Equal(Enumerable.Range(7, 6).Concat(Enumerable.Range(19, 6)), unfocused);
+    }
+
     [Theory]
     [InlineData("abc down 1 2")]
     [InlineData("1 jump")]

@@ -23,6 +23,10 @@ public sealed class CanvasManager : Component
     public GameObject? pauseButton;
     /// <summary>The help page was opened from the pause page and goes back to it.</summary>
     public bool helpFromPause;
+    /// <summary>Share of its volume every sound keeps while the pause page is up.</summary>
+    public float pauseDuck = 0.35f;
+    /// <summary>The pause page last opened because the window lost the focus.</summary>
+    public bool pausedByFocus;
 
     Routine? hiding;
 
@@ -37,6 +41,13 @@ public sealed class CanvasManager : Component
 
     public override void Update()
     {
+        // a player who looks away is not left to die; a page already up (the shop, help) keeps its place
+        if (Input.focusLost && PauseMenu && !ModalPanel.AnyShown() && SceneManager.GetActiveScene().name != MenuScene)
+        {
+            PauseGame();
+            pausedByFocus = true;
+            return;
+        }
         if (!Input.backPressed) return;
         if (HelpMenu && HelpMenu!.activeSelf) HideHelp();
         else if (PauseMenu && PauseMenu!.activeSelf) PlayGame();
@@ -45,6 +56,8 @@ public sealed class CanvasManager : Component
 
     public override void LateUpdate()
     {
+        var engine = Engine.Current;
+        if (engine is not null) engine.audio.Duck(PauseMenu && PauseMenu!.activeInHierarchy ? pauseDuck : 1f);
         if (!pauseButton) return;
         bool free = !ModalPanel.AnyShown();
         if (pauseButton!.activeSelf != free) pauseButton.SetActive(free);
@@ -96,6 +109,7 @@ public sealed class CanvasManager : Component
 
     public void PlayGame()
     {
+        pausedByFocus = false;
         GameManager.LockPlayer(false);
         if (PauseMenu) PauseMenu!.SetActive(false);
         // the shop (or another page) may still be open under the pause page

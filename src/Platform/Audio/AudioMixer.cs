@@ -23,6 +23,8 @@ public sealed class AudioMixer
 
     /// <summary>Volumes 0..1 as read from the settings.</summary>
     public float master = 1, music = 1, effects = 1;
+    /// <summary>Factor on every volume while a page asks the sound to step back (the pause page): 1 means none.</summary>
+    public float duck = 1;
     /// <summary>True while the time scale is 0.</summary>
     public bool timeStopped;
     /// <summary>One-shots started at a world position since start.</summary>
@@ -54,13 +56,22 @@ public sealed class AudioMixer
     public int SourceCount => sources.Count;
 
     /// <summary>Volume 0..1 of a category including the master volume.</summary>
-    public float VolumeOf(AudioCategory category) => master * (category == AudioCategory.Music ? music : effects);
+    public float VolumeOf(AudioCategory category) => duck * master * (category == AudioCategory.Music ? music : effects);
 
     /// <summary>Stores one of the three volumes (0..100) and applies it at once.</summary>
     public void SetVolume(string key, int percent)
     {
         engine.settings.SetInt(key, Math.Clamp(percent, 0, FullVolume));
         ReadSettings();
+    }
+
+    /// <summary>Lowers every sound to <paramref name="factor"/> (0..1) of its volume; 1 lifts the ducking.</summary>
+    public void Duck(float factor)
+    {
+        factor = float.IsFinite(factor) ? Math.Clamp(factor, 0f, 1f) : 1f;
+        if (factor == duck) return;
+        duck = factor;
+        for (int i = 0; i < sources.Count; i++) sources[i].PushParameters(true);
     }
 
     void ReadSettings()

@@ -137,6 +137,7 @@ public sealed partial class Engine
         tweens.Clear();
         cameras.Clear();
         audio.SceneUnloaded();
+        audio.Duck(1f);
         destroyQueue.Clear();
         delayedDestroys.Clear();
         lists.Clear();

@@ -67,6 +67,7 @@ public static class StateDump
         WriteNumber(w, "master", a.master);
         WriteNumber(w, "music", a.music);
         WriteNumber(w, "effects", a.effects);
+        WriteNumber(w, "duck", a.duck);
         w.WriteNumber("plays", a.plays);
         w.WriteString("lastClip", a.lastClip);
         w.WriteStartArray("recent");

@@ -28,5 +28,9 @@ public static class Input
     public static bool GetKeyUp(Key k) => S?.KeyReleased(k) ?? false;
 
     /// <summary>The back key (Escape on the desktop).</summary>
+    /// <summary>The window has the focus (always headless unless an input file says otherwise).</summary>
+    public static bool focused => S?.focused ?? true;
+    /// <summary>The window lost the focus this frame.</summary>
+    public static bool focusLost => S?.focusLost ?? false;
     public static bool backPressed => GetKeyDown(Key.Escape);
 }

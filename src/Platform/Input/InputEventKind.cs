@@ -1,3 +1,3 @@
 namespace Taariki.Platform;
 
-public enum InputEventKind { Down, Move, Up, Key, KeyDown, KeyUp, TapUi, Tap, HoldUi }
+public enum InputEventKind { Down, Move, Up, Key, KeyDown, KeyUp, TapUi, Tap, HoldUi, FocusLost, FocusGained }

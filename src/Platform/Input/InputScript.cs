@@ -18,6 +18,7 @@ public sealed class InputScript
     readonly bool[] keys = new bool[(int)Key.Count];
     readonly List<Key> releaseNextFrame = new();
     bool pointerReleaseNextFrame;
+    bool focused = true;
 
     public IReadOnlyList<InputEvent> Events => events;
 
@@ -87,6 +88,10 @@ public sealed class InputScript
                 }
                 ev.name = string.Join(' ', p, 2, p.Length - 3);
                 return true;
+            case "focus-lost":
+            case "focus-gained":
+                ev.kind = kind == "focus-lost" ? InputEventKind.FocusLost : InputEventKind.FocusGained;
+                return true;
             default:
                 why = $"unknown event '{(p.Length > 1 ? Log.Clip(p[1]) : "")}'";
                 return false;
@@ -143,6 +148,10 @@ public sealed class InputScript
                 case InputEventKind.KeyUp:
                     keys[(int)e.key] = false;
                     break;
+                case InputEventKind.FocusLost:
+                case InputEventKind.FocusGained:
+                    focused = e.kind == InputEventKind.FocusGained;
+                    break;
                 case InputEventKind.TapUi:
                 case InputEventKind.Tap:
                 case InputEventKind.HoldUi:
@@ -162,6 +171,7 @@ public sealed class InputScript
             }
         }
 
+        raw.focused &= focused;
         raw.pointerDown = pointerDown;
         raw.pointer = pointer;
         for (int i = 0; i < keys.Length; i++) raw.keys[i] |= keys[i];

@@ -40,6 +40,7 @@ public sealed class InputState
         prev.CopyFrom(raw);
         Array.Clear(raw.keys);
         raw.wheel = 0;
+        raw.focused = true;
         if (source is not null)
         {
             try { source.Poll(raw); }
@@ -88,6 +89,9 @@ public sealed class InputState
     public bool secondaryPressed => raw.secondaryDown && !prev.secondaryDown;
     public bool secondaryReleased => !raw.secondaryDown && prev.secondaryDown;
     public float wheel => raw.wheel;
+    public bool focused => raw.focused;
+    /// <summary>The window lost the focus this frame.</summary>
+    public bool focusLost => !raw.focused && prev.focused;
 
     public bool Key(Key k) => raw.keys[(int)k];
     public bool KeyPressed(Key k) => raw.keys[(int)k] && !prev.keys[(int)k];

@@ -13,6 +13,8 @@ public sealed class RawInput
     public Vector2 pointer;
     public bool secondaryDown;
     public float wheel;
+    /// <summary>The window has the keyboard focus (always, without a window).</summary>
+    public bool focused = true;
     public readonly bool[] keys = new bool[(int)Key.Count];
     public bool padConnected;
     public readonly bool[] padButtons = new bool[PadButtonCount];
@@ -24,6 +26,7 @@ public sealed class RawInput
         pointer = other.pointer;
         secondaryDown = other.secondaryDown;
         wheel = other.wheel;
+        focused = other.focused;
         Array.Copy(other.keys, keys, keys.Length);
         padConnected = other.padConnected;
         Array.Copy(other.padButtons, padButtons, padButtons.Length);
