@@ -6,7 +6,8 @@ namespace Taariki.Platform;
 /// <summary>
 /// A scripted input file played frame by frame: an event at time T takes effect in the first frame
 /// that starts at or after T. A press and a release never land in the same frame, so every tap is
-/// seen as a began touch and, a frame later, an ended one. When a script plays, it owns the pointer.
+/// seen as a began touch and, a frame later, an ended one. When a script plays, it owns the pointer
+/// and the window's focus.
 /// </summary>
 public sealed class InputScript
 {
@@ -171,7 +172,8 @@ public sealed class InputScript
             }
         }
 
-        raw.focused &= focused;
+        // a scripted run plays the same whatever the real window's focus does (windows side by side on one screen)
+        raw.focused = focused;
         raw.pointerDown = pointerDown;
         raw.pointer = pointer;
         for (int i = 0; i < keys.Length; i++) raw.keys[i] |= keys[i];
