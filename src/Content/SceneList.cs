@@ -54,6 +54,7 @@ public static class SceneList
         r.Add(SurvivalStageScene.SceneName, () => new SurvivalStageScene());
         r.Add(SurvivalDogsScene.SceneName, () => new SurvivalDogsScene());
         r.Add(StoryLabScene.SceneName, () => new StoryLabScene());
+        r.Add(YardScene.SceneName, () => new YardScene());
         return r;
     }
 }

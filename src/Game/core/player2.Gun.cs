@@ -23,6 +23,8 @@ public partial class player2
     public Transform? Point_poke;
     public AudioClip? sound_Fire_shotgun, sound_BtnArmed, PutBullet, breechblock;
 
+    bool IRecoilShooter.IsShooting => IsShooting;
+
     readonly List<RaycastHit2D> shotHits = new();
     bool deadSet;
 

@@ -8,7 +8,7 @@ namespace Taariki.Game;
 /// drawn by a state-machine animation and carrying one four-shell shotgun that hits by an instant ray.
 /// The gun side is in player2.Gun.cs, keys in player2.Desktop.cs.
 /// </summary>
-public partial class player2 : Component
+public partial class player2 : Component, IRecoilShooter
 {
     // layer-0 states in which walking is allowed
     public const string idleState = "idle", runState = "run";
