@@ -4,8 +4,8 @@ namespace Taariki.Game;
 
 /// <summary>
 /// A trigger area that saves the game when the player walks through it, then switches its own box
-/// off so it saves once per scene load. The ammunition saved is the episode-2 player's; in scenes
-/// without one the stored counts are kept as they are.
+/// off so it saves once per scene load. The episode-2 player writes its whole record; the episode-3
+/// player stores the checkpoint alone, since "level" is episode 2's Continue and must not move.
 /// </summary>
 public sealed class CheckPoint : Component, ICheckpoint
 {
@@ -26,9 +26,15 @@ public sealed class CheckPoint : Component, ICheckpoint
         if (other is null || !other.gameObject.CompareTag(Tags.Player)) return;
         var player = GameObject.Find(ObjectNames.player);
         var p2 = player ? player!.GetComponent<player2>() : null;
-        int ammo = p2 ? p2!.Ammo : Prefs.GetInt(SettingKeys.Ammo);
-        int inGun = p2 ? p2!.AmmoInGun : Prefs.GetInt(SettingKeys.AmmoInGun);
-        GameManager.SaveGame(SceneManager.activeSceneName, gameObject.name, ammo, inGun);
+        if (p2)
+        {
+            GameManager.SaveGame(SceneManager.activeSceneName, gameObject.name, p2!.Ammo, p2.AmmoInGun);
+        }
+        else
+        {
+            Prefs.SetString(SettingKeys.Checkpoint, gameObject.name);
+            Prefs.Save();
+        }
         var box = GetComponent<BoxCollider2D>();
         if (box is not null) box.enabled = false;
     }

@@ -121,6 +121,9 @@ public sealed class mainmenu : Component
     {
         if (!Ready("cinmatic_start")) return;
         SetActive(panel_EP3, false);
+        // a checkpoint left from an earlier run would drop the new game part-way in
+        Prefs.SetString(SettingKeys.Checkpoint, "");
+        Prefs.Save();
         Click(openMenu);
         Load_level("cinmatic_start");
     }

@@ -94,14 +94,16 @@ public class CinmaticStartTests
     }
 
     [Fact]
-    public void New_game_of_episode_3_in_the_menu_reaches_the_opening()
+    public void New_game_of_episode_3_in_the_menu_reaches_the_opening_with_no_checkpoint_left()
     {
-        var h = new MenuHarness(("pistol", 1));
+        var h = new MenuHarness(("pistol", 1), ("checkpoint", "cp_jungle_gun"), ("level", "Bridge"));
         h.StartMenu();
         h.Tap("ShowPanelEP3");
         h.Tap("NewGameEP3");
         for (int i = 0; i < 600 && h.Scene == "menu"; i++) h.Frames(1);
         Assert.Equal(CinmaticStartScene.SceneName, h.Scene);
+        Assert.Equal("", h.engine.settings.GetString("checkpoint"));
+        Assert.Equal("Bridge", h.engine.settings.GetString("level"));
         Assert.Equal(0, h.engine.errors.count);
     }
 }
