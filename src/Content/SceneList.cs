@@ -42,6 +42,7 @@ public static class SceneList
         r.Add(CinmaticStartScene.SceneName, () => new CinmaticStartScene());
         r.Add(BaseScene.SceneName, () => new BaseScene());
         r.Add(StationScene.SceneName, () => new StationScene());
+        r.Add(JungleScene.SceneName, () => new JungleScene());
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());

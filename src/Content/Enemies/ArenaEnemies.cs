@@ -87,7 +87,7 @@ public static class ArenaEnemies
         Sense(third, 16f);
     }
 
-    static z_enemy Zombie(Scene scene, string name, float x, float y, Typezombie skin, ZombieState state, bool faceRight)
+    internal static z_enemy Zombie(Scene scene, string name, float x, float y, Typezombie skin, ZombieState state, bool faceRight)
     {
         var go = new GameObject(name, scene);
         go.transform.localPosition = new Vector3(x, y, 0f);
@@ -95,21 +95,21 @@ public static class ArenaEnemies
         return EnemyTemplates.BuildZombie(go, skin, state);
     }
 
-    static dog Dog(Scene scene, string name, float x, dogState state)
+    internal static dog Dog(Scene scene, string name, float x, dogState state)
     {
         var go = new GameObject(name, scene);
         go.transform.localPosition = new Vector3(x, 0f, 0f);
         return EnemyTemplates.BuildDog(go, state);
     }
 
-    static void Sense(Component enemy, float width)
+    internal static void Sense(Component enemy, float width)
     {
         var box = enemy.GetComponent<BoxCollider2D>()!;
         box.size = new Vector2(width, box.size.Y);
     }
 
     /// <summary>What they feed on: a body on its back in a dark pool, ribs open to the night.</summary>
-    static void Carcass(Scene scene, string name, float x, float y)
+    internal static void Carcass(Scene scene, string name, float x, float y)
     {
         var go = new GameObject(name, scene);
         go.transform.localPosition = new Vector3(x, y, 0.4f);
@@ -127,7 +127,7 @@ public static class ArenaEnemies
 
     /// <summary>The stealth-kill area rides in front of the player, with a kinematic body of its own so that
     /// what it meets is told to it alone.</summary>
-    static void StealthReach(Scene scene)
+    internal static void StealthReach(Scene scene)
     {
         var player = scene.Find(ObjectNames.player);
         if (player is null) return;

@@ -18,12 +18,12 @@ public static class CrowFigure
         var layer = c.AddLayer("Base");
         var peck = new Clip("peck", 1.6f);
         peck.Property("body", PropertyChannel.Rotation).Key(0, 0f).Key(0.9f, 0f).Key(1.05f, -28f).Key(1.25f, 0f).Key(1.6f, 0f);
-        peck.Property("wing_near", PropertyChannel.Rotation).Key(0, -8f);
-        peck.Property("wing_far", PropertyChannel.Rotation).Key(0, -12f);
+        peck.Property("body/wing_near", PropertyChannel.Rotation).Key(0, -8f);
+        peck.Property("body/wing_far", PropertyChannel.Rotation).Key(0, -12f);
         layer.AddState("peck", peck);
         var fly = new Clip(crow_flying.Fly, 0.22f);
-        fly.Property("wing_near", PropertyChannel.Rotation).Key(0, 55f, Ease.InOutSine).Key(0.11f, -45f, Ease.InOutSine).Key(0.22f, 55f);
-        fly.Property("wing_far", PropertyChannel.Rotation).Key(0, 45f, Ease.InOutSine).Key(0.11f, -55f, Ease.InOutSine).Key(0.22f, 45f);
+        fly.Property("body/wing_near", PropertyChannel.Rotation).Key(0, 55f, Ease.InOutSine).Key(0.11f, -45f, Ease.InOutSine).Key(0.22f, 55f);
+        fly.Property("body/wing_far", PropertyChannel.Rotation).Key(0, 45f, Ease.InOutSine).Key(0.11f, -55f, Ease.InOutSine).Key(0.22f, 45f);
         fly.Property("body", PropertyChannel.Rotation).Key(0, 18f);
         layer.AddState(crow_flying.Fly, fly);
         layer.FromAny(crow_flying.Fly).If(crow_flying.Fly);
@@ -34,7 +34,7 @@ public static class CrowFigure
     {
         var go = new GameObject(name, scene);
         go.transform.localPosition = at;
-        go.transform.localScale = new Vector3(flyTo.X < at.X ? -1 : 1, 1, 1);
+        go.transform.localScale = new Vector3(flyTo.X < at.X ? -1.4f : 1.4f, 1.4f, 1);
         var body = new GameObject("body", go.transform);
         body.transform.localPosition = new Vector3(0, 0.3f, 0);
         Drawn.Shape(body.transform, "torso", new Vector3(0, 0, 0), ShapeKind.Ellipse, new Vector2(0.7f, 0.32f), Feather, 9).Rimmed(rim.WithAlpha(0.45f));

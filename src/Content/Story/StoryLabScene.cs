@@ -249,7 +249,7 @@ public sealed class StoryLabScene : SceneBuilder
     }
 
     /// <summary>A zombie figure for cutscenes: the drawn rig and its clips, without a will of its own.</summary>
-    static SkeletonAnimation CutsceneZombie(GameObject parent, string name, Vector3 at)
+    internal static SkeletonAnimation CutsceneZombie(GameObject parent, string name, Vector3 at)
     {
         var go = new GameObject(name, parent.transform);
         go.transform.localPosition = at;
