@@ -44,6 +44,7 @@ public sealed partial class BaseScene : SceneBuilder
         Workshop(scene, f);
         Cells(scene, f);
         Doors(scene, workshopLamp);
+        Company(scene);
     }
 
     // ---------------------------------------------------------------- the doors between rooms

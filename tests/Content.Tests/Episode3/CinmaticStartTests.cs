@@ -78,19 +78,18 @@ public class CinmaticStartTests
     }
 
     [Fact]
-    public void The_kept_run_through_the_executable_ends_with_the_line_cleared_and_the_unbuilt_next_scene_refused_quietly()
+    public void The_kept_run_through_the_executable_ends_in_the_jungle_without_errors()
     {
         using var cli = new Cli();
         using var d = cli.Dump(CinmaticStartScene.SceneName, 33, "--input", Input);
         var root = d.RootElement;
         Assert.Equal(0, root.GetProperty("errors").GetArrayLength());
-        Assert.Equal(CinmaticStartScene.SceneName, root.GetProperty("scene").GetString());
-        var talk = Cli.Object(d, "cinematic").GetProperty("components").GetProperty("cinmatic3_talk");
-        Assert.Equal(CinmaticStartScene.Lines.Length, talk.GetProperty("index").GetInt32());
-        var line = Cli.Object(d, "Canvas/cutscene_frame/dialog_cinmatics").GetProperty("components").GetProperty("Text").GetProperty("text").GetString();
-        Assert.Equal("", line);
-        Assert.True(Cli.Object(d, "next_scene").GetProperty("active").GetBoolean());
-        Assert.True(Cli.Object(d, "Canvas/title_card").GetProperty("active").GetBoolean());
+        Assert.Equal(JungleScene.SceneName, root.GetProperty("scene").GetString());
+        Assert.Equal(2, root.GetProperty("sceneLoads").GetInt32());
+        Assert.Equal(JungleScene.SceneName, root.GetProperty("settings").GetProperty("levelEP3").GetString());
+        // the jungle opens at its entrance
+        var player = Cli.Object(d, "player").GetProperty("position");
+        Assert.Equal(JungleScene.PlayerStart.X, player[0].GetSingle(), 1);
     }
 
     [Fact]
