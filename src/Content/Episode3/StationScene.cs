@@ -36,5 +36,6 @@ public sealed partial class StationScene : SceneBuilder
         Forecourt(scene, f.hub);
         Garage(scene, f.hub);
         Exit(scene, f.hub);
+        Company(scene);
     }
 }
