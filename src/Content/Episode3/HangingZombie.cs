@@ -46,7 +46,10 @@ public static class HangingZombie
 
         var hook = new GameObject(name + "_hook", scene);
         hook.transform.localPosition = new Vector3(x, floor, 0.2f);
-        Drawn.Shape(hook.transform, name + "_chain", new Vector3(0, ceiling - 0.4f - floor, 0), ShapeKind.Rect, new Vector2(0.08f, 0.9f), Color.Hex("#3a3d40"), 5).Rimmed(rim);
+        // the chain comes down from the ceiling to the wrists held out in front
+        float wrists = hangY + 5.1f - floor, top = ceiling - floor;
+        Drawn.Shape(hook.transform, name + "_chain", new Vector3(1.15f, (wrists + top) * 0.5f, 0), ShapeKind.Rect, new Vector2(0.08f, top - wrists), Color.Hex("#3a3d40"), 7).Rimmed(rim);
+        Drawn.Shape(hook.transform, name + "_shackle", new Vector3(1.15f, wrists, 0), ShapeKind.Ellipse, new Vector2(0.36f, 0.22f), Color.Hex("#2e3134"), 7).Rimmed(rim);
         Drawn.Shape(hook.transform, name + "_winch", new Vector3(-1.4f, 2.2f, 0), ShapeKind.RoundedRect, new Vector2(0.5f, 0.7f), Color.Hex("#2a2f33"), 5).Rimmed(rim, 0.08f);
         PuzzleProps.Glow(hook, name + "_winch_led", new Vector3(-1.4f, 2.45f, -0.05f), 0.3f, ArtPalette.Danger, 0.8f);
         // tapped at the winch on the wall, within reach of the floor
