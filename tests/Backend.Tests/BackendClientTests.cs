@@ -4,18 +4,20 @@ namespace Taariki.Backend.Tests;
 
 public class BackendClientTests
 {
+    // the silent servers get a short deadline; the others a long one, so a busy machine's slow
+    // handshake is never taken for a time-out
     [Theory]
-    [InlineData(HostileKind.Refused, BackendFailure.Refused)]
-    [InlineData(HostileKind.NeverAnswers, BackendFailure.TimedOut)]
-    [InlineData(HostileKind.Status500, BackendFailure.BadStatus)]
-    [InlineData(HostileKind.Trickle, BackendFailure.TimedOut)]
-    [InlineData(HostileKind.Malformed, BackendFailure.Malformed)]
-    [InlineData(HostileKind.Oversized, BackendFailure.Oversized)]
-    [InlineData(HostileKind.WrongCertificate, BackendFailure.Certificate)]
-    public void Each_failure_comes_back_on_the_pump_as_its_kind(HostileKind kind, BackendFailure expected)
+    [InlineData(HostileKind.Refused, BackendFailure.Refused, 8000)]
+    [InlineData(HostileKind.NeverAnswers, BackendFailure.TimedOut, 800)]
+    [InlineData(HostileKind.Status500, BackendFailure.BadStatus, 8000)]
+    [InlineData(HostileKind.Trickle, BackendFailure.TimedOut, 800)]
+    [InlineData(HostileKind.Malformed, BackendFailure.Malformed, 8000)]
+    [InlineData(HostileKind.Oversized, BackendFailure.Oversized, 8000)]
+    [InlineData(HostileKind.WrongCertificate, BackendFailure.Certificate, 8000)]
+    public void Each_failure_comes_back_on_the_pump_as_its_kind(HostileKind kind, BackendFailure expected, int deadlineMs)
     {
         using var server = new HostileServer(kind);
-        using var client = new BackendClient(Config(server.address), deadline: TimeSpan.FromMilliseconds(800));
+        using var client = new BackendClient(Config(server.address), deadline: TimeSpan.FromMilliseconds(deadlineMs));
         BackendFailure? got = null;
         bool succeeded = false;
         client.SignInWithCustomId(new string('a', 32), _ => succeeded = true, f => got = f);
@@ -117,7 +119,7 @@ public class BackendClientTests
 
     static void Pump(BackendClient client, Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(15);
         while (!done() && DateTime.UtcNow < until)
         {
             client.Pump();

@@ -5,7 +5,7 @@ namespace Taariki.Backend.Tests;
 
 public class GameReportTests
 {
-    const int Frames = 150;
+    const int Frames = 200;
 
     // The runs to compare against are the same for every case of a table, so each is played once.
     static readonly Lazy<string> OfflineDump = new(() =>

@@ -66,7 +66,7 @@ public sealed class StartSceneDialogues : Component
     public void MakeScreenBright(float time)
     {
         if (!BlackFade) return;
-        Tween.Fade(BlackFade, 0f, time);
+        Tween.Fade(BlackFade!, 0f, time);
         StartCoroutine(HideCoverAfter(time * 2f));
     }
 
