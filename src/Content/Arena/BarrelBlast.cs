@@ -29,7 +29,7 @@ public sealed class BarrelBlast : Component
         }
         if (left <= 0f) return;
         left -= Time.deltaTime;
-        flash.intensity = peak * Math.Max(0f, left / seconds);
+        flash.intensity = peak * ComfortSettings.FlashScale * Math.Max(0f, left / seconds);
         if (left <= 0f) flash.gameObject.SetActive(false);
     }
 }

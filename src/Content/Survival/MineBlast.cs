@@ -1,4 +1,5 @@
 using System.Numerics;
+using Taariki.Game;
 using Taariki.Platform;
 
 namespace Taariki.Content;
@@ -24,13 +25,13 @@ public sealed class MineBlast : Renderer
     {
         age = 0f;
         seed = (int)(Rng.value * 10000f);
-        if (flash is not null) flash.intensity = flashPeak;
+        if (flash is not null) flash.intensity = flashPeak * ComfortSettings.FlashScale;
     }
 
     public override void Update()
     {
         age += Time.deltaTime;
-        if (flash is not null) flash.intensity = flashPeak * MathF.Max(0f, 1f - age / 0.7f);
+        if (flash is not null) flash.intensity = flashPeak * ComfortSettings.FlashScale * MathF.Max(0f, 1f - age / 0.7f);
     }
 
     public override void Draw(DrawList list)

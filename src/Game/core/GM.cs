@@ -105,7 +105,13 @@ public sealed class GM : Component
     /// <summary>Shakes the main follow camera; it stops 0.5 s later (the length given is not used).</summary>
     public void shakeCam(float timeshake)
     {
-        if (vcam) vcam!.noise.frequencyGain = 1f;
+        if (vcam)
+        {
+            // the player's shake strength scales both gains, so 0 % holds the view quite still
+            float strength = ComfortSettings.CameraShake;
+            vcam!.noise.frequencyGain = strength;
+            vcam.noise.amplitudeGain = strength;
+        }
         shakeStops.Add((Engine.Current?.time ?? 0) + 0.5);
     }
 
@@ -118,7 +124,12 @@ public sealed class GM : Component
     public void shakeCam_machingun(float timeshake)
     {
         vcam_gun = FindGunCamera();
-        if (vcam_gun) vcam_gun!.noise.frequencyGain = 0.05f;
+        if (vcam_gun)
+        {
+            float strength = ComfortSettings.CameraShake;
+            vcam_gun!.noise.frequencyGain = 0.05f * strength;
+            vcam_gun.noise.amplitudeGain = strength;
+        }
         gunShakeStops.Add((Engine.Current?.time ?? 0) + 1.0);
     }
 

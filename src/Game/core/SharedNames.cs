@@ -89,6 +89,8 @@ public static class SettingKeys
     public const string Pistol = "pistol", Shotgun = "shotgun", AK47 = "ak47", M16 = "m16";
     /// <summary>"Yes" once the episode-1 safe is open.</summary>
     public const string SafeOpened = "key";
+    /// <summary>Comfort: camera shake 0, 50 or 100 (%), flashes reduced 0 or 1, large dialogue text 0 or 1.</summary>
+    public const string CameraShake = "cameraShake", ReducedFlashes = "reducedFlashes", LargeText = "largeText";
 }
 
 /// <summary>Scenes the game loads by name; every other move goes by place in the scene list.</summary>
