@@ -61,4 +61,27 @@ public class ComfortSettingsTests
         h.Frames(1);
         Assert.InRange(blast.flash.intensity, 0.01f, blast.flashPeak * scale);
     }
+
+    [Theory]
+    // scene, its line, stored large text, the size expected over the line's normal size
+    [InlineData("cinmatic_start", "dialog_cinmatics", null, 1f)]
+    [InlineData("cinmatic_start", "dialog_cinmatics", 1, 1.3f)]
+    [InlineData("cinmatic_start", "dialog_cinmatics", "big", 1f)]
+    [InlineData("cinmatic_start", "dialog_cinmatics", 2, 1f)]
+    [InlineData("story_lab", "txt_dialog_ui", 1, 1.3f)]
+    public void Large_text_sizes_dialogue_lines_and_follows_a_change_at_once(string scene, string lineName, object? stored, float scale)
+    {
+        var h = stored is null ? new MenuHarness() : new MenuHarness((SettingKeys.LargeText, stored));
+        Assert.True(h.engine.LoadNow(scene));
+        h.Frames(2);
+        var size = h.Object(lineName).GetComponent<DialogueTextSize>()!;
+        var line = h.Object(lineName).GetComponent<Text>()!;
+        Assert.True(size.baseSize > 0f);
+        h.Object(lineName).SetActive(true);
+        h.Frames(1);
+        Assert.Equal(size.baseSize * scale, line.fontSize, 3);
+        h.engine.settings.SetInt(SettingKeys.LargeText, scale == 1f ? 1 : 0);
+        h.Frames(1);
+        Assert.Equal(size.baseSize * (scale == 1f ? 1.3f : 1f), line.fontSize, 3);
+    }
 }

@@ -142,6 +142,7 @@ public sealed class InGameCanvas
         face.color = new Color(1, 1, 1, 0);
         face.raycastTarget = false;
         line = Label(panel.transform, ObjectNames.txt_dialog_ui, "", FontStyle.Regular, 44, Ink.WithAlpha(0f), new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(860, 150));
+        line.gameObject.AddComponent<DialogueTextSize>();
         line.alignment = TextAnchor.MiddleRight;
         panel.AddComponent<Animator>().controller = DialogueController();
         return panel;

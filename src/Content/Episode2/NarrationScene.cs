@@ -150,6 +150,7 @@ public sealed class NarrationScene : SceneBuilder
         face.enabled = false;
         // a fixed box for the words; the bubble is sized round what they take
         var t = MenuUi.Label(bubble.transform, name + "_text", "", 40, Color.Hex("#1a130e"), Middle, Vector2.Zero, new Vector2(720, 300), TextAnchor.MiddleCenter, FontStyle.Regular);
+        t.gameObject.AddComponent<DialogueTextSize>();
         t.wrap = true;
         text = t;
         return bubble;

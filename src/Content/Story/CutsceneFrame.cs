@@ -32,6 +32,7 @@ public sealed class CutsceneFrame
         // the line sits over the lower bar, read from the right
         f.line = MenuUi.Label(f.root.transform, "dialog_cinmatics", "", 48, LineInk, new Vector2(0.5f, 0f), new Vector2(0, BarHeight * 0.5f + 6),
             new Vector2(1500, BarHeight - 12));
+        f.line.gameObject.AddComponent<DialogueTextSize>();
         f.line.wrap = true;
 
         // one object, so hiding it hides all of it
