@@ -31,7 +31,7 @@ public sealed class YardScene : SceneBuilder
         Backdrop(scene, f.camera);
         Grounds(scene);
         Props(scene);
-        Ep2Zombies.A(scene, WalkerName, new Vector3(6f, Ground + Ep2Zombies.RootLift, 0), 5f, 5f);
+        Ep2Zombies.A(scene, WalkerName, new Vector3(0f, Ground + Ep2Zombies.RootLift, 0), 5f, 5f);
         var feeder = Ep2Zombies.B(scene, FeederName, new Vector3(40f, Ground + Ep2Zombies.RootLift, 0));
         PuzzleProps.Shape(scene, feeder.transform, "corpse", new Vector3(1.6f, 0.0f, 0.3f), new Vector2(3.2f, 0.7f), Color.Hex("#121110"), 5, ShapeKind.Capsule, rim: true);
         PuzzleProps.Shape(scene, feeder.transform, "corpse_blood", new Vector3(1.4f, -0.3f, 0.35f), new Vector2(4.4f, 0.3f), Color.Hex("#3a0504").WithAlpha(0.85f), 4, ShapeKind.Ellipse);
@@ -94,7 +94,7 @@ public sealed class YardScene : SceneBuilder
         PuzzleProps.Shape(scene, drum.transform, "drum_flame", new Vector3(0, 1.3f, -0.05f), new Vector2(1f, 0.8f), Color.Hex("#ffb24a").WithAlpha(0.85f), 5, ShapeKind.Ellipse);
 
         var cp = new GameObject(CheckPointName, scene);
-        cp.transform.localPosition = new Vector3(-10f, Ground, 0);
+        cp.transform.localPosition = new Vector3(-18f, Ground, 0);
         var cpBox = cp.AddComponent<BoxCollider2D>();
         cpBox.isTrigger = true;
         cpBox.offset = new Vector2(0, 3);

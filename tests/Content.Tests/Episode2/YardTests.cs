@@ -57,8 +57,8 @@ public class YardTests
         Assert.True(p.IsAlive);
         Assert.Equal((int)Surface.water, p.surface);
         Assert.Equal((5, 0, "5"), (p.Ammo, p.AmmoInGun, AmmoText()));
-        // passed with two shells fired
-        Assert.Equal((YardScene.SceneName, YardScene.CheckPointName, 5, 2),
+        // passed before the first shot
+        Assert.Equal((YardScene.SceneName, YardScene.CheckPointName, 5, 4),
             (settings.GetString(SettingKeys.LevelEP2), settings.GetString(SettingKeys.Checkpoint), settings.GetInt(SettingKeys.Ammo), settings.GetInt(SettingKeys.AmmoInGun)));
     }
 
@@ -81,7 +81,7 @@ public class YardTests
         settings.SetInt(SettingKeys.AmmoInGun, 0);
         var engine = Start(settings, script: "0.5 tap-ui AimGun\n2 down 200 330\n2.05 up");
         Run(engine, 0.2);
-        Assert.Equal(-10f, Player().transform.position.X, 1);
+        Assert.Equal(-18f, Player().transform.position.X, 1);
         Run(engine, 6, () => Assert.Equal("3", AmmoText()));
         Assert.Equal((3, 0), (Player().AmmoInGun, Player().Ammo));
         Assert.False(Player().isReloading);
@@ -94,7 +94,7 @@ public class YardTests
         settings.SetString(SettingKeys.Checkpoint, YardScene.CheckPointName);
         settings.SetInt(SettingKeys.Ammo, 2);
         settings.SetInt(SettingKeys.AmmoInGun, 1);
-        var engine = Start(settings, script: "0.2 keydown D\n9 keyup D");
+        var engine = Start(settings, script: "0.2 keydown D\n1.5 keyup D");
         int loads = engine.sceneLoads;
         double deadAt = -1, loadedAt = -1, t = 0;
         Run(engine, 14, () =>
