@@ -54,10 +54,12 @@ public static class Bidi
         return false;
     }
 
-    /// <summary>The line in visual order for a right-to-left paragraph.</summary>
-    public static string ToVisual(string? line)
+    /// <summary>
+    /// Embedding level per character of a line in a right-to-left paragraph: 1 for right to left,
+    /// 2 for Latin and numbers. The array is reused by the next call and may be longer than the line.
+    /// </summary>
+    public static byte[] LevelsOf(string line)
     {
-        if (string.IsNullOrEmpty(line)) return string.Empty;
         int n = line.Length;
         if (kinds is null || kinds.Length < n) { kinds = new Kind[Math.Max(n, 64)]; levels = new byte[kinds.Length]; }
         var k = kinds;
@@ -115,6 +117,15 @@ public static class Bidi
         // levels: R 1, L and numbers 2; L1: trailing spaces go to the paragraph level
         for (int i = 0; i < n; i++) lv[i] = k[i] == Kind.R ? (byte)1 : (byte)2;
         for (int i = n - 1; i >= 0 && (line[i] == ' ' || line[i] == '\t'); i--) lv[i] = 1;
+        return lv;
+    }
+
+    /// <summary>The line in visual order for a right-to-left paragraph.</summary>
+    public static string ToVisual(string? line)
+    {
+        if (string.IsNullOrEmpty(line)) return string.Empty;
+        int n = line.Length;
+        var lv = LevelsOf(line);
 
         var sb = scratch ??= new StringBuilder(128);
         sb.Clear();

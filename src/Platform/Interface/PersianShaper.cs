@@ -92,6 +92,45 @@ public static class PersianShaper
         (c >= '\u06DF' && c <= '\u06E4') || c == '\u06E7' || c == '\u06E8' || (c >= '\u06EA' && c <= '\u06ED') ||
         (c >= '\u0610' && c <= '\u061A') || (c >= '\u0300' && c <= '\u036F');
 
+    static Dictionary<char, char>? plain;
+
+    /// <summary>
+    /// The text with presentation forms turned back into plain letters (a lam-alef ligature into
+    /// lam and alef), so a shaping engine sees what was typed. Same string back when nothing changes.
+    /// </summary>
+    public static string Unshape(string? text)
+    {
+        if (text is null) return string.Empty;
+        var map = plain;
+        if (map is null)
+        {
+            map = new Dictionary<char, char>();
+            foreach (var (c, f) in forms)
+                foreach (char g in new[] { f.iso, f.fin, f.ini, f.med })
+                    if (g != '\0') map[g] = c;
+            plain = map;
+        }
+        int first = -1;
+        for (int i = 0; i < text.Length && first < 0; i++)
+            if (map.ContainsKey(text[i]) || IsLamAlefLigature(text[i])) first = i;
+        if (first < 0) return text;
+        var sb = new StringBuilder(text.Length + 4);
+        sb.Append(text, 0, first);
+        for (int i = first; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (IsLamAlefLigature(c))
+            {
+                sb.Append(Lam);
+                sb.Append(((c - '\uFEF5') / 2) switch { 0 => '\u0622', 1 => '\u0623', 2 => '\u0625', _ => '\u0627' });
+            }
+            else sb.Append(map.TryGetValue(c, out var p) ? p : c);
+        }
+        return sb.ToString();
+    }
+
+    static bool IsLamAlefLigature(char c) => c >= '\uFEF5' && c <= '\uFEFC';
+
     /// <summary>Whether the text holds a letter the shaper would change.</summary>
     public static bool NeedsShaping(string? text)
     {

@@ -1,0 +1,132 @@
+using HarfBuzzSharp;
+using HbBuffer = HarfBuzzSharp.Buffer;
+using HbFont = HarfBuzzSharp.Font;
+
+namespace Taariki.Platform;
+
+/// <summary>One glyph of a shaped line: the font's glyph id, its pen position left to right and its offsets, in pixels.</summary>
+public struct ShapedGlyph
+{
+    public uint id;
+    /// <summary>Index of the first character of the plain (unshaped) line this glyph comes from.</summary>
+    public int cluster;
+    public float x, dx, dy, advance;
+}
+
+/// <summary>
+/// Shapes one line by the font's own rules: presentation forms back to plain letters, the line split
+/// into runs by the bidirectional levels, each run shaped by HarfBuzz (right to left, Arabic, Persian
+/// for the right-to-left runs; left to right for Latin and numbers) with the font's features, and the
+/// runs laid out in visual order. The glyph list is reused; nothing is allocated once the buffers have grown.
+/// </summary>
+public static class GlyphShaper
+{
+    sealed class Shaper
+    {
+        public HbFont font = null!;
+        public Face face = null!;
+        public int unitsPerPixelSize;
+    }
+
+    static readonly Shaper?[] shapers = new Shaper?[2];
+    static readonly bool[] failed = new bool[2];
+    static readonly object gate = new();
+    [ThreadStatic] static HbBuffer? buffer;
+    static readonly Language persian = new("fa");
+
+    /// <summary>Whether the shaping engine and the font are there (false headless without the native library or font).</summary>
+    public static bool Available(FontStyle style) => ShaperFor(style) is not null;
+
+    static Shaper? ShaperFor(FontStyle style)
+    {
+        int i = style == FontStyle.Bold ? 1 : 0;
+        var s = shapers[i];
+        if (s is not null || failed[i]) return s;
+        lock (gate)
+        {
+            if (shapers[i] is null && !failed[i])
+            {
+                try
+                {
+                    var path = Fonts.PathOf(style);
+                    if (path is null) { failed[i] = true; return null; }
+                    using var blob = Blob.FromFile(path);
+                    var face = new Face(blob, 0);
+                    var m = Fonts.Get(style);
+                    shapers[i] = new Shaper { face = face, font = new HbFont(face), unitsPerPixelSize = (int)m.unitsPerPixelSize };
+                }
+                catch (Exception e)
+                {
+                    // a missing native library leaves the older path in charge; play goes on
+                    failed[i] = true;
+                    Log.Warn($"text shaping unavailable: {e.Message}");
+                }
+            }
+            return shapers[i];
+        }
+    }
+
+    /// <summary>
+    /// Shapes a line of a right-to-left paragraph (logical order, plain or in presentation forms) into
+    /// glyphs left to right at a size. Returns the line's width, or -1 when shaping is unavailable.
+    /// </summary>
+    public static float Shape(string? line, FontStyle style, float size, List<ShapedGlyph> glyphs)
+    {
+        glyphs.Clear();
+        var s = ShaperFor(style);
+        if (s is null) return -1f;
+        if (string.IsNullOrEmpty(line)) return 0f;
+        string text = PersianShaper.Unshape(line);
+        int n = text.Length;
+        var levels = Bidi.LevelsOf(text);
+        float scale = size / s.unitsPerPixelSize;
+        float pen = 0;
+        // with levels 1 and 2 only, the runs read in reverse logical order and each keeps its own direction
+        int end = n;
+        while (end > 0)
+        {
+            int start = end - 1;
+            byte level = levels[start];
+            while (start > 0 && levels[start - 1] == level) start--;
+            pen = ShapeRun(s, text, start, end - start, level == 1, scale, pen, glyphs);
+            end = start;
+        }
+        return pen;
+    }
+
+    static float ShapeRun(Shaper s, string text, int start, int length, bool rtl, float scale, float pen, List<ShapedGlyph> glyphs)
+    {
+        var buf = buffer ??= new HbBuffer();
+        buf.ClearContents();
+        buf.AddUtf16(text.AsSpan(), start, length);
+        if (rtl)
+        {
+            buf.Direction = Direction.RightToLeft;
+            buf.Script = Script.Arabic;
+            buf.Language = persian;
+        }
+        else
+        {
+            buf.GuessSegmentProperties();
+            buf.Direction = Direction.LeftToRight;
+        }
+        s.font.Shape(buf);
+        var infos = buf.GetGlyphInfoSpan();
+        var positions = buf.GetGlyphPositionSpan();
+        for (int g = 0; g < infos.Length; g++)
+        {
+            var p = positions[g];
+            glyphs.Add(new ShapedGlyph
+            {
+                id = infos[g].Codepoint,
+                cluster = (int)infos[g].Cluster,
+                x = pen,
+                dx = p.XOffset * scale,
+                dy = -p.YOffset * scale,
+                advance = p.XAdvance * scale,
+            });
+            pen += p.XAdvance * scale;
+        }
+        return pen;
+    }
+}
