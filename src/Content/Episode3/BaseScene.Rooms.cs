@@ -155,13 +155,14 @@ public sealed partial class BaseScene
         PuzzleProps.Shape(scene, bars.transform, "cell_floor_light", new Vector3(0, 0.05f, 1f), new Vector2(4f, 0.1f), Color.Hex("#3a2a18"), -4);
         var iraj = new GameObject("Iraj", scene);
         iraj.transform.localPosition = new Vector3(128.4f, 0, 0.8f);
-        var figure = iraj.AddComponent<Figure>();
-        figure.kind = FigureKind.Survivor;
-        figure.body = Color.Hex("#0b0a09");
-        figure.rim = BunkerRooms.LampLight.WithAlpha(0.7f);
-        figure.lightDirection = new Vector2(-0.6f, 0.8f);
+        // a prisoner on the survivor's rig, gaunt and greyed, breathing where he stands
+        var figure = iraj.AddComponent<SkeletonAnimation>();
+        figure.rig = SurvivorRig.Create();
+        figure.clips = SurvivorClips.Library;
+        figure.color = new Color(0.55f, 0.52f, 0.5f, 1f);
         figure.sortingOrder = 6;
-        iraj.transform.localScale = new Vector3(-1, 1, 1);
+        figure.SetAnimation(0, player3.idle, true);
+        iraj.transform.localScale = new Vector3(-0.96f, 0.96f, 1);
         PuzzleProps.TapArea(iraj, new Vector2(1.6f, 6f), offset: new Vector2(0, 3f));
         PuzzleProps.Talk(iraj, 1, false, "یه نخ سیگار داری؟", "سه روزه اینجام. یه نخ سیگار، فقط یه نخ.");
         PuzzleProps.Tap(iraj, "ManagerEvents.Iraj", () => hub.Iraj(iraj));
