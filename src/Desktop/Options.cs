@@ -14,6 +14,8 @@ public sealed class Options
     public string? screenshotFile;
     public int width = 1280;
     public int height = 720;
+    /// <summary>The size came from --size (else the window comes back at its last size).</summary>
+    public bool sizeGiven;
     public string? dataDir;
     public ulong? seed;
     public readonly List<(string key, string value)> sets = new();
@@ -84,6 +86,7 @@ public sealed class Options
                             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out o.height)
                             || o.width < MinWidth || o.height < MinHeight || o.width > MaxWidth || o.height > MaxHeight)
                             return $"--size needs WxH from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, for instance 1280x720{Got(s)}";
+                        o.sizeGiven = true;
                         break;
                     }
                 case "--data-dir": o.dataDir = Next(); if (o.dataDir is null) return "--data-dir needs a DIR"; break;

@@ -10,8 +10,11 @@ public static class WindowHost
     public static int Run(Engine engine, Options o)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(o.width, o.height, "تاریکی — Taariki");
+        bool vsync = WindowSettings.Vsync(engine.settings);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+        var size = o.sizeGiven ? null : WindowSettings.Size(engine.settings);
+        int width = size?.width ?? o.width, height = size?.height ?? o.height;
+        Raylib.InitWindow(width, height, "تاریکی — Taariki");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("could not open a window (is there a display?)");
@@ -19,7 +22,10 @@ public static class WindowHost
         }
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
+        var place = WindowSettings.Place(engine.settings, width, Monitors());
+        if (place is not null) Raylib.SetWindowPosition(place.Value.x, place.Value.y);
+        int frameCap = WindowSettings.FrameCap(engine.settings);
+        Raylib.SetTargetFPS(frameCap);
 
         var render = new RaylibRenderBackend();
         engine.renderer = render;
@@ -45,12 +51,19 @@ public static class WindowHost
                         fullscreenVersion = engine.settings.version;
                         // borderless over the whole monitor: no change of display mode, quick to switch back
                         if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+                        ApplyPacing(engine.settings, ref vsync, ref frameCap);
                     }
                     engine.screenWidth = Math.Max(1, Raylib.GetScreenWidth());
                     engine.screenHeight = Math.Max(1, Raylib.GetScreenHeight());
                     engine.RunFrame(Raylib.GetFrameTime());
                 }
                 if (o.screenshotFile is not null) render.SaveScreenshot(o.screenshotFile);
+                // a window on the whole monitor says nothing about the size to come back to
+                if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+                {
+                    var at = Raylib.GetWindowPosition();
+                    WindowSettings.Remember(engine.settings, (int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                }
             }
         }
         finally
@@ -65,6 +78,35 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    /// <summary>Vsync and the frame cap follow the stored choices as soon as they change.</summary>
+    static void ApplyPacing(StoredSettings settings, ref bool vsync, ref int frameCap)
+    {
+        bool wantVsync = WindowSettings.Vsync(settings);
+        if (wantVsync != vsync)
+        {
+            vsync = wantVsync;
+            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        int cap = WindowSettings.FrameCap(settings);
+        if (cap != frameCap)
+        {
+            frameCap = cap;
+            Raylib.SetTargetFPS(cap);
+        }
+    }
+
+    static List<(int x, int y, int w, int h)> Monitors()
+    {
+        var list = new List<(int, int, int, int)>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            list.Add(((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return list;
     }
 
     /// <summary>Opens the sound card; without one the game keeps the silent device.</summary>

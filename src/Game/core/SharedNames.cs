@@ -91,6 +91,9 @@ public static class SettingKeys
     public const string SafeOpened = "key";
     /// <summary>Comfort: camera shake 0, 50 or 100 (%), flashes reduced 0 or 1, large dialogue text 0 or 1.</summary>
     public const string CameraShake = "cameraShake", ReducedFlashes = "reducedFlashes", LargeText = "largeText";
+    /// <summary>The desktop window: vsync 0 or 1, frame cap 30, 60, 120 or 0 (none), and its last size and place.</summary>
+    public const string Vsync = "vsync", FrameCap = "frameCap";
+    public const string WindowWidth = "windowWidth", WindowHeight = "windowHeight", WindowX = "windowX", WindowY = "windowY";
 }
 
 /// <summary>Scenes the game loads by name; every other move goes by place in the scene list.</summary>
