@@ -74,6 +74,15 @@ public sealed class InGameCanvas
         // the cover never takes a tap; the pages under it stay usable while it fades
         ui.BlackFade.raycastTarget = false;
 
+        // after the cover, so a save at a scene's start shows through its fade
+        var mark = canvas.AddComponent<SavingMark>();
+        mark.ring = Node(root, "saving_mark", new Vector2(0f, 0f), new Vector2(80, 80), new Vector2(72, 72));
+        var markImage = mark.ring.AddComponent<Image>();
+        markImage.sprite = new SavingRingPicture { mark = mark };
+        markImage.color = Ink.WithAlpha(0.85f);
+        markImage.raycastTarget = false;
+        mark.ring.SetActive(false);
+
         ui.manager = canvas.AddComponent<CanvasManager>();
         ui.manager.BlackFade = ui.BlackFade;
         ui.manager.PauseMenu = ui.PauseMenu;

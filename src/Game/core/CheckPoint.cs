@@ -34,6 +34,7 @@ public sealed class CheckPoint : Component, ICheckpoint
         {
             Prefs.SetString(SettingKeys.Checkpoint, gameObject.name);
             Prefs.Save();
+            SavingMark.Saved();
         }
         var box = GetComponent<BoxCollider2D>();
         if (box is not null) box.enabled = false;

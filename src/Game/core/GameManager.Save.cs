@@ -12,5 +12,6 @@ public static partial class GameManager
         Prefs.SetInt(SettingKeys.Ammo, ammo);
         Prefs.SetInt(SettingKeys.AmmoInGun, ammoingun);
         Prefs.Save();
+        SavingMark.Saved();
     }
 }

@@ -96,6 +96,7 @@ public partial class player3 : Component
         {
             Prefs.SetString(SettingKeys.LevelEP3, sceneName);
             Prefs.Save();
+            SavingMark.Saved();
         }
 
         var cam = Camera.main;
