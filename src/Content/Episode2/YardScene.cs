@@ -16,6 +16,7 @@ public sealed class YardScene : SceneBuilder
 
     public const float Ground = 0f;
     public static readonly Vector3 Start = new(-26f, Ground, 0);
+    public const string GateName = "gate", GateButtonName = "gate_button", FuseBoxName = "fuse_box", OffSwitchName = "off_switch";
     public const string CheckPointName = "CheckPoint", CrateName = "crate", AmmoName = "ammo", WalkerName = "ZombieA", FeederName = "ZombieB";
 
     static readonly Color Fog = Color.Hex("#26363a");
@@ -31,6 +32,7 @@ public sealed class YardScene : SceneBuilder
         Backdrop(scene, f.camera);
         Grounds(scene);
         Props(scene);
+        Gate(scene);
         Ep2Zombies.A(scene, WalkerName, new Vector3(0f, Ground + Ep2Zombies.RootLift, 0), 5f, 5f);
         var feeder = Ep2Zombies.B(scene, FeederName, new Vector3(40f, Ground + Ep2Zombies.RootLift, 0));
         PuzzleProps.Shape(scene, feeder.transform, "corpse", new Vector3(1.6f, 0.0f, 0.3f), new Vector2(3.2f, 0.7f), Color.Hex("#121110"), 5, ShapeKind.Capsule, rim: true);
@@ -125,5 +127,61 @@ public sealed class YardScene : SceneBuilder
         var pick = ammo.AddComponent<PickupTool>();
         pick.PickupAudio = SoundBank.Get("pickup");
         pick.DialogueName = PersianShaper.Shape("چند تا فشنگ ساچمه‌ای...");
+    }
+
+    // the east gate: unpowered until a fuse goes into its box; the button opens and closes it
+    static void Gate(Scene scene)
+    {
+        var gate = BunkerRooms.Solid(scene, GateName, new Vector3(53.5f, Ground + 4f, 0), new Vector2(1.2f, 8f), Tags.Wall, Color.Hex("#20292d"));
+        gate.GetComponent<ShapeRenderer>()!.rimColor = PuzzleProps.Rim;
+        for (int i = 0; i < 5; i++)
+            PuzzleProps.Shape(scene, gate.transform, "gate_bar" + i, new Vector3(0, -3.2f + i * 1.6f, -0.05f), new Vector2(1.3f, 0.14f), Color.Hex("#34413f"), 1);
+        PuzzleProps.Sound(gate, "box_scrape", loop: true);
+
+        var button = PuzzleProps.Shape(scene, null, GateButtonName, new Vector3(50.5f, Ground + 3.2f, 0.2f), new Vector2(0.6f, 0.8f), Color.Hex("#2a3033"), 5, rim: true);
+        PuzzleProps.Shape(scene, button.transform, "gate_button_cap", new Vector3(0, 0.1f, -0.01f), new Vector2(0.3f, 0.3f), Color.Hex("#b3261e"), 6, ShapeKind.Ellipse);
+        PuzzleProps.TapArea(button, new Vector2(1.2f, 1.4f));
+        var sw = button.AddComponent<SwitchGate>();
+        sw.Gate = gate;
+        sw.height = 7f;
+        sw.speed = 2f;
+        sw.IsOn = false;
+        sw.pushBtn = SoundBank.Get(SoundBank.UiClick);
+
+        var box = PuzzleProps.Shape(scene, null, FuseBoxName, new Vector3(47.5f, Ground + 3.4f, 0.2f), new Vector2(1.1f, 1.4f), Color.Hex("#26302b"), 5, rim: true);
+        PuzzleProps.TapArea(box, new Vector2(1.4f, 1.6f));
+        var fuse = PuzzleProps.Shape(scene, box.transform, "fuse_in", new Vector3(0, 0, -0.01f), new Vector2(0.3f, 0.7f), Color.Hex("#c9b27a"), 6);
+        fuse.SetActive(false);
+        var red = PuzzleProps.Shape(scene, box.transform, "lamp_red", new Vector3(-0.3f, 0.85f, -0.01f), new Vector2(0.18f, 0.18f), Color.Hex("#ff3a2a"), 6, ShapeKind.Ellipse);
+        PuzzleProps.Glow(red, "lamp_red_glow", Vector3.Zero, 0.8f, Color.Hex("#ff3a2a"), 0.6f);
+        var green = PuzzleProps.Shape(scene, box.transform, "lamp_green", new Vector3(0.3f, 0.85f, -0.01f), new Vector2(0.18f, 0.18f), Color.Hex("#7dffb0"), 6, ShapeKind.Ellipse);
+        PuzzleProps.Glow(green, "lamp_green_glow", Vector3.Zero, 0.8f, Color.Hex("#7dffb0"), 0.6f);
+        green.SetActive(false);
+        var fuseBox = box.AddComponent<InsertFuseDoor>();
+        fuseBox.Fuse = fuse;
+        fuseBox.switchKey = button;
+        fuseBox.red = red;
+        fuseBox.green = green;
+
+        var off = PuzzleProps.Shape(scene, null, OffSwitchName, new Vector3(45.5f, Ground + 3.2f, 0.2f), new Vector2(0.5f, 0.9f), Color.Hex("#2a3033"), 5, rim: true);
+        PuzzleProps.TapArea(off, new Vector2(1.2f, 1.4f));
+        var cut = off.AddComponent<TurnOffSwitch>();
+        cut.sw = button;
+        cut.red = red;
+        cut.green = green;
+
+        // two fuses on a crate by the wall
+        for (int i = 0; i < 2; i++)
+        {
+            var item = new GameObject("fuse" + (i + 1), scene);
+            item.transform.localPosition = new Vector3(42.5f + i * 1.2f, Ground + 0.3f, 0);
+            PuzzleProps.Shape(scene, item.transform, "fuse_body", Vector3.Zero, new Vector2(0.3f, 0.6f), Color.Hex("#c9b27a"), 12, rim: true);
+            PuzzleProps.Glow(item, "fuse_glint", Vector3.Zero, 1f, Color.Hex("#ffd98a"), 0.45f);
+            PuzzleProps.TapArea(item, new Vector2(1f, 1f));
+            var pick = item.AddComponent<PickupTool>();
+            pick.PickupAudio = SoundBank.Get("pickup");
+            pick.SpriteOfItem = InventoryRow.Item(InsertFuseDoor.FuseKey, PersianShaper.Shape("فیوز"));
+            pick.DialogueName = PersianShaper.Shape("یه فیوز سالم.");
+        }
     }
 }

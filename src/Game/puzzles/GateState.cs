@@ -1,0 +1,3 @@
+namespace Taariki.Game;
+
+public enum GateState { closed, openning, closing, opend }
