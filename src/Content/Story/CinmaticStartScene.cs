@@ -86,6 +86,7 @@ public sealed class CinmaticStartScene : SceneBuilder
         talk.cinamtic = cinematic;
         talk.dialogs_ = new List<string>(Lines);
         talk.clips = StoryVoice.For(Lines);
+        cinematic.AddComponent<TalkSkipHold>().talk = talk;
         var seq = cinematic.AddComponent<Director>();
         // it ends just after the move on, with the title and the move still switched on
         seq.fixedDuration = End + 0.5f;

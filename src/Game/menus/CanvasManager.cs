@@ -48,7 +48,11 @@ public sealed class CanvasManager : Component
             pausedByFocus = true;
             return;
         }
-        if (!Input.backPressed) return;
+        // while cutscene talk can be skipped by holding the back key, a tap on it counts at its release
+        bool back = TalkSkipHold.ClaimsBack || TalkSkipHold.HoldJustUsed
+            ? Input.GetKeyUp(Key.Escape) && !TalkSkipHold.HoldJustUsed
+            : Input.backPressed;
+        if (!back) return;
         if (HelpMenu && HelpMenu!.activeSelf) HideHelp();
         else if (PauseMenu && PauseMenu!.activeSelf) PlayGame();
         else if (PauseMenu) PauseGame();

@@ -34,6 +34,29 @@ public sealed class cinmatic3_talk : Component
         iscontenio = true;
     }
 
+    /// <summary>Skips the lines not yet shown: the sequence goes on from just past its last stop for talk.</summary>
+    public void SkipTalk()
+    {
+        if (index >= dialogs_.Count) return;
+        index = dialogs_.Count;
+        iscontenio = false;
+        countdown = 0f;
+        if (texts is not null) texts.text = "";
+        if (director is null) return;
+        float last = -1f;
+        var markers = director.markers;
+        for (int i = 0; i < markers.Count; i++)
+            if (markers[i].operation == nameof(stop_cutscean) && markers[i].target == gameObject) last = markers[i].time;
+        // only forward: a stop already passed leaves the time where it is
+        if (last >= director.time)
+        {
+            bool paused = director.state == DirectorState.Paused;
+            director.time = last + 0.001f;
+            if (paused) director.Play();
+        }
+        else director.Play();
+    }
+
     public override void Update()
     {
         if (countdown > 0f || !iscontenio)

@@ -1,0 +1,34 @@
+using Taariki.Game;
+using Taariki.Platform;
+
+namespace Taariki.Content.Tests;
+
+/// <summary>Holding a skip key for a second in a cutscene moves past its talk; a short tap of Escape still pauses.</summary>
+public class TalkSkipTests
+{
+    [Theory]
+    // key held, from, to (seconds of the run), whether the talk is skipped, whether the pause page opens
+    [InlineData("Escape", 3.5, 4.7, true, false)]
+    [InlineData("Enter", 3.5, 4.7, true, false)]
+    [InlineData("Escape", 3.5, 4.0, false, true)]
+    [InlineData("Enter", 3.5, 4.2, false, false)]
+    public void Holding_a_skip_key_a_second_ends_the_talk_and_a_short_escape_pauses(string key, double from, double to, bool skips, bool pauses)
+    {
+        var h = new MenuHarness();
+        Assert.True(h.engine.LoadNow(SceneNames.cinmatic_start));
+        h.engine.input.script = InputScript.Parse(FormattableString.Invariant($"{from} keydown {key}\n{to} keyup {key}"));
+        h.Seconds(to + 0.3);
+        var talk = h.engine.activeScene!.FindObjectOfType<cinmatic3_talk>()!;
+        var director = talk.director!;
+        Assert.Equal(skips, talk.index == talk.dialogs_.Count);
+        if (skips)
+        {
+            Assert.True(director.time > CinmaticStartScene.LastStop, $"time {director.time}");
+            Assert.Equal("", talk.texts!.text);
+        }
+        else Assert.Equal(0, talk.index);
+        Assert.Equal(pauses, h.Active("PauseMenu"));
+        Assert.Equal(pauses ? 0f : 1f, h.engine.timeScale);
+        Assert.Equal(0, h.engine.errors.count);
+    }
+}
