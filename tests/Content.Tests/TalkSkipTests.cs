@@ -31,4 +31,18 @@ public class TalkSkipTests
         Assert.Equal(pauses ? 0f : 1f, h.engine.timeScale);
         Assert.Equal(0, h.engine.errors.count);
     }
+
+    [Fact]
+    public void The_ring_fills_with_the_hold_and_empties_when_let_go_early()
+    {
+        var h = new MenuHarness();
+        Assert.True(h.engine.LoadNow(SceneNames.cinmatic_start));
+        h.engine.input.script = InputScript.Parse("3.5 keydown Enter\n4.2 keyup Enter");
+        h.Seconds(4.0);
+        var hold = h.engine.activeScene!.FindObjectOfType<TalkSkipHold>()!;
+        Assert.InRange(hold.fill, 0.4f, 0.6f);
+        h.Seconds(0.4);
+        Assert.Equal(0f, hold.fill);
+        Assert.False(hold.skipped);
+    }
 }

@@ -86,7 +86,13 @@ public sealed class CinmaticStartScene : SceneBuilder
         talk.cinamtic = cinematic;
         talk.dialogs_ = new List<string>(Lines);
         talk.clips = StoryVoice.For(Lines);
-        cinematic.AddComponent<TalkSkipHold>().talk = talk;
+        var hold = cinematic.AddComponent<TalkSkipHold>();
+        hold.talk = talk;
+        var ringNode = MenuUi.Node(frame.root.transform, "skip_hold_ring", new Vector2(1f, 0f), new Vector2(-110, CutsceneFrame.BarHeight * 0.5f), new Vector2(84, 84));
+        var ring = ringNode.AddComponent<Image>();
+        ring.sprite = new SkipRingPicture { hold = hold };
+        ring.color = CutsceneFrame.LineInk;
+        ring.raycastTarget = false;
         var seq = cinematic.AddComponent<Director>();
         // it ends just after the move on, with the title and the move still switched on
         seq.fixedDuration = End + 0.5f;
