@@ -45,4 +45,24 @@ public class TalkSkipTests
         Assert.Equal(0f, hold.fill);
         Assert.False(hold.skipped);
     }
+
+    [Theory]
+    // stored auto-advance (null: none), whether the talk runs through without a tap
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData("on", false)]
+    public void Auto_advance_moves_the_talk_on_by_reading_time_only_when_stored(object? stored, bool runs)
+    {
+        var h = stored is null ? new MenuHarness() : new MenuHarness((SettingKeys.DialogueAutoAdvance, stored));
+        Assert.True(h.engine.LoadNow(SceneNames.cinmatic_start));
+        h.Seconds(CinmaticStartScene.FirstStop + 0.5);
+        var talk = h.engine.activeScene!.FindObjectOfType<cinmatic3_talk>()!;
+        Assert.Equal(runs ? 1 : 0, talk.index);
+        // the first line is read for its time before the second comes
+        h.Seconds(ComfortSettings.ReadingSeconds(talk.dialogs_[0]) - 1.0);
+        Assert.Equal(runs ? 1 : 0, talk.index);
+        h.Seconds(60);
+        Assert.Equal(runs ? talk.dialogs_.Count : 0, talk.index);
+    }
 }

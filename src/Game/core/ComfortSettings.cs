@@ -35,6 +35,12 @@ public static class ComfortSettings
     /// <summary>Factor on the size of dialogue and cutscene lines.</summary>
     public static float TextScale => LargeText ? 1.3f : 1f;
 
+    /// <summary>Cutscene talk moves on by itself (stored 1), each line after its reading time.</summary>
+    public static bool AutoAdvance => Int(SettingKeys.DialogueAutoAdvance, 0) == 1;
+
+    /// <summary>Seconds to read a line: a base and a little per letter, at most 8.</summary>
+    public static float ReadingSeconds(string line) => Math.Min(8f, 1.5f + 0.07f * (line?.Length ?? 0));
+
     static int Int(string key, int fallback)
     {
         var s = Engine.Current?.settings;

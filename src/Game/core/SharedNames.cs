@@ -91,6 +91,8 @@ public static class SettingKeys
     public const string SafeOpened = "key";
     /// <summary>Comfort: camera shake 0, 50 or 100 (%), flashes reduced 0 or 1, large dialogue text 0 or 1.</summary>
     public const string CameraShake = "cameraShake", ReducedFlashes = "reducedFlashes", LargeText = "largeText";
+    /// <summary>Cutscene talk advancing by itself: 0 off, 1 on.</summary>
+    public const string DialogueAutoAdvance = "dialogueAutoAdvance";
     /// <summary>The desktop window: vsync 0 or 1, frame cap 30, 60, 120 or 0 (none), and its last size and place.</summary>
     public const string Vsync = "vsync", FrameCap = "frameCap";
     public const string WindowWidth = "windowWidth", WindowHeight = "windowHeight", WindowX = "windowX", WindowY = "windowY";

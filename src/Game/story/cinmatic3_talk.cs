@@ -19,6 +19,8 @@ public sealed class cinmatic3_talk : Component
     public bool iscontenio;
     public List<AudioClip?> clips = new();
     public AudioSource? sound;
+    /// <summary>Seconds the talk has waited for a tap since the lock ran out (the auto-advance clock).</summary>
+    public float waited;
 
     public override void Awake()
     {
@@ -32,6 +34,14 @@ public sealed class cinmatic3_talk : Component
         if (director is null) return;
         director.Pause();
         iscontenio = true;
+    }
+
+    // with auto-advance on, the next line comes once the one shown has had its reading time
+    bool AutoAdvanceDue()
+    {
+        if (!ComfortSettings.AutoAdvance || index >= dialogs_.Count) return false;
+        float reading = index == 0 ? 0f : ComfortSettings.ReadingSeconds(dialogs_[index - 1]);
+        return waited + Lock >= reading;
     }
 
     /// <summary>Skips the lines not yet shown: the sequence goes on from just past its last stop for talk.</summary>
@@ -64,7 +74,9 @@ public sealed class cinmatic3_talk : Component
             countdown -= Time.deltaTime;
             return;
         }
-        if (!Input.GetMouseButtonDown(0)) return;
+        waited += Time.deltaTime;
+        if (!Input.GetMouseButtonDown(0) && !AutoAdvanceDue()) return;
+        waited = 0f;
         if (index >= dialogs_.Count)
         {
             if (texts is not null) texts.text = "";
