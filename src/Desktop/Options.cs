@@ -67,44 +67,44 @@ public sealed class Options
                 case "--headless": o.headless = true; break;
                 case "--scene": o.scene = Next() ?? ""; if (o.scene.Length == 0) return "--scene needs a NAME"; break;
                 case "--seconds":
-                    {
-                        var s = Next();
-                        // NaN and infinities parse too; neither makes a run that ends
-                        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out o.seconds) || !double.IsFinite(o.seconds)
-                            || o.seconds < 0 || o.seconds > MaxSeconds)
-                            return $"--seconds needs a number of seconds from 0 to {MaxSeconds}{Got(s)}";
-                        break;
-                    }
+                {
+                    var s = Next();
+                    // NaN and infinities parse too; neither makes a run that ends
+                    if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out o.seconds) || !double.IsFinite(o.seconds)
+                        || o.seconds < 0 || o.seconds > MaxSeconds)
+                        return $"--seconds needs a number of seconds from 0 to {MaxSeconds}{Got(s)}";
+                    break;
+                }
                 case "--input": o.inputFile = Next(); if (o.inputFile is null) return "--input needs a FILE"; break;
                 case "--dump": o.dumpFile = Next(); if (o.dumpFile is null) return "--dump needs a FILE"; break;
                 case "--screenshot": o.screenshotFile = Next(); if (o.screenshotFile is null) return "--screenshot needs a FILE"; break;
                 case "--size":
-                    {
-                        var s = Next();
-                        var parts = (s ?? "").ToLowerInvariant().Split('x');
-                        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out o.width)
-                            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out o.height)
-                            || o.width < MinWidth || o.height < MinHeight || o.width > MaxWidth || o.height > MaxHeight)
-                            return $"--size needs WxH from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, for instance 1280x720{Got(s)}";
-                        o.sizeGiven = true;
-                        break;
-                    }
+                {
+                    var s = Next();
+                    var parts = (s ?? "").ToLowerInvariant().Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out o.width)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out o.height)
+                        || o.width < MinWidth || o.height < MinHeight || o.width > MaxWidth || o.height > MaxHeight)
+                        return $"--size needs WxH from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, for instance 1280x720{Got(s)}";
+                    o.sizeGiven = true;
+                    break;
+                }
                 case "--data-dir": o.dataDir = Next(); if (o.dataDir is null) return "--data-dir needs a DIR"; break;
                 case "--seed":
-                    {
-                        var s = Next();
-                        if (!ulong.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return $"--seed needs a whole number{Got(s)}";
-                        o.seed = seed;
-                        break;
-                    }
+                {
+                    var s = Next();
+                    if (!ulong.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return $"--seed needs a whole number{Got(s)}";
+                    o.seed = seed;
+                    break;
+                }
                 case "--set":
-                    {
-                        var kv = Next() ?? "";
-                        int eq = kv.IndexOf('=');
-                        if (eq <= 0) return $"--set needs KEY=VALUE{Got(kv)}";
-                        o.sets.Add((kv.Substring(0, eq), kv.Substring(eq + 1)));
-                        break;
-                    }
+                {
+                    var kv = Next() ?? "";
+                    int eq = kv.IndexOf('=');
+                    if (eq <= 0) return $"--set needs KEY=VALUE{Got(kv)}";
+                    o.sets.Add((kv.Substring(0, eq), kv.Substring(eq + 1)));
+                    break;
+                }
                 case "--bench": o.bench = Next(); if (o.bench is null) return "--bench needs a NAME"; break;
                 default: return $"unknown option '{Log.Clip(a)}'";
             }

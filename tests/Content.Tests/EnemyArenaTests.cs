@@ -275,8 +275,11 @@ public class EnemyArenaTests
         var a = new Arena(ArenaScene.SceneName);
         var template = name switch
         {
-            "zombie1" => EnemyTemplates.Zombie1, "zombie2" => EnemyTemplates.Zombie2, "zombie3" => EnemyTemplates.Zombie3,
-            "zombierunner" => EnemyTemplates.Runner, _ => EnemyTemplates.Dog,
+            "zombie1" => EnemyTemplates.Zombie1,
+            "zombie2" => EnemyTemplates.Zombie2,
+            "zombie3" => EnemyTemplates.Zombie3,
+            "zombierunner" => EnemyTemplates.Runner,
+            _ => EnemyTemplates.Dog,
         };
         a.engine.MakeCurrent();
         var go = template.Instantiate(new Vector3(-30, 0, 0));

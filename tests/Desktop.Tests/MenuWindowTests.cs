@@ -7,13 +7,13 @@ public class MenuWindowTests
     {
         int warm = 0, all = 0;
         for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-        {
-            int i = (y * png.width + x) * png.channels;
-            int r = png.pixels[i], b = png.pixels[i + 2];
-            if (r > b + 60) warm++;
-            all++;
-        }
+            for (int x = x0; x < x1; x++)
+            {
+                int i = (y * png.width + x) * png.channels;
+                int r = png.pixels[i], b = png.pixels[i + 2];
+                if (r > b + 60) warm++;
+                all++;
+            }
         return warm / (double)all;
     }
 

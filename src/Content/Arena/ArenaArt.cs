@@ -6,6 +6,9 @@ namespace Taariki.Content;
 /// <summary>Pictures of the arena's props, painted from code once and cached by name.</summary>
 public static class ArenaArt
 {
+    // the barrel's hoops, rows of its picture
+    static readonly int[] HoopRows = { 10, 44, 84, 118 };
+
     /// <summary>A rusted oil drum with ribs, a hazard band and a dent.</summary>
     public static ArtTexture Barrel => Make("arena_barrel", 96, 128, c =>
     {
@@ -19,7 +22,7 @@ public static class ArenaArt
             float shade = 0.45f + 0.55f * MathF.Sin(u * MathF.PI);
             for (int y = 4; y < 124; y++) c.Blend(x, y, dark, 1f - shade);
         }
-        foreach (int y in new[] { 10, 44, 84, 118 }) c.FillRect(4, y - 3, 92, y + 3, Color.Hex("#1d0706"));
+        foreach (int y in HoopRows) c.FillRect(4, y - 3, 92, y + 3, Color.Hex("#1d0706"));
         // hazard band
         for (int i = 0; i < 8; i++)
         {

@@ -281,13 +281,13 @@ public static class Scenery
                 float r = (w - 2 * pier) * 0.5f;
                 c.EraseRect(x0 + pier, H - h + h * 0.35f + r, x0 + w - pier, H - 18);
                 for (int y = 0; y < (int)r + 2; y++)
-                for (int xx = 0; xx < (int)(2 * r) + 2; xx++)
-                {
-                    float cx = x0 + pier + r, cy = H - h + h * 0.35f + r;
-                    float px = x0 + pier + xx + 0.5f, py = cy - y - 0.5f;
-                    float d = MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));
-                    if (d < r) c.Erase((int)px, (int)py, Math.Clamp(r - d, 0f, 1f));
-                }
+                    for (int xx = 0; xx < (int)(2 * r) + 2; xx++)
+                    {
+                        float cx = x0 + pier + r, cy = H - h + h * 0.35f + r;
+                        float px = x0 + pier + xx + 0.5f, py = cy - y - 0.5f;
+                        float d = MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));
+                        if (d < r) c.Erase((int)px, (int)py, Math.Clamp(r - d, 0f, 1f));
+                    }
                 // broken corner
                 c.EraseRect(x0 + w * rng.Range(0.6f, 0.85f), H - h - 2, x0 + w + 2, H - h + rng.Range(8f, 30f));
             }
@@ -354,12 +354,12 @@ public static class Scenery
             // empty windows
             int rows = (int)(h / 28f), cols = (int)(w / 24f);
             for (int ry = 0; ry < rows; ry++)
-            for (int cx = 0; cx < cols; cx++)
-            {
-                if (rng.NextFloat() > 0.22f) continue;
-                float wx = x0 + 8 + cx * 24, wy = H - h + 12 + ry * 28;
-                c.EraseRect(wx, wy, wx + 10, wy + 14);
-            }
+                for (int cx = 0; cx < cols; cx++)
+                {
+                    if (rng.NextFloat() > 0.22f) continue;
+                    float wx = x0 + 8 + cx * 24, wy = H - h + 12 + ry * 28;
+                    c.EraseRect(wx, wy, wx + 10, wy + 14);
+                }
             x0 += w + rng.Range(-10f, 30f);
         }
     }

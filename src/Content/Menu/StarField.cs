@@ -7,7 +7,7 @@ namespace Taariki.Content;
 public sealed class StarField : Renderer
 {
     public int count = 140;
-    public float bottom = 0f;
+    public float bottom;
     public ulong seed = 7;
     public Color color = new(0.75f, 0.85f, 1f, 0.8f);
 

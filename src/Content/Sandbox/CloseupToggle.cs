@@ -6,7 +6,7 @@ namespace Taariki.Content;
 public sealed class CloseupToggle : Component
 {
     public int raised = 30;
-    public int lowered = 0;
+    public int lowered;
     VirtualCamera? cam;
 
     public override void Awake() => cam = GetComponent<VirtualCamera>();

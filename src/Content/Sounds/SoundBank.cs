@@ -157,7 +157,8 @@ public static class SoundBank
         {
             try { MakeAll(); }
             catch (Exception e) { Console.Error.WriteLine($"[sound] warm-up failed: {e.Message}"); }
-        }) { IsBackground = true, Name = "sound warm-up", Priority = ThreadPriority.BelowNormal };
+        })
+        { IsBackground = true, Name = "sound warm-up", Priority = ThreadPriority.BelowNormal };
         thread.Start();
     }
 

@@ -52,7 +52,7 @@ public static class VoiceMurmur
             {
                 if (run > 0) { plan.Add((rng.Range(0.09f, 0.14f), true, (c + plan.Count) % vowels.Length)); run = 0; }
                 if (c == ' ') plan.Add((0.05f, false, 0));
-                else if (".!?،؛؟,:;…".IndexOf(c) >= 0) plan.Add((0.28f, false, 0));
+                else if (".!?،؛؟,:;…".Contains(c)) plan.Add((0.28f, false, 0));
             }
         }
         if (run > 0) plan.Add((0.12f, true, 1));

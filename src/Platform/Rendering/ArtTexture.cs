@@ -70,8 +70,8 @@ public sealed class ArtTexture
                 var canvas = new PixelCanvas(this);
                 if (recipe.shade is not null)
                     for (int y = 0; y < height; y++)
-                    for (int x = 0; x < width; x++)
-                        p[y * width + x] = Pack(recipe.shade((x + 0.5f) / width, (y + 0.5f) / height));
+                        for (int x = 0; x < width; x++)
+                            p[y * width + x] = Pack(recipe.shade((x + 0.5f) / width, (y + 0.5f) / height));
                 recipe.paint?.Invoke(canvas);
             }
             return p;

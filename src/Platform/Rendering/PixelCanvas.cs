@@ -89,12 +89,12 @@ public sealed class PixelCanvas
         int x0 = Math.Max(0, (int)(cx - r - softness)), x1 = Math.Min(width - 1, (int)(cx + r + softness));
         int y0 = Math.Max(0, (int)(cy - r - softness)), y1 = Math.Min(height - 1, (int)(cy + r + softness));
         for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
-        {
-            float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
-            float cov = Math.Clamp((r - d) / softness + 0.5f, 0f, 1f);
-            if (cov > 0) Blend(x, y, c, cov);
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+                float cov = Math.Clamp((r - d) / softness + 0.5f, 0f, 1f);
+                if (cov > 0) Blend(x, y, c, cov);
+            }
     }
 
     /// <summary>A filled polygon (any simple shape, even-odd rule), 4×4 samples a pixel at the edges.</summary>
@@ -106,14 +106,14 @@ public sealed class PixelCanvas
         int x0 = Math.Max(0, (int)minX), x1 = Math.Min(width - 1, (int)maxX);
         int y0 = Math.Max(0, (int)minY), y1 = Math.Min(height - 1, (int)maxY);
         for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
-        {
-            int hits = 0;
-            for (int sy = 0; sy < 4; sy++)
-            for (int sx = 0; sx < 4; sx++)
-                if (Inside(pts, x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f)) hits++;
-            if (hits > 0) Blend(x, y, c, hits / 16f);
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                int hits = 0;
+                for (int sy = 0; sy < 4; sy++)
+                    for (int sx = 0; sx < 4; sx++)
+                        if (Inside(pts, x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f)) hits++;
+                if (hits > 0) Blend(x, y, c, hits / 16f);
+            }
     }
 
     static bool Inside(ReadOnlySpan<Vector2> pts, float x, float y)
@@ -137,14 +137,14 @@ public sealed class PixelCanvas
         var ab = b - a;
         float len2 = Math.Max(1e-6f, ab.LengthSquared());
         for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
-            float d = Vector2.Distance(p, a + ab * t);
-            float cov = Math.Clamp(r - d + 0.5f, 0f, 1f);
-            if (cov > 0) Blend(x, y, c, cov);
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
+                float d = Vector2.Distance(p, a + ab * t);
+                float cov = Math.Clamp(r - d + 0.5f, 0f, 1f);
+                if (cov > 0) Blend(x, y, c, cov);
+            }
     }
 
     /// <summary>Top row <paramref name="top"/>, bottom row <paramref name="bottom"/>, replacing what is there.</summary>
@@ -161,25 +161,25 @@ public sealed class PixelCanvas
     public void MultiplyAlpha(Func<float, float, float> f)
     {
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            ref uint p = ref px[y * width + x];
-            var d = ArtTexture.Unpack(p);
-            d.a *= Math.Clamp(f((x + 0.5f) / width, (y + 0.5f) / height), 0f, 1f);
-            p = ArtTexture.Pack(d);
-        }
+            for (int x = 0; x < width; x++)
+            {
+                ref uint p = ref px[y * width + x];
+                var d = ArtTexture.Unpack(p);
+                d.a *= Math.Clamp(f((x + 0.5f) / width, (y + 0.5f) / height), 0f, 1f);
+                p = ArtTexture.Pack(d);
+            }
     }
 
     /// <summary>Darkens or lightens colour by fractal noise (grain on walls, bark, ground).</summary>
     public void Grain(float scale, float strength, int seed)
     {
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            ref uint p = ref px[y * width + x];
-            var d = ArtTexture.Unpack(p);
-            float n = (Noise.Fbm(x / scale, y / scale, 4, seed) - 0.5f) * 2f * strength;
-            p = ArtTexture.Pack(new Color(d.r + n, d.g + n, d.b + n, d.a));
-        }
+            for (int x = 0; x < width; x++)
+            {
+                ref uint p = ref px[y * width + x];
+                var d = ArtTexture.Unpack(p);
+                float n = (Noise.Fbm(x / scale, y / scale, 4, seed) - 0.5f) * 2f * strength;
+                p = ArtTexture.Pack(new Color(d.r + n, d.g + n, d.b + n, d.a));
+            }
     }
 }
