@@ -42,7 +42,7 @@ public sealed class CanvasManager : Component
     public override void Update()
     {
         // a player who looks away is not left to die; a page already up (the shop, help) keeps its place
-        if (Input.focusLost && PauseMenu && !ModalPanel.AnyShown() && SceneManager.GetActiveScene().name != MenuScene)
+        if (Input.focusLost && PauseMenu && !ModalPanel.AnyShown() && SceneManager.activeSceneName != MenuScene)
         {
             PauseGame();
             pausedByFocus = true;

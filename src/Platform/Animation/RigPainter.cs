@@ -122,52 +122,52 @@ public sealed class RigPainter
 
     void DrawPlain(DrawList list, Attachment a, in Matrix3x2 m, Color c)
     {
-            switch (a.shape)
+        switch (a.shape)
+        {
+            case AttachmentShape.Polygon:
             {
-                case AttachmentShape.Polygon:
-                {
-                    int n = a.points.Length;
-                    if (n < 3) break;
-                    if (scratch.Length < n) scratch = new Vector2[n * 2];
-                    for (int i = 0; i < n; i++) scratch[i] = Vector2.Transform(a.points[i], m);
-                    EmitPolygon(list, n, c);
-                    break;
-                }
-                case AttachmentShape.Circle:
-                    list.Circle(Vector2.Transform(a.center, m), a.radius * ScaleOf(m), c);
-                    break;
-                case AttachmentShape.Rect:
-                case AttachmentShape.Ellipse:
-                {
-                    var local = Matrix3x2.CreateScale(a.size.X * 0.5f, a.size.Y * 0.5f)
-                                * Matrix3x2.CreateRotation(a.angle * (MathF.PI / 180f))
-                                * Matrix3x2.CreateTranslation(a.center) * m;
-                    int n = a.shape == AttachmentShape.Rect ? 4 : EllipseSegments;
-                    for (int i = 0; i < n; i++) scratch[i] = Vector2.Transform(a.shape == AttachmentShape.Rect ? Corners[i] : UnitCircle[i], local);
-                    EmitPolygon(list, n, c);
-                    break;
-                }
-                case AttachmentShape.Capsule:
-                {
-                    var p0 = Vector2.Transform(a.from, m);
-                    var p1 = Vector2.Transform(a.to, m);
-                    float r = a.radius * ScaleOf(m);
-                    list.Circle(p0, r, c);
-                    list.Circle(p1, r, c);
-                    var d = p1 - p0;
-                    float len = d.Length();
-                    if (len > 1e-5f)
-                    {
-                        var nrm = new Vector2(-d.Y, d.X) * (r / len);
-                        scratch[0] = p0 - nrm; scratch[1] = p1 - nrm; scratch[2] = p1 + nrm; scratch[3] = p0 + nrm;
-                        EmitPolygon(list, 4, c);
-                    }
-                    break;
-                }
-                case AttachmentShape.Line:
-                    list.Line(Vector2.Transform(a.from, m), Vector2.Transform(a.to, m), 2f * a.radius * ScaleOf(m), c);
-                    break;
+                int n = a.points.Length;
+                if (n < 3) break;
+                if (scratch.Length < n) scratch = new Vector2[n * 2];
+                for (int i = 0; i < n; i++) scratch[i] = Vector2.Transform(a.points[i], m);
+                EmitPolygon(list, n, c);
+                break;
             }
+            case AttachmentShape.Circle:
+                list.Circle(Vector2.Transform(a.center, m), a.radius * ScaleOf(m), c);
+                break;
+            case AttachmentShape.Rect:
+            case AttachmentShape.Ellipse:
+            {
+                var local = Matrix3x2.CreateScale(a.size.X * 0.5f, a.size.Y * 0.5f)
+                            * Matrix3x2.CreateRotation(a.angle * (MathF.PI / 180f))
+                            * Matrix3x2.CreateTranslation(a.center) * m;
+                int n = a.shape == AttachmentShape.Rect ? 4 : EllipseSegments;
+                for (int i = 0; i < n; i++) scratch[i] = Vector2.Transform(a.shape == AttachmentShape.Rect ? Corners[i] : UnitCircle[i], local);
+                EmitPolygon(list, n, c);
+                break;
+            }
+            case AttachmentShape.Capsule:
+            {
+                var p0 = Vector2.Transform(a.from, m);
+                var p1 = Vector2.Transform(a.to, m);
+                float r = a.radius * ScaleOf(m);
+                list.Circle(p0, r, c);
+                list.Circle(p1, r, c);
+                var d = p1 - p0;
+                float len = d.Length();
+                if (len > 1e-5f)
+                {
+                    var nrm = new Vector2(-d.Y, d.X) * (r / len);
+                    scratch[0] = p0 - nrm; scratch[1] = p1 - nrm; scratch[2] = p1 + nrm; scratch[3] = p0 + nrm;
+                    EmitPolygon(list, 4, c);
+                }
+                break;
+            }
+            case AttachmentShape.Line:
+                list.Line(Vector2.Transform(a.from, m), Vector2.Transform(a.to, m), 2f * a.radius * ScaleOf(m), c);
+                break;
+        }
     }
 
     /// <summary>The far side of a limb: a band along the bone on the side away from the light, fading out
