@@ -83,23 +83,23 @@ public sealed class eatingZombie : Component
                 Trigger(Eat);
                 break;
             case eatingZombieState.attackToPlayer:
-                {
-                    Trigger(Walk);
-                    var p = transform.position;
-                    var to = player3.MoveTowards(new Vector2(p.X, p.Y), new Vector2(p.X + 1f, p.Y), Speed * Time.deltaTime);
-                    transform.position = new Vector3(to.X, to.Y, p.Z);
-                    if (ProbeHitsPlayer()) state = eatingZombieState.biting;
-                    break;
-                }
+            {
+                Trigger(Walk);
+                var p = transform.position;
+                var to = player3.MoveTowards(new Vector2(p.X, p.Y), new Vector2(p.X + 1f, p.Y), Speed * Time.deltaTime);
+                transform.position = new Vector3(to.X, to.Y, p.Z);
+                if (ProbeHitsPlayer()) state = eatingZombieState.biting;
+                break;
+            }
             case eatingZombieState.turnBackToFood:
-                {
-                    Trigger(Walk);
-                    var p = transform.position;
-                    var to = player3.MoveTowards(new Vector2(p.X, p.Y), new Vector2(foodPosition.X, foodPosition.Y), Speed * Time.deltaTime);
-                    transform.position = new Vector3(to.X, to.Y, p.Z);
-                    if (MathF.Abs(to.X - foodPosition.X) < 0.5f) state = eatingZombieState.eating;
-                    break;
-                }
+            {
+                Trigger(Walk);
+                var p = transform.position;
+                var to = player3.MoveTowards(new Vector2(p.X, p.Y), new Vector2(foodPosition.X, foodPosition.Y), Speed * Time.deltaTime);
+                transform.position = new Vector3(to.X, to.Y, p.Z);
+                if (MathF.Abs(to.X - foodPosition.X) < 0.5f) state = eatingZombieState.eating;
+                break;
+            }
             case eatingZombieState.biting:
                 if (PlayerIsAlive) StartCoroutine(Bite());
                 break;
