@@ -108,14 +108,7 @@ public sealed class NarrationScene : SceneBuilder
         PuzzleProps.Shape(scene, desk.transform, "office_report_red", new Vector3(-1.15f, 0.34f, -0.05f), new Vector2(1.2f, 0.06f), Color.Hex("#8c2218"), 4);
         var lamp = PuzzleProps.Shape(scene, desk.transform, "office_lamp", new Vector3(1.8f, 1.1f, -0.05f), new Vector2(0.9f, 0.5f), Color.Hex("#2a3a2c"), 4, ShapeKind.RoundedRect, 0.15f, rim: true);
         PuzzleProps.Shape(scene, desk.transform, "office_lamp_stem", new Vector3(1.8f, 0.5f, -0.04f), new Vector2(0.1f, 1f), Color.Hex("#8d7a5a"), 3);
-        var beam = new GameObject("office_lamp_beam", lamp.transform);
-        beam.transform.localRotation = -90f;
-        var light = beam.AddComponent<Light2D>();
-        light.spotAngle = 75f;
-        light.radius = 7f;
-        light.color = Lamp;
-        light.intensity = 0.8f;
-        light.falloff = 1.3f;
+        PuzzleProps.Downlight(lamp, "office_lamp_beam", 75f, 7f, Lamp, 0.8f, 1.3f);
         var pool = PuzzleProps.Glow(lamp, "office_lamp_pool", new Vector3(-1f, -2f, 0), 5.5f, Lamp, 0.35f, new Vector2(1.4f, 0.8f));
         PuzzleProps.Flick(pool, 0.03f, 2f, 5);
     }

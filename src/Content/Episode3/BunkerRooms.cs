@@ -63,14 +63,7 @@ public static class BunkerRooms
         PuzzleProps.Shape(scene, lamp.transform, name + "_rod", new Vector3(0, 0.35f, 0.1f), new Vector2(0.08f, 0.7f), Metal, -10);
         PuzzleProps.Shape(scene, lamp.transform, name + "_shade", new Vector3(0, 0, 0), new Vector2(1.1f, 0.45f), Color.Hex("#2c3438"), -9, ShapeKind.RoundedRect, 0.15f, rim: true);
         PuzzleProps.Shape(scene, lamp.transform, name + "_bulb", new Vector3(0, -0.25f, 0), new Vector2(0.36f, 0.36f), Color.Hex("#fff0c8"), -8, ShapeKind.Circle);
-        var beam = new GameObject(name + "_beam", lamp.transform);
-        beam.transform.localRotation = -90f;
-        var light = beam.AddComponent<Light2D>();
-        light.spotAngle = 70f;
-        light.radius = 11f;
-        light.color = LampLight;
-        light.intensity = 0.6f;
-        light.falloff = 1.5f;
+        var light = PuzzleProps.Downlight(lamp, name + "_beam", 70f, 11f, LampLight, 0.6f, 1.5f);
         var halo = PuzzleProps.Glow(lamp, name + "_halo", new Vector3(0, -0.3f, 0), 2.2f, LampLight, 0.8f);
         PuzzleProps.Flick(light, 0.12f, 7f, seed, seed % 3 == 0 ? 4.5f : 0f);
         PuzzleProps.Flick(halo, 0.12f, 7f, seed);

@@ -84,6 +84,20 @@ public static class PuzzleProps
         return l;
     }
 
+    /// <summary>A lamp's cone of light pointing straight down from its fitting.</summary>
+    public static Light2D Downlight(GameObject parent, string name, float angle, float radius, Color color, float intensity, float falloff)
+    {
+        var beam = new GameObject(name, parent.transform);
+        beam.transform.localRotation = -90f;
+        var l = beam.AddComponent<Light2D>();
+        l.spotAngle = angle;
+        l.radius = radius;
+        l.color = color;
+        l.intensity = intensity;
+        l.falloff = falloff;
+        return l;
+    }
+
     public static Flicker Flick(Light2D light, float amount, float speed, int seed, float dropoutEvery = 0f)
     {
         var f = light.gameObject.AddComponent<Flicker>();

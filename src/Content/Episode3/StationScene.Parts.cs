@@ -77,14 +77,7 @@ public sealed partial class StationScene
         var pole = PuzzleProps.Shape(scene, null, "sodium_pole", new Vector3(16f, Ground + 5f, 0.8f), new Vector2(0.25f, 10f), Steel, -6, rim: true);
         PuzzleProps.Shape(scene, pole.transform, "sodium_arm", new Vector3(1f, 4.9f, 0), new Vector2(2.2f, 0.2f), Steel, -6);
         var head = PuzzleProps.Shape(scene, pole.transform, "sodium_head", new Vector3(2f, 4.75f, -0.01f), new Vector2(1f, 0.3f), Color.Hex("#ffd39a"), -5, ShapeKind.Capsule);
-        var cone = new GameObject("sodium_cone", head.transform);
-        cone.transform.localRotation = -90f;
-        var light = cone.AddComponent<Light2D>();
-        light.spotAngle = 80f;
-        light.radius = 9.5f;
-        light.color = Sodium;
-        light.intensity = 0.7f;
-        light.falloff = 1.3f;
+        var light = PuzzleProps.Downlight(head, "sodium_cone", 80f, 9.5f, Sodium, 0.7f, 1.3f);
         var halo = PuzzleProps.Glow(head, "sodium_halo", Vector3.Zero, 3f, Sodium, 0.9f);
         PuzzleProps.Flick(light, 0.05f, 3f, 17, 9f);
         PuzzleProps.Flick(halo, 0.05f, 3f, 17, 9f);
