@@ -11,16 +11,9 @@ public class ArenaScriptTests
 
     static Engine Replay(string scene, string inputFile, string checkpoint = "")
     {
-        Log.quiet = true;
         var settings = new StoredSettings(null);
         if (checkpoint.Length > 0) settings.SetString("checkpoint", checkpoint);
-        var engine = new Engine(SceneList.Create(), settings) { screenWidth = 1280, screenHeight = 720 };
-        GameSetup.Configure(engine);
-        Assert.True(engine.LoadNow(scene));
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Episode3", inputFile));
-        engine.input.script = InputScript.Parse(text);
-        Assert.Empty(engine.input.script.problems);
-        return engine;
+        return SceneReplay.Start(scene, settings, "Episode3", inputFile);
     }
 
     static void Run(Engine engine, double seconds, Action? eachFrame = null)

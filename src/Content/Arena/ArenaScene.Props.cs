@@ -8,7 +8,7 @@ public sealed partial class ArenaScene
 {
     static void Props(Scene scene)
     {
-        Box(scene, "box", new Vector3(4f, 1.2f, 0), 2.4f);
+        Box(scene, "box", new Vector3(4f, 1.2f, 0), new Vector2(2.4f, 2.4f));
         Ledge(scene);
         Rope(scene);
         Barrel(scene, "barrel_west", new Vector3(-17f, 1.1f, 0.5f));
@@ -23,18 +23,18 @@ public sealed partial class ArenaScene
         ArenaCheckpoint.Place(scene, "checkpoint_cable", 82f, 0f);
     }
 
-    /// <summary>A crate low enough to climb with an upward swipe; it can be grabbed and moved.</summary>
-    static void Box(Scene scene, string name, Vector3 at, float size)
+    /// <summary>A crate that the player grabs, pushes, pulls and climbs; it scrapes as it moves.</summary>
+    static GameObject Box(Scene scene, string name, Vector3 at, Vector2 size, bool allowMoveOver = true)
     {
         var go = new GameObject(name, scene) { layer = SceneLayers.BoxSolid };
         go.transform.localPosition = at;
-        go.AddComponent<BoxCollider2D>().size = new Vector2(size, size);
+        go.AddComponent<BoxCollider2D>().size = size;
         var body = go.AddComponent<Body2D>();
         body.mass = 40f;
         body.freezeRotation = true;
         var pic = go.AddComponent<SpriteRenderer>();
         pic.texture = ArenaArt.Crate;
-        pic.size = new Vector2(size, size);
+        pic.size = size;
         pic.rimColor = Rim;
         pic.sortingOrder = 3;
         var scrape = go.AddComponent<AudioSource>();
@@ -43,7 +43,8 @@ public sealed partial class ArenaScene
         scrape.clip = SoundBank.Get("box_scrape");
         var box = go.AddComponent<intract2>();
         box.Movable = true;
-        box.AllowMoveOver = true;
+        box.AllowMoveOver = allowMoveOver;
+        return go;
     }
 
     /// <summary>A rock shelf higher than the player, climbed by jumping into the trigger on its edge.</summary>

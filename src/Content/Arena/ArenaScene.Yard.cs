@@ -59,29 +59,11 @@ public sealed partial class ArenaScene
 
     // ---------------------------------------------------------------- crates
 
-    /// <summary>A crate three units wide that the player grabs, pushes, pulls and climbs; it scrapes as it moves.</summary>
+    /// <summary>A crate three units wide, as tall as the low box.</summary>
     static GameObject Crate(Scene scene, string name, float x, bool allowMoveOver)
     {
         const float h = 2.4f;
-        var go = new GameObject(name, scene) { layer = SceneLayers.BoxSolid };
-        go.transform.localPosition = new Vector3(x, h * 0.5f, 0);
-        go.AddComponent<BoxCollider2D>().size = new Vector2(CrateWidth, h);
-        var body = go.AddComponent<Body2D>();
-        body.mass = 40f;
-        body.freezeRotation = true;
-        var pic = go.AddComponent<SpriteRenderer>();
-        pic.texture = ArenaArt.Crate;
-        pic.size = new Vector2(CrateWidth, h);
-        pic.rimColor = Rim;
-        pic.sortingOrder = 3;
-        var scrape = go.AddComponent<AudioSource>();
-        scrape.playOnAwake = false;
-        scrape.loop = true;
-        scrape.clip = SoundBank.Get("box_scrape");
-        var box = go.AddComponent<intract2>();
-        box.Movable = true;
-        box.AllowMoveOver = allowMoveOver;
-        return go;
+        return Box(scene, name, new Vector3(x, h * 0.5f, 0), new Vector2(CrateWidth, h), allowMoveOver);
     }
 
     // ---------------------------------------------------------------- the rope tree

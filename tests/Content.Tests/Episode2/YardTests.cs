@@ -6,32 +6,10 @@ namespace Taariki.Content.Tests;
 /// <summary>The episode-2 yard played from its input file, and started from its checkpoint.</summary>
 public class YardTests
 {
-    const float Frame = 1f / 60f;
-
     static Engine Start(StoredSettings settings, string? inputFile = null, string? script = null)
-    {
-        Log.quiet = true;
-        var engine = new Engine(SceneList.Create(), settings) { screenWidth = 1280, screenHeight = 720 };
-        GameSetup.Configure(engine);
-        engine.MakeCurrent();
-        Assert.True(engine.LoadNow(YardScene.SceneName));
-        if (inputFile is not null) script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Episode2", inputFile));
-        if (script is not null)
-        {
-            engine.input.script = InputScript.Parse(script);
-            Assert.Empty(engine.input.script.problems);
-        }
-        return engine;
-    }
+        => SceneReplay.Start(YardScene.SceneName, settings, "Episode2", inputFile, script);
 
-    static void Run(Engine engine, double seconds, Action? eachFrame = null)
-    {
-        for (int i = 0; i < (int)Math.Round(seconds / Frame); i++)
-        {
-            engine.RunFrame(Frame);
-            eachFrame?.Invoke();
-        }
-    }
+    static void Run(Engine engine, double seconds, Action? eachFrame = null) => SceneReplay.Run(engine, seconds, eachFrame);
 
     static player2 Player() => GameObject.Find(ObjectNames.player)!.GetComponent<player2>()!;
     static string AmmoText() => GameObject.Find(ObjectNames.txtAmmoCount)!.GetComponent<Text>()!.text;
@@ -99,7 +77,7 @@ public class YardTests
         double deadAt = -1, loadedAt = -1, t = 0;
         Run(engine, 14, () =>
         {
-            t += Frame;
+            t += SceneReplay.Frame;
             if (deadAt < 0 && !Player().IsAlive) deadAt = t;
             if (loadedAt < 0 && engine.sceneLoads > loads) loadedAt = t;
         });

@@ -6,22 +6,10 @@ namespace Taariki.Content.Tests;
 /// <summary>"ep3_jungle" played from its kept input files, watched on the way, and left idling.</summary>
 public class JungleSceneTests
 {
-    const float Frame = 1f / 60f;
-
     static Engine Start(string? inputFile, StoredSettings? settings = null, string scene = JungleScene.SceneName)
-    {
-        Log.quiet = true;
-        var engine = new Engine(SceneList.Create(), settings ?? new StoredSettings(null)) { screenWidth = 1280, screenHeight = 720 };
-        GameSetup.Configure(engine);
-        engine.MakeCurrent();
-        Assert.True(engine.LoadNow(scene));
-        if (inputFile is not null)
-        {
-            engine.input.script = InputScript.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Episode3", inputFile)));
-            Assert.Empty(engine.input.script.problems);
-        }
-        return engine;
-    }
+        => SceneReplay.Start(scene, settings, "Episode3", inputFile);
+
+    const float Frame = 1f / 60f;
 
     /// <summary>What a run went through while it was in the jungle.</summary>
     sealed class Seen

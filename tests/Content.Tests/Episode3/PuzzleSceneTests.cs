@@ -6,32 +6,10 @@ namespace Taariki.Content.Tests;
 /// <summary>The bunker and the petrol station played as a person would, from their input files, and left idling.</summary>
 public class PuzzleSceneTests
 {
-    const float Frame = 1f / 60f;
-
     static Engine Start(string scene, string? inputFile = null, string? script = null)
-    {
-        Log.quiet = true;
-        var engine = new Engine(SceneList.Create(), new StoredSettings(null)) { screenWidth = 1280, screenHeight = 720 };
-        GameSetup.Configure(engine);
-        engine.MakeCurrent();
-        Assert.True(engine.LoadNow(scene));
-        if (inputFile is not null) script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Episode3", inputFile));
-        if (script is not null)
-        {
-            engine.input.script = InputScript.Parse(script);
-            Assert.Empty(engine.input.script.problems);
-        }
-        return engine;
-    }
+        => SceneReplay.Start(scene, folder: "Episode3", inputFile: inputFile, script: script);
 
-    static void Run(Engine engine, double seconds, Action? eachFrame = null)
-    {
-        for (int i = 0; i < (int)Math.Round(seconds / Frame); i++)
-        {
-            engine.RunFrame(Frame);
-            eachFrame?.Invoke();
-        }
-    }
+    static void Run(Engine engine, double seconds, Action? eachFrame = null) => SceneReplay.Run(engine, seconds, eachFrame);
 
     [Fact]
     public void The_bunker_is_played_from_the_guard_room_through_the_card_door_to_the_station()

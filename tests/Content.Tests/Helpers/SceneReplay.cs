@@ -1,0 +1,35 @@
+using Taariki.Platform;
+
+namespace Taariki.Content.Tests;
+
+/// <summary>A game scene on a headless engine at 1280×720, optionally playing a kept input file or a script.</summary>
+public static class SceneReplay
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>Loads <paramref name="scene"/>; <paramref name="inputFile"/> is read from the test folder <paramref name="folder"/>.</summary>
+    public static Engine Start(string scene, StoredSettings? settings = null, string folder = "", string? inputFile = null, string? script = null)
+    {
+        Log.quiet = true;
+        var engine = new Engine(SceneList.Create(), settings ?? new StoredSettings(null)) { screenWidth = 1280, screenHeight = 720 };
+        GameSetup.Configure(engine);
+        engine.MakeCurrent();
+        Assert.True(engine.LoadNow(scene));
+        if (inputFile is not null) script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, folder, inputFile));
+        if (script is not null)
+        {
+            engine.input.script = InputScript.Parse(script);
+            Assert.Empty(engine.input.script.problems);
+        }
+        return engine;
+    }
+
+    public static void Run(Engine engine, double seconds, Action? eachFrame = null)
+    {
+        for (int i = 0; i < (int)Math.Round(seconds / Frame); i++)
+        {
+            engine.RunFrame(Frame);
+            eachFrame?.Invoke();
+        }
+    }
+}
