@@ -9,7 +9,7 @@ namespace Taariki.Content;
 /// stone and a flooded stretch underfoot, a crate to push and climb, a checkpoint, a box of shells,
 /// a zombie walking its beat under a sodium lamp and another feeding by the far wall.
 /// </summary>
-public sealed class YardScene : SceneBuilder
+public sealed partial class YardScene : SceneBuilder
 {
     public const string SceneName = "ep2_yard";
     public override string Name => SceneName;
@@ -37,6 +37,26 @@ public sealed class YardScene : SceneBuilder
         var feeder = Ep2Zombies.B(scene, FeederName, new Vector3(40f, Ground + Ep2Zombies.RootLift, 0));
         PuzzleProps.Shape(scene, feeder.transform, "corpse", new Vector3(1.6f, 0.0f, 0.3f), new Vector2(3.2f, 0.7f), Color.Hex("#121110"), 5, ShapeKind.Capsule, rim: true);
         PuzzleProps.Shape(scene, feeder.transform, "corpse_blood", new Vector3(1.4f, -0.3f, 0.35f), new Vector2(4.4f, 0.3f), Color.Hex("#3a0504").WithAlpha(0.85f), 4, ShapeKind.Ellipse);
+        Bays(scene);
+        BridgeBay(scene, f);
+        RestaurantBay(scene, f);
+        SewerBay(scene, f);
+        WarehouseBay(scene, f);
+    }
+
+    // Past the gate the yard runs on in four bays, one per place of the episode, each trying that
+    // place's machines, doors and props on its own: x 60-125, 130-195, 200-265 and 270-335.
+    public const float BridgeBayX = 60f, RestaurantBayX = 130f, SewerBayX = 200f, WarehouseBayX = 270f, BayWidth = 65f;
+
+    static partial void BridgeBay(Scene scene, Ep2Frame f);
+    static partial void RestaurantBay(Scene scene, Ep2Frame f);
+    static partial void SewerBay(Scene scene, Ep2Frame f);
+    static partial void WarehouseBay(Scene scene, Ep2Frame f);
+
+    static void Bays(Scene scene)
+    {
+        BunkerRooms.Solid(scene, "ground_bays", new Vector3(197f, Ground - 3f, 0), new Vector2(282f, 6f), Tags.Ground, Concrete).AddComponent<ChangeStepFootSound>().surface = Surface.Stone;
+        BunkerRooms.Solid(scene, "wall_far_east", new Vector3(339f, Ground + 8f, 0), new Vector2(2f, 16f), Tags.Wall, Steel).GetComponent<ShapeRenderer>()!.rimColor = PuzzleProps.Rim;
     }
 
     static void Backdrop(Scene scene, GameObject camera)
@@ -72,7 +92,6 @@ public sealed class YardScene : SceneBuilder
         var sheet = PuzzleProps.Shape(scene, wet.transform, "water_sheet", new Vector3(0, 3.02f, -0.3f), new Vector2(24f, 0.22f), Water.WithAlpha(0.85f), 4);
         sheet.GetComponent<ShapeRenderer>()!.rimColor = Color.Hex("#6f9aa3").WithAlpha(0.5f);
         BunkerRooms.Solid(scene, "wall_west", new Vector3(-41f, Ground + 8f, 0), new Vector2(2f, 16f), Tags.Wall, Steel).GetComponent<ShapeRenderer>()!.rimColor = PuzzleProps.Rim;
-        BunkerRooms.Solid(scene, "wall_east", new Vector3(57f, Ground + 8f, 0), new Vector2(2f, 16f), Tags.Wall, Steel).GetComponent<ShapeRenderer>()!.rimColor = PuzzleProps.Rim;
         // the yard's back fence, chain link in the fog
         for (int i = 0; i < 16; i++)
             PuzzleProps.Shape(scene, null, "fence_post" + i, new Vector3(-38f + i * 6f, Ground + 2.2f, 6f), new Vector2(0.18f, 4.4f), Color.Hex("#141b1e"), -20);
