@@ -56,6 +56,7 @@ public static class SceneList
         r.Add(SurvivalDogsScene.SceneName, () => new SurvivalDogsScene());
         r.Add(StoryLabScene.SceneName, () => new StoryLabScene());
         r.Add(YardScene.SceneName, () => new YardScene());
+        r.Add(Ep1RoomScene.SceneName, () => new Ep1RoomScene());
         return r;
     }
 }

@@ -19,14 +19,16 @@ public class ProgressMarkerTests
         }
     }
 
-    static Headless Rooms()
+    static SceneRegistry RoomList()
     {
         var scenes = new SceneRegistry();
         scenes.Add("menu", null);
         scenes.Add("ep1_house", () => new Room("ep1_house"));
         scenes.Add("ep1_end", () => new Room("ep1_end"));
-        return new Headless(scenes);
+        return scenes;
     }
+
+    static Headless Rooms() => new(RoomList());
 
     [Theory]
     [InlineData("ep1_house")]
@@ -39,6 +41,25 @@ public class ProgressMarkerTests
         var marker = h.engine.activeScene!.Find("marker")!.GetComponent<savegame>()!;
         Assert.Equal(scene, marker.level);
         Assert.Equal(scene, h.engine.settings.GetString("EP1-level"));
+    }
+
+    [Theory]
+    [InlineData("ep1_house")]
+    [InlineData("ep1_end")]
+    public void The_recorded_scene_is_on_disk_at_once_so_a_closed_game_still_continues_there(string scene)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "taariki-marker-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var run = new HeadlessRun(RoomList(), new StoredSettings(dir));
+            Assert.True(run.engine.LoadNow(scene));
+            // nothing else saves: the program is gone before the next scene change or exit
+            Assert.Equal(scene, new StoredSettings(dir).GetString("EP1-level"));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
     }
 
     [Fact]

@@ -2,8 +2,7 @@ using Taariki.Platform;
 
 namespace Taariki.Game;
 
-// Reach, locking, the selected item, the dialogue line, restarting and saving. The episode-1
-// controller joins LockPlayer1 and IsPlayer1Lock when it lands; until then those read as unlocked.
+// Reach, locking, the selected item, the dialogue line, restarting and saving.
 public static partial class GameManager
 {
     /// <summary>
@@ -22,7 +21,7 @@ public static partial class GameManager
         return d.isValid ? d.distance : float.PositiveInfinity;
     }
 
-    /// <summary>Idles the player (or its box-holding pose) and sets its lock.</summary>
+    /// <summary>Idles the player (or its box-holding pose) and sets its lock, whichever episode's player it is.</summary>
     public static void LockPlayer(bool v)
     {
         var p2 = Player2();
@@ -32,14 +31,27 @@ public static partial class GameManager
             p2.IsLock = v;
             return;
         }
+        // the pause, help and note pages hold the episode-1 player as well
+        var p1 = Player1Tagged();
+        if (p1)
+        {
+            p1!.GotoIdleState();
+            p1.IsLock = v;
+            return;
+        }
         var p = Player3();
         if (!p) return;
         p!.GotoIdleState();
         p.IsLock = v;
     }
 
-    /// <summary>The episode-1 controller's lock; nothing without one.</summary>
-    public static void LockPlayer1(bool v) { }
+    /// <summary>The lock of the episode-1 controller on "player"; nothing without one.</summary>
+    public static void LockPlayer1(bool v)
+    {
+        var go = GameObject.Find(ObjectNames.player);
+        var p = go ? go!.GetComponent<player>() : null;
+        if (p) p!.IsLock = v;
+    }
 
     /// <summary>The episode-2 controller's lock; unlocked without one.</summary>
     public static bool IsPlayerLock()
@@ -49,7 +61,11 @@ public static partial class GameManager
     }
 
     /// <summary>The episode-1 controller's lock; unlocked without one.</summary>
-    public static bool IsPlayer1Lock() => false;
+    public static bool IsPlayer1Lock()
+    {
+        var p = Player1Tagged();
+        return p && p!.IsLock;
+    }
 
     public static bool IsPlayer3Lock()
     {
@@ -117,6 +133,12 @@ public static partial class GameManager
     {
         var player = GameObject.FindWithTag(Tags.Player);
         return player ? player!.GetComponent<player2>() : null;
+    }
+
+    static player? Player1Tagged()
+    {
+        var go = GameObject.FindWithTag(Tags.Player);
+        return go ? go!.GetComponent<player>() : null;
     }
 
     static player3? Player3()

@@ -32,6 +32,8 @@ public static class Tags
     /// <summary>What an enemy's root becomes when it dies, so nothing takes it for a live one.</summary>
     public const string DeadZombie = "deadZombie";
     public const string Enemy = "enemy";
+    /// <summary>The episode-1 player's backpack picture, full or empty of the shotgun.</summary>
+    public const string BackPack = "backPack";
 }
 
 /// <summary>Names of objects that components find by name.</summary>
@@ -89,6 +91,8 @@ public static class SettingKeys
     public const string Pistol = "pistol", Shotgun = "shotgun", AK47 = "ak47", M16 = "m16";
     /// <summary>"Yes" once the episode-1 safe is open.</summary>
     public const string SafeOpened = "key";
+    /// <summary>The episode-1 shotgun's shell total (episode 2 saves its own under "Ammo").</summary>
+    public const string AmmoEP1 = "EP1-Ammo";
     /// <summary>Comfort: camera shake 0, 50 or 100 (%), flashes reduced 0 or 1, large dialogue text 0 or 1.</summary>
     public const string CameraShake = "cameraShake", ReducedFlashes = "reducedFlashes", LargeText = "largeText";
     /// <summary>Cutscene talk advancing by itself: 0 off, 1 on.</summary>

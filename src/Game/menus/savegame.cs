@@ -10,6 +10,9 @@ public sealed class savegame : Component
     public override void Awake()
     {
         level = SceneManager.activeSceneName;
-        Prefs.SetString(SettingKeys.LevelEP1, level); // not flushed: the next scene change or exit writes it
+        Prefs.SetString(SettingKeys.LevelEP1, level);
+        // on disk at once: a game closed in this scene still continues here
+        Prefs.Save();
+        SavingMark.Saved();
     }
 }

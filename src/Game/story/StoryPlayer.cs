@@ -3,9 +3,9 @@ using Taariki.Platform;
 namespace Taariki.Game;
 
 /// <summary>
-/// What the line and cutscene components ask of whichever player a scene holds. Only the episode-3
-/// controller exists so far: without a controller its flags read false and calls into it are skipped,
-/// so the same rules run in every scene.
+/// What the line and cutscene components ask of whichever player a scene holds: the episode-3
+/// controller, or the episode-1 one. Without a controller its flags read false and calls into it are
+/// skipped, so the same rules run in every scene.
 /// </summary>
 public static class StoryPlayer
 {
@@ -17,25 +17,45 @@ public static class StoryPlayer
     public static bool Busy(GameObject? player)
     {
         var p = Controller(player);
-        return p is not null && (p.armed || p.IsGrabbing || p.climbing);
+        if (p is not null) return p.armed || p.IsGrabbing || p.climbing;
+        var p1 = Episode1(player);
+        return p1 is not null && p1.armed;
     }
 
     public static bool Armed(GameObject? player)
     {
         var p = Controller(player);
-        return p is not null && p.armed;
+        if (p is not null) return p.armed;
+        var p1 = Episode1(player);
+        return p1 is not null && p1.armed;
     }
+
+    /// <summary>The episode-1 controller on the player, if that is the scene's player.</summary>
+    public static player? Episode1(GameObject? go) => go ? go!.GetComponent<player>() : null;
 
     /// <summary>Turns the player to face an object at <paramref name="x"/>.</summary>
     public static void FaceTowards(GameObject? player, float x)
     {
+        bool left = player && player!.transform.position.X > x;
         var p = Controller(player);
-        if (p is null) return;
-        if (player!.transform.position.X > x) p.LookAtLeft();
-        else p.LookAtRight();
+        if (p is not null)
+        {
+            if (left) p.LookAtLeft();
+            else p.LookAtRight();
+            return;
+        }
+        var p1 = Episode1(player);
+        if (p1 is null) return;
+        if (left) p1.LookAtLeft();
+        else p1.LookAtRight();
     }
 
-    public static void LookAtLeft(GameObject? player) => Controller(player)?.LookAtLeft();
+    public static void LookAtLeft(GameObject? player)
+    {
+        var p = Controller(player);
+        if (p is not null) p.LookAtLeft();
+        else Episode1(player)?.LookAtLeft();
+    }
 
     /// <summary>Fires a gesture trigger on the state-machine animation of the player's body (episodes 1 and 2).</summary>
     public static void Gesture(GameObject? player, string trigger)
@@ -46,7 +66,13 @@ public static class StoryPlayer
     }
 
     /// <summary>The episode-1 "speaking" flag; nothing to set without that controller.</summary>
-    public static void SetDialogin(bool on) { }
+    public static void SetDialogin(bool on)
+    {
+        var p = FindObjectOfPlayer1();
+        if (p is not null) p.dialogin = on;
+    }
+
+    static player? FindObjectOfPlayer1() => Component.FindObjectOfType<player>();
 
     /// <summary>The line at <paramref name="index"/>, or null for an empty script or an index outside it.</summary>
     public static string? Line(IReadOnlyList<string>? lines, int index)

@@ -1,0 +1,47 @@
+using Taariki.Platform;
+
+namespace Taariki.Game;
+
+/// Keys and pad onto the episode-1 operations: A/D, the arrows, the d-pad or the stick walk (not
+/// with the gun out, as with the drag); F, the right button or the pad's West button draw and
+/// holster. The left button is the finger and goes through the touch rules unchanged.
+public partial class player
+{
+    bool keyWalking;
+    const float StickDeadZone = 0.5f;
+
+    void FindDesktopTargets() { }
+
+    void DesktopControl()
+    {
+        var input = Engine.Current?.input;
+        if (input is null) return;
+        // the pause page and the panels hold the player: no drawing behind them
+        if (!IsLock && Time.timeScale > 0f && (Input.GetMouseButtonDown(1) || Input.GetKeyDown(Key.F) || input.PadPressed(GamepadButton.West)))
+            Idel_gunshot();
+        if (IsLock || armed || Input.touchCount > 0)
+        {
+            keyWalking = false;
+            return;
+        }
+        float axis = 0;
+        if (Input.GetKey(Key.A) || Input.GetKey(Key.Left) || input.Pad(GamepadButton.DpadLeft)) axis -= 1;
+        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right) || input.Pad(GamepadButton.DpadRight)) axis += 1;
+        if (axis == 0 && input.padConnected)
+        {
+            float stick = input.PadAxis(GamepadAxis.LeftX);
+            if (stick < -StickDeadZone) axis = -1;
+            else if (stick > StickDeadZone) axis = 1;
+        }
+        if (axis != 0)
+        {
+            moveCharacter(axis < 0 ? Left3 : Right3);
+            keyWalking = true;
+        }
+        else if (keyWalking)
+        {
+            keyWalking = false;
+            GotoIdleState();
+        }
+    }
+}
