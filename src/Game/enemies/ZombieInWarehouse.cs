@@ -44,8 +44,10 @@ public sealed class ZombieInWarehouse : Component, IWarehouseZombie
         source.Play();
     }
 
+    /// <summary>Acts once: a second fan-off must not bring back a key already taken.</summary>
     public void DieCinematic()
     {
+        if (IsDead) return;
         if (cinematicDeadZombie) cinematicDeadZombie!.SetActive(true);
         IsDead = true;
         if (key) key!.SetActive(true);

@@ -42,8 +42,12 @@ public sealed class ActivateCutscene : Component
         GameManager.BrightScreen(1f);
         var player = GameObject.Find(ObjectNames.player);
         if (player && playerposition is not null) player!.transform.position = playerposition.position;
-        // an episode-3 box lets go through its own component; without one there is nothing to release
-        if (box) box.GetComponent<intract2>()?.UngrabBox();
+        // each episode's box lets go through its own component
+        if (box)
+        {
+            box.GetComponent<Interact>()?.UngrabBox();
+            box.GetComponent<intract2>()?.UngrabBox();
+        }
         StoryPlayer.DisableOwnBox(this, true);
     }
 }
