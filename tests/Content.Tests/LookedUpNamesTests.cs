@@ -29,6 +29,12 @@ public class LookedUpNamesTests
         // the keypad's "Textpass" and "BTNs" are only looked for when a scene has not wired them
         (typeof(ManagerEvents), new[] { ObjectNames.Inventory }),
         (typeof(machineGun), new[] { ObjectNames.GM }),
+        (typeof(opendoorbyKey), new[] { ObjectNames.doorrr, ObjectNames.Inventory }),
+        (typeof(place_fire), new[] { ObjectNames.doorrr, ObjectNames.Inventory }),
+        (typeof(klid), new[] { ObjectNames.dark_light, ObjectNames.wall2, ObjectNames.fuse_active }),
+        (typeof(pass_safebox), new[] { ObjectNames.boxsafe }),
+        (typeof(manager_game), new[] { ObjectNames.wood_pickup, ObjectNames.Inventory }),
+        (typeof(pickupitem), new[] { ObjectNames.Slots }),
         (typeof(ManagerEvents), new[] { ObjectNames.Inventory }),
     };
 

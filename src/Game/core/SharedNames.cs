@@ -73,6 +73,9 @@ public static class ObjectNames
     public const string TunnelDoor = "door_tonel";
     public const string ShutterTalk = "dialogdoor";
     public const string Steam = "steam";
+    /// <summary>Objects the episode-1 house props act on by name.</summary>
+    public const string doorrr = "doorrr", wall2 = "wall2", fuse_active = "fuse_active", dark_light = "dark_light";
+    public const string boxsafe = "boxsafe", wood_pickup = "wood_pickup";
     /// <summary>Survival defences: the names of their shop items, inventory pictures and templates.</summary>
     public const string Mine = "min", Trap = "trapspeed", Turret = "Mgun";
 }

@@ -126,6 +126,32 @@ public sealed class InventoryScript : Component
     }
 
     /// <summary>
+    /// The picture name of the last selected item while that item is still in its slot, selected or
+    /// not. An item that is gone (used, destroyed) leaves nothing to match, and its name is forgotten.
+    /// </summary>
+    public string HeldSpriteName()
+    {
+        var item = selectedSlotObject;
+        if (item && item!.activeSelf && item.transform.parent is not null) return selectedSlotSpriteName;
+        selectedSlotSpriteName = "";
+        selectedSlotObject = null;
+        return "";
+    }
+
+    /// <summary>Whether the held item's picture is the one a prop asks for.</summary>
+    public bool HoldsSprite(string spriteName) => spriteName.Length > 0 && HeldSpriteName() == spriteName;
+
+    /// <summary>Uses up the held item by its picture: the selection goes, its slot empties.</summary>
+    public void UseBySpriteName()
+    {
+        var item = selectedSlotObject;
+        selectedSlotSpriteName = "";
+        UnboldSlot();
+        if (item && item!.transform.parent is { } slot && slot.childCount >= 2 && slot.GetChild(1) == item.transform) RemoveItem(slot);
+        selectedSlotObject = null;
+    }
+
+    /// <summary>
     /// Takes the item out of its slot at once and destroys it at the end of the frame, so the slot
     /// counts as empty for a pickup or purchase later in the same frame. The label's text goes with it.
     /// </summary>

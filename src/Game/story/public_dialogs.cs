@@ -36,8 +36,12 @@ public sealed class public_dialogs : Component
             nextdialog = true;
             index_txt = LineIndex.Advance(index_txt, txt_object.Count);
         }
-        StoryPlayer.Gesture(player, animation_player);
-        StoryPlayer.SetDialogin(true);
+        // an item lying here plays its own pick-up pose
+        if (GetComponent<pickupitem>() is null)
+        {
+            StoryPlayer.Gesture(player, animation_player);
+            StoryPlayer.SetDialogin(true);
+        }
         var line = StoryPlayer.Line(txt_object, index_txt);
         if (line is not null)
         {
