@@ -320,6 +320,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    readonly TexRect[] runs = TextureCoverage.RunBuffer();
+    /// <summary>Draw large pictures only where they hold anything (off: every sprite whole, to compare).</summary>
+    public bool drawPieces = true;
+
     void DrawSprite(ref DrawCommand c, bool world, RColor tint)
     {
         if (c.texture is null) return;
@@ -334,7 +338,51 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // skip what lies wholly off screen (cheap bound: the larger side around the pivot)
         float reach = dw + dh;
         if (p.X + reach < 0 || p.X - reach > screenW || p.Y + reach < 0 || p.Y - reach > screenH) return;
+        if (drawPieces && c.source.IsEmpty && c.texture.Coverage is { } coverage)
+        {
+            int pieces = coverage.Runs(c.color.a, runs);
+            if (pieces >= 0)
+            {
+                DrawPieces(ref c, tex, pieces, p, dw, dh, origin, world ? -c.rotation : c.rotation, tint);
+                return;
+            }
+        }
         Raylib.DrawTexturePro(tex, src, new Rectangle(p.X, p.Y, dw, dh), origin, world ? -c.rotation : c.rotation, tint);
+    }
+
+    /// <summary>
+    /// Only the tiles of the picture that hold anything, as quads whose shared corners come from one
+    /// formula, so neighbouring pieces meet without a seam or an overlap; turned as the whole sprite is.
+    /// </summary>
+    void DrawPieces(ref DrawCommand c, Texture2D tex, int pieces, Vector2 p, float dw, float dh, Vector2 origin, float degrees, RColor tint)
+    {
+        float rad = degrees * MathF.PI / 180f, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        float tw = c.texture!.width, th = c.texture.height;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i < pieces; i++)
+        {
+            ref var piece = ref runs[i];
+            SpritePiece.Edges(c, piece, out float left, out float right, out float top, out float bottom);
+            float u0 = piece.x / tw, u1 = (piece.x + piece.width) / tw, v0 = piece.y / th, v1 = (piece.y + piece.height) / th;
+            // the texture coordinates at the drawn left, right, top and bottom
+            float ul = c.flipX ? u1 : u0, ur = c.flipX ? u0 : u1, vt = c.flipY ? v1 : v0, vb = c.flipY ? v0 : v1;
+            var tl = Corner(left, top); var bl = Corner(left, bottom); var br = Corner(right, bottom); var tr = Corner(right, top);
+            Rlgl.TexCoord2f(ul, vt); Rlgl.Vertex2f(tl.X, tl.Y);
+            Rlgl.TexCoord2f(ul, vb); Rlgl.Vertex2f(bl.X, bl.Y);
+            Rlgl.TexCoord2f(ur, vb); Rlgl.Vertex2f(br.X, br.Y);
+            Rlgl.TexCoord2f(ur, vt); Rlgl.Vertex2f(tr.X, tr.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        Vector2 Corner(float fx, float fy)
+        {
+            float x = fx * dw - origin.X, y = fy * dh - origin.Y;
+            return new Vector2(p.X + x * cos - y * sin, p.Y + x * sin + y * cos);
+        }
     }
 
     void EnsureFan(int n)

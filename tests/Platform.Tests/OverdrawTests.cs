@@ -48,4 +48,59 @@ public class OverdrawTests
         // zoomed out to twice the view, the same rect covers a quarter of the screen
         Assert.Equal(0.25, meter.Measure(list, Vector2.Zero, 10f, W, H), 3);
     }
+
+    /// <summary>A 256×256 picture whose left half is opaque and right half empty (tiles of 8 texels).</summary>
+    static ArtTexture HalfPicture(float alpha = 1f)
+    {
+        var t = ArtTexture.Blank("half", 256, 256);
+        for (int y = 0; y < 256; y++)
+            for (int x = 0; x < 128; x++) t.SetPixel(x, y, Color.white.WithAlpha(alpha));
+        t.Apply();
+        return t;
+    }
+
+    public static TheoryData<string, float, bool, double> PieceCases => new()
+    {
+        // the opaque half, plus the tile column its edge texels reach when filtered: 17 of 32 columns
+        { "on screen: the covered tiles", 0f, false, 17.0 / 32 },
+        // centred on the left edge, only the sprite's right half shows: the edge column's sliver unmirrored,
+        // the whole opaque half mirrored
+        { "right half shown", -10f, false, 0.5 / 16 },
+        { "right half shown, mirrored", -10f, true, 0.5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PieceCases))]
+    public void Large_pictures_count_only_the_tiles_that_hold_anything(string name, float x, bool flip, double expected)
+    {
+        var list = new DrawList();
+        list.Sprite(HalfPicture(), new Vector2(x, 0), new Vector2(20, 10), Color.white, flipX: flip);
+        double got = new OverdrawMeter().Measure(list, Vector2.Zero, 5f, W, H);
+        Assert.True(Math.Abs(got - expected) < 0.002, $"{name}: {got} instead of {expected}");
+    }
+
+    [Fact]
+    public void Tiles_too_faint_to_move_a_colour_step_are_left_out_and_a_fully_covered_picture_is_drawn_whole()
+    {
+        // alpha 1/255 under a tint of 0.4 changes no eight-bit channel; under a full tint it does
+        var faint = HalfPicture(1f / 255f);
+        Assert.Equal(0, faint.Coverage!.Runs(0.4f, TextureCoverage.RunBuffer()));
+        Assert.Equal(32, faint.Coverage.Runs(1f, TextureCoverage.RunBuffer()));
+        var full = ArtTexture.Blank("full", 128, 128);
+        for (int y = 0; y < 128; y++) for (int x = 0; x < 128; x++) full.SetPixel(x, y, Color.white);
+        full.Apply();
+        Assert.Equal(-1, full.Coverage!.Runs(1f, TextureCoverage.RunBuffer()));
+        // smaller pictures are never split
+        Assert.Null(TextureCoverage.Of(64, 64, new uint[64 * 64]));
+    }
+
+    [Fact]
+    public void A_picture_changed_in_code_gets_its_coverage_again()
+    {
+        var t = HalfPicture();
+        Assert.Equal(32, t.Coverage!.Runs(1f, TextureCoverage.RunBuffer()));
+        for (int y = 0; y < 256; y++) for (int x = 128; x < 256; x++) t.SetPixel(x, y, Color.white);
+        t.Apply();
+        Assert.Equal(-1, t.Coverage!.Runs(1f, TextureCoverage.RunBuffer()));
+    }
 }

@@ -57,6 +57,27 @@ public sealed class ArtTexture
 
     public bool HasPixels => pixels is not null;
 
+    TextureCoverage? coverage;
+    int coverageVersion = -1;
+
+    /// <summary>
+    /// Which tiles of the picture hold anything, for drawing only those; null for a small picture or
+    /// one without pixels yet (a backend that draws it makes them first). Made again after <see cref="Apply"/>.
+    /// </summary>
+    public TextureCoverage? Coverage
+    {
+        get
+        {
+            if (pixels is null) return null;
+            if (coverageVersion != version)
+            {
+                coverage = TextureCoverage.Of(width, height, pixels);
+                coverageVersion = version;
+            }
+            return coverage;
+        }
+    }
+
     /// <summary>The pixels, generated from the recipe the first time.</summary>
     public uint[] Pixels
     {

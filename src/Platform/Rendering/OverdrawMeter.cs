@@ -15,6 +15,7 @@ public sealed class OverdrawMeter
     Vector2[] shape = new Vector2[64];
     Vector2[] clipA = new Vector2[72];
     Vector2[] clipB = new Vector2[72];
+    readonly TexRect[] runs = TextureCoverage.RunBuffer();
     Vector2 center;
     float ppu;
     int width, height;
@@ -34,6 +35,16 @@ public sealed class OverdrawMeter
         return covered / ((double)width * height);
     }
 
+    /// <summary>The screens' worth one command of the list covers, for finding what a frame spends its fill on.</summary>
+    public double Share(DrawList list, int sortedIndex, Camera? camera, int screenWidth, int screenHeight)
+    {
+        width = Math.Max(1, screenWidth);
+        height = Math.Max(1, screenHeight);
+        center = camera is not null ? camera.center : Vector2.Zero;
+        ppu = height / (2f * Math.Max(0.001f, camera is not null ? camera.orthographicSize : 11f));
+        return Area(list, in list[sortedIndex]) / ((double)width * height);
+    }
+
     /// <summary>Screen pixels the command covers inside the screen.</summary>
     double Area(DrawList list, in DrawCommand c)
     {
@@ -48,6 +59,23 @@ public sealed class OverdrawMeter
                 break;
             case DrawKind.Sprite:
                 if (c.texture is null) return 0;
+                if (c.source.IsEmpty && c.texture.Coverage is { } coverage)
+                {
+                    // drawn piece by piece where only some of the picture shows
+                    int pieces = coverage.Runs(c.color.a, runs);
+                    if (pieces >= 0)
+                    {
+                        double sum = 0;
+                        for (int i = 0; i < pieces; i++)
+                        {
+                            SpritePiece.Geometry(c, runs[i], out var size, out var pivot);
+                            int m = Box(c.position, size, pivot, c.rotation);
+                            for (int k = 0; k < m; k++) shape[k] = world ? ToScreen(shape[k]) : shape[k];
+                            sum += ClippedArea(m);
+                        }
+                        return sum;
+                    }
+                }
                 n = Box(c.position, new Vector2(MathF.Abs(c.size.X), MathF.Abs(c.size.Y)), c.pivot, c.rotation);
                 break;
             case DrawKind.Circle:
