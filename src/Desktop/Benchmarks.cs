@@ -8,7 +8,7 @@ namespace Taariki.Desktop;
 /// <summary>Named benchmarks, printed one figure a line as <c>name: value unit</c>.</summary>
 public static class Benchmarks
 {
-    public static readonly string[] Names = { "frame", "sound", "draw", "physics", "animation", "menu", "arena", "enemies", "survival", "save", "scenes" };
+    public static readonly string[] Names = { "frame", "sound", "draw", "physics", "animation", "menu", "arena", "enemies", "survival", "save", "scenes", "pieces" };
 
     public static int Run(Options o, TextWriter stdout)
     {
@@ -25,6 +25,7 @@ public static class Benchmarks
             case "enemies": return EnemyBench.Run(o, stdout);
             case "save": return SaveBench.Run(o, stdout);
             case "scenes": return ScenesBench.Run(o, stdout);
+            case "pieces": return PiecesBench.Run(o, stdout);
             default:
                 Console.Error.WriteLine($"unknown benchmark '{Log.Clip(o.bench ?? "")}'; benchmarks: {string.Join(", ", Names)}");
                 return 2;

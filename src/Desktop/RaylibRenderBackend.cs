@@ -402,6 +402,37 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
 
     /// <summary>Saves the last drawn frame as a PNG: its draw list, still whole, is drawn again into a texture and read back.</summary>
+    /// <summary>The last drawn frame drawn again into a texture, as RGB bytes from the top row down.</summary>
+    public unsafe byte[] LastFrame()
+    {
+        if (lastEngine is null || lastList is null) return Array.Empty<byte>();
+        var image = FrameImage();
+        var bytes = new byte[image.Width * image.Height * 3];
+        new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        Raylib.UnloadImage(image);
+        return bytes;
+    }
+
+    Raylib_cs.Image FrameImage()
+    {
+        int w = lastEngine!.screenWidth, h = lastEngine.screenHeight;
+        if (w != targetW || h != targetH)
+        {
+            if (targetW > 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            targetW = w;
+            targetH = h;
+        }
+        Raylib.BeginTextureMode(target);
+        DrawFrame(lastEngine, lastList!);
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        // the target's alpha is a by-product of blending; the picture itself is opaque
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        return image;
+    }
+
     public void SaveScreenshot(string path)
     {
         if (lastEngine is null || lastList is null) return;
@@ -417,21 +448,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Console.Error.WriteLine($"cannot save the screenshot {Log.Clip(path)}: its folder cannot be made ({e.GetType().Name})");
             return;
         }
-        int w = lastEngine.screenWidth, h = lastEngine.screenHeight;
-        if (w != targetW || h != targetH)
-        {
-            if (targetW > 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(w, h);
-            targetW = w;
-            targetH = h;
-        }
-        Raylib.BeginTextureMode(target);
-        DrawFrame(lastEngine, lastList);
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        // the target's alpha is a by-product of blending; the picture itself is opaque
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        var image = FrameImage();
         if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"cannot save the screenshot {Log.Clip(path)}");
         Raylib.UnloadImage(image);
     }

@@ -20,6 +20,12 @@ public abstract class StripRenderer : Renderer
     public float drift;
     public BlendMode blend;
 
+    // the picture with its rim composed in, for the tint and rim it was made for
+    ArtTexture? baked;
+    Color bakedTint, bakedRim;
+    Vector2 bakedOffset;
+    float bakedHeight;
+
     /// <summary>The left edge of copy 0 before drift and the strip's bottom edge, in world units.</summary>
     protected abstract Vector2 Anchor(Camera cam);
 
@@ -37,11 +43,34 @@ public abstract class StripRenderer : Renderer
         float origin = anchor.X + drift * (float)Time.time;
         int k0 = (int)MathF.Floor((camX - half - origin) / tileW);
         int k1 = (int)MathF.Floor((camX + half - origin) / tileW);
+        var picture = texture;
+        Color body = tint, rim = rimColor;
+        if (rim.a > 0f && blend == BlendMode.Alpha)
+        {
+            picture = Baked(tileW);
+            body = Color.white;
+            rim = Color.clear;
+        }
         for (int k = k0; k <= k1; k++)
         {
             var at = new Vector2(origin + k * tileW, anchor.Y);
             // a hair of overlap hides the seam between copies
-            RimLight.Sprite(list, texture, default, at, new Vector2(tileW + 0.02f, height), Vector2.Zero, tint, rimColor, rimOffset);
+            RimLight.Sprite(list, picture, default, at, new Vector2(tileW + 0.02f, height), Vector2.Zero, body, rim, rimOffset);
         }
+    }
+
+    /// <summary>The strip with its rim composed in, made again only when its tint, rim or size change.</summary>
+    ArtTexture Baked(float tileW)
+    {
+        if (baked is null || bakedTint != tint || bakedRim != rimColor || bakedOffset != rimOffset || bakedHeight != height)
+        {
+            // the rim's nudge in texels: right, and up (rows count down)
+            baked = RimBake.Of(texture!, tint, rimColor, rimOffset.X / tileW * texture!.width, rimOffset.Y / height * texture.height);
+            bakedTint = tint;
+            bakedRim = rimColor;
+            bakedOffset = rimOffset;
+            bakedHeight = height;
+        }
+        return baked;
     }
 }
