@@ -39,7 +39,7 @@ public sealed class Options
           --set KEY=VALUE     before start, store a setting (whole numbers as integers); repeatable
           --bench NAME        run a named benchmark and print its figures (frame, physics, draw,
                               sound, animation, menu, arena, enemies, survival,
-                              save, scenes)
+                              save, scenes, pieces)
           --help              show this text
         """;
 
