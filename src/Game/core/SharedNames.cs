@@ -76,6 +76,8 @@ public static class ObjectNames
     /// <summary>Objects the episode-1 house props act on by name.</summary>
     public const string doorrr = "doorrr", wall2 = "wall2", fuse_active = "fuse_active", dark_light = "dark_light";
     public const string boxsafe = "boxsafe", wood_pickup = "wood_pickup";
+    /// <summary>The waste-water room: its locked door, the wheel lock's lever, the zombies the drain wakes, the tap's drop.</summary>
+    public const string doorRoom = "doorRoom", Lever = "Lever", Zombies = "Zombies", WaterDrop = "water-drop";
     /// <summary>Survival defences: the names of their shop items, inventory pictures and templates.</summary>
     public const string Mine = "min", Trap = "trapspeed", Turret = "Mgun";
 }
