@@ -79,6 +79,14 @@ public static class SoundBank
         Add("shutter_roll", PlaceSounds.ShutterRoll);
         Add("glass_break", PlaceSounds.GlassBreak);
         Add("drawer_slide", PlaceSounds.DrawerSlide);
+        // the sewer
+        Add("ambience_sewer", SewerSounds.AmbienceSewer, loop: true);
+        Variants("drip", 3, SewerSounds.Drip);
+        Add("pipe_clank", SewerSounds.PipeClank);
+        Add("wrench_turn", SewerSounds.WrenchTurn);
+        Add("pump_start", SewerSounds.PumpStart);
+        Add("pump_loop", SewerSounds.PumpLoop, loop: true);
+        Add("wheel_click", SewerSounds.WheelClick);
         Add(DayWon, SurvivalSounds.DayWon);
         Add(TrapZap, SurvivalSounds.TrapZap);
         Add(AmbienceNightJungle, AmbientSounds.NightJungle, loop: true);
