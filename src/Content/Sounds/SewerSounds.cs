@@ -89,7 +89,7 @@ public static class SewerSounds
     {
         float len = 2f;
         var b = Gain(Tone(Waveform.Saw, len, 75f), 0.25f);   // whole cycles per loop
-        Filter(b, FilterKind.LowPass, 600);
+        FilterLooped(b, FilterKind.LowPass, 600);
         Shape(b, t => 0.7f + 0.3f * MathF.Sin(MathF.PI * 2f * 4f * t));
         for (int i = 0; i < 8; i++) Mix(b, SoundKit.Thump(0.2f, 110, 70, 0.04f), i * len / 8f, 0.25f);
         var water = Noise(NoiseColor.Pink, len + 0.4f, rng);
