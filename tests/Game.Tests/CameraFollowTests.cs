@@ -57,6 +57,18 @@ public class CameraFollowTests
         Assert.Equal(5f, rig.CamAt.Y, 1);
     }
 
+    [Fact]
+    public void On_its_first_frame_the_camera_finds_a_player_placed_far_away_then_trails_him()
+    {
+        var rig = new Rig();
+        rig.player.transform.position = new Vector3(150, 0, 0); // as a checkpoint across the scene places him
+        rig.h.Frames(1);
+        Assert.Equal(new Vector3(152, 5, -10), rig.CamAt);
+        rig.player.transform.position = new Vector3(160, 0, 0);
+        rig.h.Frames(1);
+        Assert.InRange(rig.CamAt.X, 152.1f, 155f); // afterwards it trails, as before
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]

@@ -179,4 +179,30 @@ public class player2Tests
         Assert.Equal("6", rig.ammoText.text);
         Assert.Equal(0f, rig.player.transform.position.X, 3);
     }
+    // a box resting on the same floor as the player, on either side, near or out of reach
+    [Theory]
+    [InlineData(2.5f, true)]
+    [InlineData(-2.5f, true)]
+    [InlineData(4.5f, false)]
+    public void A_box_resting_on_the_floor_beside_the_player_can_be_grabbed_and_climbed(float x, bool near)
+    {
+        Interact box = null!;
+        var rig = new Ep2Rig().Start(0, 4, s =>
+        {
+            var go = new GameObject("Box") { layer = Interact.PassableLayer };
+            go.transform.position = new Vector3(x, 0, 0);
+            var area = go.AddComponent<BoxCollider2D>();
+            area.offset = new Vector2(0, 1.4f);
+            area.size = new Vector2(2.8f, 2.8f);
+            go.AddComponent<Body2D>().freezeRotation = true;
+            go.AddComponent<AudioSource>();
+            box = go.AddComponent<Interact>();
+            box.Movable = true;
+        });
+        rig.Seconds(1); // both settle on the ground
+        Assert.Equal(near, rig.player.CanGrab(x));
+        Assert.Equal(near, rig.player.CanClimb(new Vector2(MathF.Sign(x), 0)));
+        box.OnPointerTap();
+        Assert.Equal(near, rig.player.IsGrabbing);
+    }
 }

@@ -10,11 +10,13 @@ namespace Taariki.Content;
 /// </summary>
 public static class HangingZombie
 {
-    static AnimatorController? controller;
+    // one controller per drop height: rooms of different heights must not share the first one made
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<float, AnimatorController> controllers = new();
 
-    static AnimatorController Controller(float drop)
+    static AnimatorController Controller(float drop) => controllers.GetOrAdd(drop, Make);
+
+    static AnimatorController Make(float drop)
     {
-        if (controller is not null) return controller;
         var c = new AnimatorController().Trigger(FallZombie.Shake);
         var layer = c.AddLayer("Base");
         var sway = new Clip("hang", 3.2f);
@@ -25,7 +27,7 @@ public static class HangingZombie
         down.Property("figure", PropertyChannel.Rotation).Key(0, 0f).Key(0.35f, 20f, Ease.OutBounce).Key(0.8f, 86f).Key(1.2f, 86f);
         layer.AddState(FallZombie.Shake, down);
         layer.FromAny(FallZombie.Shake).If(FallZombie.Shake);
-        return controller = c;
+        return c;
     }
 
     /// <summary>The hook at (x, ceiling) with the zombie under it; returns the hook, which carries <see cref="dropZombie"/>.</summary>

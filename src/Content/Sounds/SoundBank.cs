@@ -87,6 +87,10 @@ public static class SoundBank
         Add("pump_start", SewerSounds.PumpStart);
         Add("pump_loop", SewerSounds.PumpLoop, loop: true);
         Add("wheel_click", SewerSounds.WheelClick);
+        // the restaurant
+        Add("ambience_restaurant", RestaurantSounds.Hall, loop: true);
+        Add("crate_forced", RestaurantSounds.CrateForced);
+        Add("axe_door", RestaurantSounds.AxeDoor);
         Add(DayWon, SurvivalSounds.DayWon);
         Add(TrapZap, SurvivalSounds.TrapZap);
         Add(AmbienceNightJungle, AmbientSounds.NightJungle, loop: true);

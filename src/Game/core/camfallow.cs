@@ -23,6 +23,7 @@ public sealed class camfallow : Component
 
     Camera? cam;
     IRecoilShooter? shooter;
+    bool placed;
 
     public override void Awake()
     {
@@ -63,7 +64,9 @@ public sealed class camfallow : Component
 
         var p = pt.position;
         var target = new Vector3(p.X, p.Y + 4f, transform.position.Z) + offset;
-        transform.position = Vector3.Lerp(transform.position, target, speed * dt);
+        // the first frame finds the player wherever the scene or a checkpoint put him, without a sweep across the scene
+        transform.position = placed ? Vector3.Lerp(transform.position, target, speed * dt) : target;
+        placed = true;
     }
 
     /// <summary>Zoom in on the door, pan to the next room, zoom back out; one step a frame.</summary>

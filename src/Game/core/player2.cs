@@ -299,11 +299,17 @@ public partial class player2 : Component, IRecoilShooter
 
     // ---------------------------------------------------------------- boxes
 
+    /// <summary>
+    /// How far above his feet the box rays run. From the feet themselves a ray runs along the bottom
+    /// edge of a box resting on the same floor and never meets it, so no box could be grabbed or climbed.
+    /// </summary>
+    public const float BoxRayLift = 0.5f;
+
     /// <summary>Looks for a box ahead from the player's own position.</summary>
     public bool CanClimb(Vector2 direction)
     {
         var p = transform.position;
-        Physics2D.RaycastAll(new Vector2(p.X, p.Y), direction, 2f, Physics2D.DefaultRaycastLayers, rayHits);
+        Physics2D.RaycastAll(new Vector2(p.X, p.Y + BoxRayLift), direction, 2f, Physics2D.DefaultRaycastLayers, rayHits);
         for (int i = 0; i < rayHits.Count; i++)
         {
             var hit = rayHits[i].collider;
@@ -321,7 +327,7 @@ public partial class player2 : Component, IRecoilShooter
     {
         var p = transform.position;
         var dir = x < p.X ? new Vector2(-1, 0) : new Vector2(1, 0);
-        Physics2D.RaycastAll(new Vector2(p.X, p.Y), dir, 2f, Physics2D.DefaultRaycastLayers, rayHits);
+        Physics2D.RaycastAll(new Vector2(p.X, p.Y + BoxRayLift), dir, 2f, Physics2D.DefaultRaycastLayers, rayHits);
         for (int i = 0; i < rayHits.Count; i++)
         {
             var hit = rayHits[i].collider;

@@ -6,7 +6,8 @@ namespace Taariki.Game;
 /// The boarded back door, broken with the axe: within reach and with "axe" selected its cutscene
 /// shows, the episode saves for the flooded room with the gun's counts, and once the cutscene's
 /// length has passed the next scene of the list loads. The axe stays. One swing only: a second tap
-/// while the cutscene runs neither saves nor loads again, and the player waits it out.
+/// while the cutscene runs neither saves nor loads again, the player waits it out, and the door's
+/// talk is silent.
 /// </summary>
 public sealed class BreakDoorByAxe : Component
 {
@@ -23,6 +24,9 @@ public sealed class BreakDoorByAxe : Component
     {
         if (breaking || !(GameManager.DistanceToPlayer(gameObject) < 2f) || GameManager.SelectedItem() != AxeKey) return;
         breaking = true;
+        // its talk about the boards is over once the axe is in them
+        var talk = GetComponent<Dialogues>();
+        if (talk) talk!.enabled = false;
         GameManager.LockPlayer(true);
         StoryPlayer.SetActive(CutsceneBreakDoor, true);
         var player = GameObject.FindWithTag(Tags.Player);
