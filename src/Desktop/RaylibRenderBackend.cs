@@ -53,9 +53,32 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib.EndDrawing();
     }
 
+    readonly List<ArtTexture> toMake = new();
+
+    /// <summary>
+    /// Makes the pixels of every picture the list draws for the first time side by side, one a core,
+    /// so a new scene's first frame waits for the slowest picture rather than for all of them in turn.
+    /// </summary>
+    void MakeNewPictures(DrawList list)
+    {
+        toMake.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var t = list[i].texture;
+            if (t is null || t.HasPixels || (t.id < gpuLoaded.Length && gpuLoaded[t.id]) || toMake.Contains(t)) continue;
+            toMake.Add(t);
+        }
+        if (toMake.Count < 2) return;
+        Parallel.For(0, toMake.Count, MakeOne);
+        toMake.Clear();
+    }
+
+    void MakeOne(int i) => _ = toMake[i].Pixels;
+
     /// <summary>Draws the sorted list over the camera's background into whatever is bound (the window or a texture).</summary>
     void DrawFrame(Engine engine, DrawList list)
     {
+        MakeNewPictures(list);
         int w = engine.screenWidth, h = engine.screenHeight;
         if (!fogTried)
         {

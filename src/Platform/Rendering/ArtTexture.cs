@@ -55,7 +55,7 @@ public sealed class ArtTexture
     /// <summary>A blank (transparent) texture for pixels set in code, not cached by name.</summary>
     public static ArtTexture Blank(string name, int width, int height) => new(name, width, height, null);
 
-    public bool HasPixels => pixels is not null;
+    public bool HasPixels => made;
 
     TextureCoverage? coverage;
     int coverageVersion = -1;
@@ -68,34 +68,46 @@ public sealed class ArtTexture
     {
         get
         {
-            if (pixels is null) return null;
+            if (!made) return null;
             if (coverageVersion != version)
             {
-                coverage = TextureCoverage.Of(width, height, pixels);
+                coverage = TextureCoverage.Of(width, height, pixels!);
                 coverageVersion = version;
             }
             return coverage;
         }
     }
 
-    /// <summary>The pixels, generated from the recipe the first time.</summary>
+    readonly object making = new();
+    volatile bool made;
+
+    /// <summary>
+    /// The pixels, generated from the recipe the first time. Safe from several threads: a backend
+    /// makes a scene's pictures side by side, and a picture's recipe may read another picture.
+    /// </summary>
     public uint[] Pixels
     {
         get
         {
-            if (pixels is not null) return pixels;
-            var p = new uint[width * height];
-            pixels = p;
-            if (recipe is not null)
+            if (made) return pixels!;
+            lock (making)
             {
-                var canvas = new PixelCanvas(this);
-                if (recipe.shade is not null)
-                    for (int y = 0; y < height; y++)
-                        for (int x = 0; x < width; x++)
-                            p[y * width + x] = Pack(recipe.shade((x + 0.5f) / width, (y + 0.5f) / height));
-                recipe.paint?.Invoke(canvas);
+                // the recipe's own painting reads its pixels on this thread while they are made
+                if (pixels is not null) return pixels;
+                var p = new uint[width * height];
+                pixels = p;
+                if (recipe is not null)
+                {
+                    var canvas = new PixelCanvas(this);
+                    if (recipe.shade is not null)
+                        for (int y = 0; y < height; y++)
+                            for (int x = 0; x < width; x++)
+                                p[y * width + x] = Pack(recipe.shade((x + 0.5f) / width, (y + 0.5f) / height));
+                    recipe.paint?.Invoke(canvas);
+                }
+                made = true;
+                return p;
             }
-            return p;
         }
     }
 
