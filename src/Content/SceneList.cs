@@ -43,6 +43,8 @@ public static class SceneList
         r.Add(BaseScene.SceneName, () => new BaseScene());
         r.Add(StationScene.SceneName, () => new StationScene());
         r.Add(JungleScene.SceneName, () => new JungleScene());
+        r.Add(StreetScene.SceneName, () => new StreetScene());
+        r.Add(EndScene.SceneName, () => new EndScene());
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());

@@ -92,20 +92,7 @@ public static class Ep1Body
         p.backPack = Ep1Rig.PackFull;
         p.backPack_Empty = Ep1Rig.PackEmpty;
 
-        var pack = new GameObject(Tags.BackPack, go.transform) { tag = Tags.BackPack };
-        var picture = pack.AddComponent<SpriteRenderer>();
-        picture.texture = p.backPack;
-        picture.size = Ep1Rig.PackSize;
-        // the pack's top third is the gun standing out of it
-        picture.pivot = new Vector2(0.5f, 0.32f);
-        picture.sortingOrder = 7;
-        picture.rimColor = PuzzleProps.Rim;
-        var onBack = pack.AddComponent<BoneFollower>();
-        onBack.skeleton = skeleton;
-        onBack.boneName = "torso";
-        onBack.offset = Ep1Rig.PackOnTorso;
-        onBack.turn = true;
-        onBack.turnOffset = -90f;
+        Backpack(go, skeleton, p.backPack, tagged: true);
 
         p.point_impact = Point(go, skeleton, "point_impact", "muzzle");
         p.point_poke = Point(go, skeleton, "point_poke", "eject");
@@ -113,6 +100,41 @@ public static class Ep1Body
         var pose = go.AddComponent<Ep1Pose>();
         pose.aim = aimPoint.transform;
         return p;
+    }
+
+    /// <summary>The pack picture on the figure's back, riding its torso.</summary>
+    static void Backpack(GameObject figure, SkeletonAnimation skeleton, ArtTexture? picture, bool tagged)
+    {
+        var pack = new GameObject(Tags.BackPack, figure.transform);
+        if (tagged) pack.tag = Tags.BackPack;
+        var r = pack.AddComponent<SpriteRenderer>();
+        r.texture = picture;
+        r.size = Ep1Rig.PackSize;
+        // the pack's top third is the gun standing out of it
+        r.pivot = new Vector2(0.5f, 0.32f);
+        r.sortingOrder = skeleton.sortingOrder - 1;
+        r.rimColor = PuzzleProps.Rim;
+        var onBack = pack.AddComponent<BoneFollower>();
+        onBack.skeleton = skeleton;
+        onBack.boneName = "torso";
+        onBack.offset = Ep1Rig.PackOnTorso;
+        onBack.turn = true;
+        onBack.turnOffset = -90f;
+    }
+
+    /// <summary>The player as a cutscene shows him: the same figure and pack, posed by the scene, with no controller.</summary>
+    public static SkeletonAnimation Figure(Scene scene, string name, Vector3 at, bool faceRight)
+    {
+        var go = new GameObject(name, scene);
+        go.transform.localPosition = at;
+        go.transform.localScale = new Vector3(faceRight ? 1 : -1, 1, 1);
+        var s = go.AddComponent<SkeletonAnimation>();
+        s.rig = Ep1Rig.Create();
+        s.clips = SurvivorClips.Library;
+        s.sortingOrder = 8;
+        s.SetAnimation(0, "normal_Idle", true);
+        Backpack(go, s, Ep1Rig.PackFull, tagged: false);
+        return s;
     }
 
     static Transform Point(GameObject player, SkeletonAnimation skeleton, string name, string bone)

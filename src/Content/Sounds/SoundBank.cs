@@ -95,6 +95,10 @@ public static class SoundBank
         Add(TrapZap, SurvivalSounds.TrapZap);
         Add(AmbienceNightJungle, AmbientSounds.NightJungle, loop: true);
         Add(MusicMenu, AmbientSounds.MenuMusic, loop: true);
+        Add("phone_ring", StreetSounds.PhoneRing, loop: true);
+        Add("tyre_screech", StreetSounds.TyreScreech);
+        Add("thunder", StreetSounds.Thunder);
+        Add("ambience_rain", StreetSounds.Rain, loop: true);
     }
 
     static void Add(string name, Func<GameRandom, float[]> recipe, bool loop = false)
