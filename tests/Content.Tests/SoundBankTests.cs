@@ -134,7 +134,7 @@ public class SoundBankTests
         }
     }
 
-    static readonly string[] rhythmic = { "zombie_eat", "dog_run", "engine_loop", "helicopter_loop" };
+    static readonly string[] rhythmic = { "zombie_eat", "dog_run", "engine_loop", "helicopter_loop", "phone_ring" };
 
     public static TheoryData<string> LoopNames()
     {

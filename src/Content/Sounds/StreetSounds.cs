@@ -59,11 +59,11 @@ public static class StreetSounds
     /// <summary>Steady rain on a car roof and the road around it; a seamless loop.</summary>
     public static float[] Rain(GameRandom rng)
     {
-        const float len = 3f;
+        const float len = 7f;
         var b = Noise(NoiseColor.Pink, len + 0.3f, rng, 0.5f);
         Filter(b, FilterKind.HighPass, 700);
         Filter(b, FilterKind.LowPass, 7000);
-        for (int i = 0; i < 180; i++)
+        for (int i = 0; i < 420; i++)
         {
             var drop = SoundKit.Click(rng, rng.Range(2500f, 6000f), 0.002f, 0.2f);
             Mix(b, drop, rng.Range(0f, len), rng.Range(0.05f, 0.25f));
