@@ -45,6 +45,7 @@ public static class SceneList
         r.Add(JungleScene.SceneName, () => new JungleScene());
         r.Add(StreetScene.SceneName, () => new StreetScene());
         r.Add(EndScene.SceneName, () => new EndScene());
+        r.Add(EscapeScene.SceneName, () => new EscapeScene());
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());

@@ -25,6 +25,8 @@ public static class SceneLayers
     public const int Parked = 15;
     /// <summary>Zones that only the player's own areas enter (a camera zoom zone).</summary>
     public const int PlayerZone = 16;
+    /// <summary>Zones that only the driven truck enters (the gate it breaks through).</summary>
+    public const int VehicleZone = 17;
 
     // sorting layers
     /// <summary>The vignette's layer, lowest of all (it is drawn in screen space, under the interface).</summary>
@@ -46,5 +48,6 @@ public static class SceneLayers
         Physics2D.SetLayerCollisionMask(Parked, 0);
         Physics2D.SetLayerCollisionMask(Vehicle, (1 << Default) | (1 << Enemy));
         Physics2D.SetLayerCollisionMask(PlayerZone, 1 << Player);
+        Physics2D.SetLayerCollisionMask(VehicleZone, 1 << Vehicle);
     }
 }

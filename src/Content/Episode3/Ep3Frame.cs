@@ -17,6 +17,8 @@ public sealed class Ep3Frame
     public ManagerEvents hub = null!;
     public InventoryRow row = null!;
     public objectpool pool = null!;
+    /// <summary>"CM_Machinegun", the view shown while a mounted gun is manned.</summary>
+    public GameObject gunView = null!;
 
     static readonly Vector2 Top = new(0.5f, 1f);
 
@@ -41,6 +43,7 @@ public sealed class Ep3Frame
         f.pool = ArenaScene.Pool(scene);
         f.hud = Ep3Hud.Build(scene);
         var cams = ArenaScene.Cameras(scene);
+        f.gunView = cams.machine;
         ArenaScene.Player(scene, f.hud, cams, f.pool);
         Place(scene, start);
         f.player = scene.Find(ObjectNames.player)!.GetComponent<player3>()!;
