@@ -4,7 +4,7 @@ using Taariki.Platform;
 
 namespace Taariki.Content.Tests;
 
-/// <summary>Episode 3 played in story order from the menu, each scene by its own kept input file, and continued from the menu.</summary>
+/// <summary>Episode 3 played in story order from the menu back to it, each scene by its own kept input file, and continued from the menu.</summary>
 public class EpisodeChainTests
 {
     /// <summary>A scene's input file with every time moved on by the moment the scene was entered.</summary>
@@ -24,7 +24,7 @@ public class EpisodeChainTests
     }
 
     [Fact]
-    public void New_game_plays_the_opening_the_jungle_the_base_and_the_station_through_to_the_tunnel()
+    public void New_game_plays_the_opening_the_jungle_the_base_the_station_and_the_escape_back_to_the_menu()
     {
         var h = new MenuHarness(("pistol", 1), ("checkpoint", JungleScene.SecondCheckpoint), ("level", "Bridge"));
         h.StartMenu();
@@ -36,26 +36,31 @@ public class EpisodeChainTests
             [JungleScene.SceneName] = "ep3_jungle.input",
             [BaseScene.SceneName] = "ep3_base.input",
             [StationScene.SceneName] = "ep3_station.input",
+            [EscapeScene.SceneName] = "ep3_escape.input",
         };
         var visited = new List<string>();
         float jungleStartX = float.NaN;
+        bool tunnelTaken = false;
         string current = "menu"; // the taps may already have loaded the opening
-        for (int i = 0; i < 60 * 320 && !(current == StationScene.SceneName && h.engine.input.script?.Finished == true); i++)
+        for (int i = 0; i < 60 * 420 && !(visited.Count > 0 && current == SceneNames.menu); i++)
         {
             h.Frames(1);
+            if (current == StationScene.SceneName)
+                tunnelTaken |= h.engine.activeScene!.Find(ObjectNames.TunnelDoor)?.GetComponent<BoxCollider2D>()?.enabled == false;
             if (h.Scene == current) continue;
             current = h.Scene;
             visited.Add(current);
             if (files.TryGetValue(current, out var file)) h.engine.input.script = Shifted(file, h.engine.unscaledTime);
             if (current == JungleScene.SceneName) jungleStartX = h.engine.activeScene!.Find(ObjectNames.player)!.transform.position.X;
         }
-        h.Frames(120);
-        Assert.Equal(new[] { CinmaticStartScene.SceneName, JungleScene.SceneName, BaseScene.SceneName, StationScene.SceneName }, visited);
+        h.Frames(60);
+        Assert.Equal(new[] { CinmaticStartScene.SceneName, JungleScene.SceneName, BaseScene.SceneName, StationScene.SceneName, EscapeScene.SceneName, SceneNames.menu }, visited);
         // the new game began at the jungle's entrance whatever checkpoint was stored before
         Assert.Equal(JungleScene.PlayerStart.X, jungleStartX, 1);
-        var tunnel = h.engine.activeScene!.Find(ObjectNames.TunnelDoor)!;
-        Assert.False(tunnel.GetComponent<BoxCollider2D>()!.enabled);
-        Assert.Equal(StationScene.SceneName, h.engine.settings.GetString(SettingKeys.LevelEP3));
+        Assert.True(tunnelTaken);
+        // back in the menu the episode can be continued in its last scene; episode 2's progress is untouched
+        Assert.Equal(EscapeScene.SceneName, h.engine.settings.GetString(SettingKeys.LevelEP3));
+        Assert.True(h.Object("BtnContinueEP3").GetComponent<Button>()!.interactable);
         Assert.Equal("Bridge", h.engine.settings.GetString(SettingKeys.LevelEP2));
         Assert.Empty(h.engine.errors.messages);
     }
@@ -66,6 +71,7 @@ public class EpisodeChainTests
     [InlineData(JungleScene.SceneName)]
     [InlineData(BaseScene.SceneName)]
     [InlineData(StationScene.SceneName)]
+    [InlineData(EscapeScene.SceneName)]
     public void Continue_opens_the_stored_scene_of_episode_3(string scene)
     {
         var h = new MenuHarness(("pistol", 1), (SettingKeys.LevelEP3, scene));

@@ -36,17 +36,28 @@ public class PuzzleSceneTests
     }
 
     [Fact]
-    public void The_station_is_played_from_the_road_until_the_shutter_opens_on_the_tunnel()
+    public void The_station_is_played_from_the_road_until_the_shutter_opens_on_the_tunnel_to_the_escape()
     {
         var engine = Start(StationScene.SceneName, "ep3_station.input");
         var scene = engine.activeScene!;
         var shutter = scene.Find(ObjectNames.ShutterName)!;
-        var tunnel = scene.Find(ObjectNames.TunnelDoor)!;
-        Run(engine, 47);
-        Assert.Equal(ManagerEvents.ShutterOpenY, shutter.transform.position.Y, 2);
-        Assert.True(tunnel.GetComponent<BoxCollider2D>()!.enabled == false); // the last tap took the tunnel
-        Assert.Null(scene.Find(ObjectNames.ShutterTalk));
-        Assert.Equal(2, scene.FindObjectOfType<ManagerEvents>()!.index_petrol);
+        var tunnelArea = scene.Find(ObjectNames.TunnelDoor)!.GetComponent<BoxCollider2D>()!;
+        var hub = scene.FindObjectOfType<ManagerEvents>()!;
+        float shutterY = float.NaN;
+        bool talkGone = false;
+        int petrol = 0;
+        Run(engine, 47.5, () =>
+        {
+            if (engine.activeScene != scene) return;
+            shutterY = shutter.transform.position.Y;
+            talkGone = scene.Find(ObjectNames.ShutterTalk) is null;
+            petrol = hub.index_petrol;
+        });
+        Assert.Equal(ManagerEvents.ShutterOpenY, shutterY, 2);
+        Assert.False(tunnelArea.enabled); // the last tap took the tunnel
+        Assert.True(talkGone);
+        Assert.Equal(2, petrol);
+        Assert.Equal(EscapeScene.SceneName, engine.activeScene!.name);
         Assert.Empty(engine.errors.messages);
     }
 
@@ -79,6 +90,7 @@ public class PuzzleSceneTests
     [Theory]
     [InlineData("ep3_base")]
     [InlineData("ep3_station")]
+    [InlineData("ep3_escape")]
     public void Idling_a_minute_raises_no_error_and_steady_frames_allocate_nothing(string scene)
     {
         var engine = Start(scene);
