@@ -211,13 +211,12 @@ public sealed partial class EscapeScene : SceneBuilder
 
     // ---------------------------------------------------------------- lights and fires
 
-    /// <summary>A floodlight on a lattice pole, throwing a cold cone down and out.</summary>
+    /// <summary>A floodlight on a pole, throwing a cold cone down on the yard.</summary>
     static void Floodlight(Scene scene, string name, float x, int seed)
     {
         var pole = PuzzleProps.Shape(scene, null, name, new Vector3(x, 5.5f, 1.8f), new Vector2(0.3f, 11f), Steel, -9, rim: true);
-        var head = PuzzleProps.Shape(scene, pole.transform, name + "_head", new Vector3(0.5f, 5.4f, -0.01f), new Vector2(1.2f, 0.5f), Color.Hex("#dfe9ef"), -8, ShapeKind.RoundedRect, 0.12f);
+        var head = PuzzleProps.Shape(scene, pole.transform, name + "_head", new Vector3(0f, 5.6f, -0.01f), new Vector2(1.3f, 0.45f), Color.Hex("#dfe9ef"), -8, ShapeKind.RoundedRect, 0.12f);
         var beam = PuzzleProps.Downlight(head, name + "_beam", 55f, 14f, Color.Hex("#cfe2ee"), 0.45f, 1.3f);
-        beam.transform.localRotation = -70f;
         PuzzleProps.Glow(head, name + "_halo", Vector3.Zero, 2.4f, Color.Hex("#e6f2ff"), 0.7f);
         PuzzleProps.Flick(beam, 0.06f, 5f, seed, seed % 2 == 0 ? 7f : 0f);
     }
