@@ -56,4 +56,38 @@ public static class RimLight
         if (rim.a > 0f) list.RoundedRect(center + offset, size, corner, rim, rotation);
         list.RoundedRect(center, size, corner, body, rotation);
     }
+
+    public static void Rect(DrawList list, Vector2 center, Vector2 size, Color body, Color rim, Vector2 offset, float rotation = 0)
+    {
+        if (rim.a > 0f)
+        {
+            if (body.a >= 1f && rotation == 0f && MathF.Abs(offset.X) < size.X && MathF.Abs(offset.Y) < size.Y)
+                Slivers(list, center, size, rim, offset);
+            else
+                list.Rect(center + offset, size, rim, rotation);
+        }
+        list.Rect(center, size, body, rotation);
+    }
+
+    /// <summary>
+    /// An opaque upright body hides all of its rim but two slivers: the band along the edge the light
+    /// comes from and the band up the side, drawn alone so the hidden part costs no fill.
+    /// </summary>
+    static void Slivers(DrawList list, Vector2 c, Vector2 size, Color rim, Vector2 o)
+    {
+        float hx = size.X * 0.5f, hy = size.Y * 0.5f;
+        // the rim's box, and the rows of it the body leaves uncovered
+        float left = c.X + o.X - hx, right = c.X + o.X + hx, bottom = c.Y + o.Y - hy, top = c.Y + o.Y + hy;
+        float bandLow = o.Y > 0f ? c.Y + hy : bottom, bandHigh = o.Y > 0f ? top : c.Y - hy;
+        if (o.Y != 0f)
+            list.Rect(new Vector2((left + right) * 0.5f, (bandLow + bandHigh) * 0.5f), new Vector2(right - left, bandHigh - bandLow), rim);
+        if (o.X != 0f)
+        {
+            // the side band runs over the rows the band above or below leaves
+            float low = o.Y > 0f ? bottom : bandHigh, high = o.Y > 0f ? bandLow : top;
+            if (o.Y == 0f) { low = bottom; high = top; }
+            float sideLow = o.X > 0f ? c.X + hx : left, sideHigh = o.X > 0f ? right : c.X - hx;
+            list.Rect(new Vector2((sideLow + sideHigh) * 0.5f, (low + high) * 0.5f), new Vector2(sideHigh - sideLow, high - low), rim);
+        }
+    }
 }

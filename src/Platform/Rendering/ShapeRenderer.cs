@@ -44,8 +44,7 @@ public sealed class ShapeRenderer : Renderer, IFadable
                 break;
             }
             default:
-                if (rimColor.a > 0f) list.Rect(c + rimOffset, sz, rimColor, t.rotation);
-                list.Rect(c, sz, color, t.rotation);
+                RimLight.Rect(list, c, sz, color, rimColor, rimOffset, t.rotation);
                 break;
         }
         list.material = null;
