@@ -12,6 +12,7 @@ public class GasRoomTests
         public Bath bath = null!;
         public SwitchBox sw = null!;
         public Fan fan = null!;
+        public dropNotch drip = null!;
         public ZombieInWarehouse zombie = null!;
         public GameObject gasInFan = null!, gasInRoom = null!, panel = null!, boxDoor = null!, on = null!, off = null!;
         public readonly List<GameObject> bolts = new();
@@ -33,6 +34,13 @@ public class GasRoomTests
             r.zombie.cinematicDeadZombie = WarehouseRig.Off("dead_zombie");
             r.zombie.gasInRoom = r.gasInRoom;
 
+            var drop = new GameObject(ObjectNames.WaterDrop);
+            drop.transform.position = new Vector3(1f, 4f, 0);
+            drop.AddComponent<AudioSource>().playOnAwake = false;
+            r.drip = drop.AddComponent<dropNotch>();
+            r.drip.time = 3f;
+            r.drip.Height = 2f;
+            r.drip.speed = 5f;
             var bathGo = WarehouseRig.Prop(Bath.BathName, 1.5f);
             r.bath = bathGo.AddComponent<Bath>();
             r.bath.GasInFan = r.gasInFan;
@@ -109,6 +117,9 @@ public class GasRoomTests
         Assert.Equal(fanOn, r.sw.IsTurnOn);
         Assert.Equal((fanOn, !fanOn), (r.on.activeSelf, r.off.activeSelf));
         Assert.False(r.w.Holds(Bath.WhitexKey) || r.w.Holds(Bath.JoharKey));
+        // each chemical makes the tap drip faster
+        int poured = (steps.Contains('w') ? 1 : 0) + (steps.Contains('j') ? 1 : 0);
+        Assert.Equal(3f - poured * Bath.DripFaster, r.drip.time, 4);
         // the bath closes once both are in
         Assert.Equal(!(steps.Contains('w') && steps.Contains('j')), WarehouseRig.Area(r.bath.gameObject));
         Assert.Equal(fanOn, r.fan.GetComponent<AudioSource>()!.isPlaying);

@@ -10,6 +10,8 @@ namespace Taariki.Game;
 public sealed class Bath : Component
 {
     public const string BathName = "Bath", WhitexKey = "whitex", JoharKey = "johar";
+    /// <summary>Each chemical poured makes the tap above drip this much sooner.</summary>
+    public const float DripFaster = 0.7f;
 
     public GameObject? GasInFan, GasInRoom;
     public GameObject? Zombie;
@@ -47,6 +49,8 @@ public sealed class Bath : Component
         var anim = player ? player!.GetComponent<Animator>() : null;
         anim?.SetTrigger(PickupTool.normal);
         GameManager.DeleteSlot();
+        var drip = GameObject.Find(ObjectNames.WaterDrop)?.GetComponent<dropNotch>();
+        if (drip is not null) drip.time -= DripFaster;
         return true;
     }
 }
