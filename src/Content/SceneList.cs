@@ -46,6 +46,7 @@ public static class SceneList
         r.Add(StreetScene.SceneName, () => new StreetScene());
         r.Add(EndScene.SceneName, () => new EndScene());
         r.Add(EscapeScene.SceneName, () => new EscapeScene());
+        r.Add(WarehouseScene.SceneName, () => new WarehouseScene());
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());

@@ -39,7 +39,7 @@ public static class WarehouseKit
     /// the switch box outside the room at boxX, and the vapours. A player caught in the filled room
     /// chokes and comes to at <paramref name="outside"/>.
     /// </summary>
-    public static GasRoom BuildGasRoom(Scene scene, GameObject canvas, float x0, float x1, float bathX, float fanX, float zombieX, float boxX, float outside)
+    public static GasRoom BuildGasRoom(Scene scene, GameObject canvas, float x0, float x1, float bathX, float fanX, float zombieX, float boxX, float outside, bool drip = true)
     {
         var g = new GasRoom();
         g.gasInFan = FanVapour(scene, bathX, fanX);
@@ -51,6 +51,8 @@ public static class WarehouseKit
         z.key = g.key;
 
         g.bath = BathTub(scene, bathX);
+        // the tap over the tub drips, faster with each chemical poured in
+        if (drip) SewerProps.Drip(scene, new Vector3(bathX - 1.1f, 3.6f, 0.25f), 2f, 3.2f);
         g.bath.GasInFan = g.gasInFan;
         g.bath.GasInRoom = g.gasInRoom;
         g.bath.Zombie = z.gameObject;
@@ -89,9 +91,7 @@ public static class WarehouseKit
         PuzzleProps.Shape(scene, go.transform, "bath_stain", new Vector3(0.4f, 0.7f, -0.01f), new Vector2(1.8f, 0.5f), Color.Hex("#3a3520").WithAlpha(0.6f), 6, ShapeKind.Ellipse);
         foreach (var fx in new[] { -1.4f, 1.4f })
             PuzzleProps.Shape(scene, go.transform, "bath_foot" + (fx < 0 ? "_w" : "_e"), new Vector3(fx, 0.1f, -0.01f), new Vector2(0.35f, 0.3f), SteelDark, 5, ShapeKind.Ellipse);
-        // the tap above it, still dripping
-        var tap = PuzzleProps.Shape(scene, go.transform, "bath_tap", new Vector3(-1.3f, 2.6f, 0.05f), new Vector2(0.2f, 1.9f), Steel, 4, rim: true);
-        PuzzleProps.Shape(scene, tap.transform, "bath_spout", new Vector3(0.35f, 0.85f, 0), new Vector2(0.8f, 0.18f), Steel, 4, ShapeKind.Capsule);
+        PuzzleProps.Shape(scene, go.transform, "bath_pipe", new Vector3(-1.3f, 2.7f, 0.05f), new Vector2(0.18f, 2.1f), Steel, 4, rim: true);
         PuzzleProps.TapArea(go, new Vector2(4f, 2.4f), offset: new Vector2(0, 1.2f));
         PuzzleProps.Sound(go, "water_loop", volume: 0.7f);
         return go.AddComponent<Bath>();
@@ -124,10 +124,9 @@ public static class WarehouseKit
         for (int i = 0; i < 7; i++)
         {
             float t = i / 6f;
-            var puff = PuzzleProps.Shape(scene, go.transform, "fan_puff" + i, new Vector3((fanX - bathX) * t, 5.2f * t * t, 0), new Vector2(2f, 2f), Vapour.WithAlpha(0.32f - 0.03f * i), 15, ShapeKind.Circle);
-            var p = puff.AddComponent<SteamPuff>();
-            p.baseSize = 2.6f - 0.25f * i;
-            p.phase = i * 0.9f;
+            var puff = PuzzleProps.Glow(go, "fan_puff" + i, new Vector3((fanX - bathX) * t, 5.2f * t * t, 0), 2.2f - 0.15f * i, Vapour, 0.42f - 0.03f * i);
+            puff.sortingOrder = 15;
+            PuzzleProps.Flick(puff, 0.35f, 1.5f + 0.2f * i, 60 + i);
         }
         go.SetActive(false);
         return go;
@@ -138,16 +137,15 @@ public static class WarehouseKit
         var go = new GameObject(SteamRoomName, scene);
         float cx = (x0 + x1) * 0.5f, w = x1 - x0;
         go.transform.localPosition = new Vector3(cx, 0, 0);
-        PuzzleProps.Shape(scene, go.transform, "room_haze", new Vector3(0, 4.5f, -0.5f), new Vector2(w, 9f), Vapour.WithAlpha(0.22f), 16);
+        PuzzleProps.Shape(scene, go.transform, "room_haze", new Vector3(0, 3.5f, -0.5f), new Vector2(w - 1f, 7f), Vapour.WithAlpha(0.08f), 16, ShapeKind.RoundedRect, 2.5f);
+        PuzzleProps.Shape(scene, go.transform, "room_haze_low", new Vector3(0, 1.6f, -0.5f), new Vector2(w - 0.5f, 3.2f), Vapour.WithAlpha(0.1f), 16, ShapeKind.RoundedRect, 1.4f);
         for (int i = 0; i < 9; i++)
         {
-            var puff = PuzzleProps.Shape(scene, go.transform, "room_puff" + i, new Vector3(-w * 0.45f + i * w * 0.11f, 1.5f + (i % 3) * 2.2f, -0.6f), new Vector2(4f, 4f), Vapour.WithAlpha(0.2f), 17, ShapeKind.Circle);
-            var p = puff.AddComponent<SteamPuff>();
-            p.baseSize = 4.5f + (i % 2);
-            p.phase = i * 1.3f;
-            p.speed = 0.9f;
+            var puff = PuzzleProps.Glow(go, "room_puff" + i, new Vector3(-w * 0.42f + i * w * 0.105f, 1.5f + (i % 3) * 2.2f, -0.6f), 4.5f + (i % 2), Vapour, 0.3f);
+            puff.sortingOrder = 17;
+            PuzzleProps.Flick(puff, 0.3f, 0.8f + 0.1f * i, 80 + i);
         }
-        var glow = PuzzleProps.Glow(go, "room_glow", new Vector3(0, 4f, -0.4f), w * 0.5f, Vapour, 0.25f, new Vector2(1.6f, 0.8f));
+        var glow = PuzzleProps.Glow(go, "room_glow", new Vector3(0, 4f, -0.4f), w * 0.5f, Vapour, 0.22f, new Vector2(1.6f, 0.8f));
         glow.sortingOrder = 18;
         var hiss = PuzzleProps.Sound(go, "steam_loop", loop: true, volume: 0.4f, play: true);
         hiss.spatialBlend = 1f;
@@ -251,6 +249,8 @@ public static class WarehouseKit
     public static GameObject FastenerPanel<T>(GameObject canvas, string name, string title, string body, Color head) where T : PanelFastener, new()
     {
         var page = InGameCanvas.InfoPanel(canvas, name, PersianShaper.Shape(title), PersianShaper.Shape(body));
+        // the shade lets taps through to the inventory row, so the tool can be picked with the panel open
+        page.GetComponent<Image>()!.raycastTarget = false;
         var plate = new GameObject("bolts", page.transform);
         plate.AddComponent<UiRect>().Set(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(520, 420));
         var steel = plate.AddComponent<Image>();
@@ -271,11 +271,6 @@ public static class WarehouseKit
             var face = b.AddComponent<Image>();
             face.color = head;
             face.cornerRadius = 43;
-            var cross = new GameObject("slot", b.transform);
-            cross.AddComponent<UiRect>().Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 12));
-            var line = cross.AddComponent<Image>();
-            line.color = Color.Hex("#3a3226");
-            line.raycastTarget = false;
             PuzzleProps.Sound(b, "drawer_slide", volume: 0.6f);
             b.AddComponent<T>().openBox = SoundBank.Get("unlock");
         }
@@ -553,5 +548,61 @@ public static class WarehouseKit
         area.enabled = false;
         open.AddComponent<EnableTapArea>().target = area;
         return go;
+    }
+
+    /// <summary>The box to push and climb: a heavy crate that scrapes along the floor.</summary>
+    public static GameObject Crate(Scene scene, string name, float x)
+    {
+        var crate = new GameObject(name, scene) { layer = SceneLayers.BoxPassable };
+        crate.transform.localPosition = new Vector3(x, 0, 0);
+        var cb = crate.AddComponent<BoxCollider2D>();
+        cb.offset = new Vector2(0, 1.4f);
+        cb.size = new Vector2(2.8f, 2.8f);
+        var body = crate.AddComponent<Body2D>();
+        body.freezeRotation = true;
+        body.mass = 4f;
+        PuzzleProps.Sound(crate, "box_scrape", loop: true);
+        crate.AddComponent<Interact>().Movable = true;
+        PuzzleProps.Shape(scene, crate.transform, name + "_face", new Vector3(0, 1.4f, 0), new Vector2(2.8f, 2.8f), Color.Hex("#2a1f16"), 6, rim: true);
+        PuzzleProps.Shape(scene, crate.transform, name + "_brace", new Vector3(0, 1.4f, -0.01f), new Vector2(3.6f, 0.22f), Color.Hex("#3a2a1c"), 7).transform.localRotation = 45f;
+        PuzzleProps.Shape(scene, crate.transform, name + "_stencil", new Vector3(0.6f, 2.2f, -0.02f), new Vector2(0.9f, 0.3f), Color.Hex("#6a5a3a").WithAlpha(0.6f), 7);
+        return crate;
+    }
+
+    /// <summary>A closed side room from x0 to x1 (reached only through doors): floor, ceiling, walls, its back and one lamp.</summary>
+    public static void Room(Scene scene, string name, float x0, float x1, Color back, float lampX)
+    {
+        float w = x1 - x0, cx = (x0 + x1) * 0.5f;
+        var floor = BunkerRooms.Solid(scene, name + "_floor", new Vector3(cx, -3f, 0), new Vector2(w + 2f, 6f), Tags.Ground, Color.Hex("#0b0f10"));
+        floor.AddComponent<ChangeStepFootSound>().surface = Surface.Stone;
+        BunkerRooms.Solid(scene, name + "_ceiling", new Vector3(cx, 11f, 0), new Vector2(w + 2f, 4f), Tags.Wall, Color.Hex("#0b0f10"));
+        BunkerRooms.Solid(scene, name + "_wall_west", new Vector3(x0 - 1f, 5f, 0), new Vector2(2f, 14f), Tags.Wall, SteelDark).GetComponent<ShapeRenderer>()!.rimColor = PuzzleProps.Rim;
+        BunkerRooms.Solid(scene, name + "_wall_east", new Vector3(x1 + 1f, 5f, 0), new Vector2(2f, 14f), Tags.Wall, SteelDark).GetComponent<ShapeRenderer>()!.rimColor = PuzzleProps.Rim;
+        var wall = PuzzleProps.Shape(scene, null, name + "_back", new Vector3(cx, 4.5f, 5f), new Vector2(w, 9f), back, -20);
+        for (float sx = 2f; sx < w; sx += 2.5f)
+            PuzzleProps.Shape(scene, wall.transform, name + "_plank" + (int)sx, new Vector3(sx - w * 0.5f, 0, -0.01f), new Vector2(0.06f, 9f), Color.Hex("#0e1415"), -19);
+        PuzzleProps.Shape(scene, null, name + "_rock_west", new Vector3(x0 - 13f, 5f, 0.5f), new Vector2(24f, 40f), Color.Hex("#030506"), -21);
+        PuzzleProps.Shape(scene, null, name + "_rock_east", new Vector3(x1 + 13f, 5f, 0.5f), new Vector2(24f, 40f), Color.Hex("#030506"), -21);
+        var lamp = PuzzleProps.Shape(scene, null, name + "_bulb", new Vector3(lampX, 8.4f, 0.5f), new Vector2(0.35f, 0.35f), Color.Hex("#fff0c8"), -8, ShapeKind.Circle);
+        var beam = PuzzleProps.Downlight(lamp, name + "_beam", 76f, 10f, Color.Hex("#ffc98a"), 0.55f, 1.4f);
+        PuzzleProps.Flick(beam, 0.15f, 6f, (int)lampX, 4f);
+        PuzzleProps.Glow(lamp, name + "_halo", Vector3.Zero, 2f, Color.Hex("#ffc98a"), 0.7f);
+    }
+
+    /// <summary>A door in the back wall at x whose passage arrives at <paramref name="arrival"/>; a locked one waits for the key.</summary>
+    public static GameObject BackDoor(Scene scene, string name, float x, Vector3 arrival, bool locked)
+    {
+        var door = BunkerRooms.DoorFrame(scene, name, x, false, arrival);
+        PuzzleProps.TapArea(door, new Vector2(3f, 6.4f));
+        var pass = door.AddComponent<NextDoor>();
+        pass.opendoor = SoundBank.Get(SoundBank.DoorOpen);
+        pass.closedoor = SoundBank.Get(SoundBank.DoorClose);
+        if (!locked) return door;
+        // the key turns once; from then on it is an ordinary door
+        pass.enabled = false;
+        var key = door.AddComponent<ManagmentRoomDoor>();
+        key.lockedDoor = SoundBank.Get("lock_rattle");
+        key.TurnKey = SoundBank.Get("unlock");
+        return door;
     }
 }

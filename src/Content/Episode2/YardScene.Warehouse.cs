@@ -24,7 +24,7 @@ public sealed partial class YardScene
         WarehouseKit.Cabinet(scene, "bay_cabinet_johar", x + 6f, Bath.JoharKey, "جوهرنمک", "وایتکس و جوهرنمک با هم گاز سمی میدن.");
         WarehouseKit.Pickup(scene, Bolt.PliersKey, new Vector3(x + 8.5f, 0.4f, 0), Bolt.PliersKey, "انبردست", "یه انبردست.");
 
-        var room = WarehouseKit.BuildGasRoom(scene, canvas, x + 13f, x + 27f, x + 16f, x + 21f, x + 25f, x + 11f, x + 10f);
+        var room = WarehouseKit.BuildGasRoom(scene, canvas, x + 13f, x + 27f, x + 16f, x + 21f, x + 25f, x + 11f, x + 10f, drip: false);
         PuzzleProps.Shape(scene, null, "bay_gasroom_back", new Vector3(x + 20f, 5f, 4f), new Vector2(14f, 10f), Color.Hex("#141c1d"), -22);
         _ = room;
 

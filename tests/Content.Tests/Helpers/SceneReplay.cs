@@ -8,10 +8,10 @@ public static class SceneReplay
     public const float Frame = 1f / 60f;
 
     /// <summary>Loads <paramref name="scene"/>; <paramref name="inputFile"/> is read from the test folder <paramref name="folder"/>.</summary>
-    public static Engine Start(string scene, StoredSettings? settings = null, string folder = "", string? inputFile = null, string? script = null)
+    public static Engine Start(string scene, StoredSettings? settings = null, string folder = "", string? inputFile = null, string? script = null, SceneRegistry? scenes = null, ulong seed = 1)
     {
         Log.quiet = true;
-        var engine = new Engine(SceneList.Create(), settings ?? new StoredSettings(null)) { screenWidth = 1280, screenHeight = 720 };
+        var engine = new Engine(scenes ?? SceneList.Create(), settings ?? new StoredSettings(null), seed) { screenWidth = 1280, screenHeight = 720 };
         GameSetup.Configure(engine);
         engine.MakeCurrent();
         Assert.True(engine.LoadNow(scene));
