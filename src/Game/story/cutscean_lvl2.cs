@@ -54,7 +54,7 @@ public sealed class cutscean_lvl2 : Component
         int n = ++index;
         if (n >= TalkEnd)
         {
-            director?.Play();
+            RunOn();
             Clear();
             Log.Info("finish");
             return;
@@ -63,7 +63,7 @@ public sealed class cutscean_lvl2 : Component
         {
             sound?.Stop();
             iscliked = false;
-            director?.Play();
+            RunOn();
             Clear();
             Log.Info("finish");
             return;
@@ -72,8 +72,15 @@ public sealed class cutscean_lvl2 : Component
         StoryPlayer.Voice(sound, StoryPlayer.Clip(clips, n));
         var line = StoryPlayer.Line(dialogs_, n);
         if (texts is not null && line is not null) texts.text = line;
-        director?.Play();
+        RunOn();
         countdown = Lock;
+    }
+
+    // only a sequence held for talk runs on: one that has played to its end is not started over
+    // (a finished sequence would replay from its start and switch off what its last frame began)
+    void RunOn()
+    {
+        if (director is not null && director.state != DirectorState.Stopped) director.Play();
     }
 
     void Clear()

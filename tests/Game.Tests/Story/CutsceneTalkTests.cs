@@ -191,6 +191,48 @@ public class CutsceneTalkTests
     }
 
     [Fact]
+    public void Taps_after_the_two_half_talk_never_start_its_finished_sequence_over()
+    {
+        cutscean_lvl2 c = null!;
+        Director seq = null!;
+        GameObject closing = null!;
+        var r = new StoryRig((_, _) =>
+        {
+            var go = StoryRig.Cutscene("cinematic", 4f, active: true);
+            seq = go.GetComponent<Director>()!;
+            go.AddComponent<AudioSource>().playOnAwake = false;
+            c = go.AddComponent<cutscean_lvl2>();
+            c.cinamtic = go;
+            c.dialogs_ = Lines(26);
+            c.clips = Voices(26);
+            // the last frame switches on what follows the talk, as a closing shot does
+            closing = new GameObject("closing");
+            closing.SetActive(false);
+            seq.Add(new ActivationTrack(closing).Active(4f, 100f));
+        });
+        c.create_index();
+        for (int i = 10; i <= 25; i++)
+        {
+            r.Tap();
+            r.Seconds(2.1);
+        }
+        Assert.Equal(25, c.index);
+        r.Seconds(4);
+        Assert.Equal(DirectorState.Stopped, seq.state);
+        Assert.True(closing.activeSelf);
+        for (int i = 0; i < 3; i++)
+        {
+            r.Tap();
+            r.Seconds(2.1);
+        }
+        // started over, the sequence would have switched the closing shot off again
+        Assert.Equal(DirectorState.Stopped, seq.state);
+        Assert.True(closing.activeSelf);
+        Assert.Equal("", r.cinematicLine.text);
+        Assert.Equal(0, r.Errors);
+    }
+
+    [Fact]
     public void A_marker_line_holds_the_cutscene_until_the_skip_button()
     {
         CutsceneDialogues c = null!;
