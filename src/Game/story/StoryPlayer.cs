@@ -50,8 +50,12 @@ public static class StoryPlayer
         else p1.LookAtRight();
     }
 
+    /// <summary>Turns the player of any episode to the left.</summary>
     public static void LookAtLeft(GameObject? player)
     {
+        if (!player) return;
+        var p2 = player!.GetComponent<player2>();
+        if (p2 is not null) { p2.LookAtLeft(); return; }
         var p = Controller(player);
         if (p is not null) p.LookAtLeft();
         else Episode1(player)?.LookAtLeft();

@@ -117,6 +117,35 @@ public class QuickTimeTests
     }
 
     [Fact]
+    public void Tapped_in_time_the_episode_2_player_goes_up_turned_to_the_left()
+    {
+        BtnCinematicAttackZombie b = null!;
+        var rig = new Ep2Rig().Start(extra: _ =>
+        {
+            var go = new GameObject("qte");
+            go.AddComponent<UiRect>();
+            go.AddComponent<Image>();
+            go.AddComponent<Button>();
+            b = go.AddComponent<BtnCinematicAttackZombie>();
+            b.cinematicAttackZombie = new GameObject("cinematicAttackZombie");
+            var killed = new GameObject("cinematicJavidKilled");
+            killed.SetActive(false);
+            b.cinematicJavidKilled = killed;
+        });
+        b.player = rig.player.gameObject;
+        rig.Frames(2);
+        rig.player.LookAtRight();
+        var start = rig.player.transform.position;
+        b.ShowButton();
+        b.Tapped();
+        b.CheckClick();
+        Assert.Equal(start + new Vector3(-7, 25, 0), rig.player.transform.position);
+        Assert.True(rig.player.transform.localScale.X < 0);
+        Assert.False(rig.player.lookingRight);
+        Assert.Equal(0, rig.engine.errors.count);
+    }
+
+    [Fact]
     public void A_button_destroyed_while_offered_gives_back_full_speed()
     {
         var (r, l) = Rig(false);
