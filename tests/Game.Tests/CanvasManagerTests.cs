@@ -123,6 +123,28 @@ public class CanvasManagerTests
         Assert.Equal(0, h.engine.errors.count);
     }
 
+    // a player held by a cutscene stays held when the pages close; a free one is free again
+    [Theory]
+    [InlineData(false, "pause")]
+    [InlineData(true, "pause")]
+    [InlineData(true, "help")]
+    [InlineData(true, "help from pause")]
+    public void Closing_the_pages_gives_back_the_lock_the_player_had(bool heldBefore, string pages)
+    {
+        CanvasManager m = null!;
+        var rig = new PlayerRig().Start((s, _) => m = Canvas().manager);
+        rig.Frames(2);
+        rig.player.IsLock = heldBefore;
+        switch (pages)
+        {
+            case "pause": m.PauseGame(); m.PlayGame(); break;
+            case "help": m.ShowHelp(); m.HideHelp(); break;
+            default: m.PauseGame(); m.ShowHelp(); m.HideHelp(); Assert.True(rig.player.IsLock); m.PlayGame(); break;
+        }
+        Assert.Equal(heldBefore, rig.player.IsLock);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     [Fact]
     public void Pause_and_help_stop_time_and_lock_the_player_closing_runs_time_again()
     {

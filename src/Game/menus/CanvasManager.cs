@@ -27,6 +27,10 @@ public sealed class CanvasManager : Component
     public float pauseDuck = 0.35f;
     /// <summary>The pause page last opened because the window lost the focus.</summary>
     public bool pausedByFocus;
+    /// <summary>The player was already held (by a cutscene, a door) when the first page opened: closing the pages holds it still.</summary>
+    public bool lockedUnderPage;
+
+    bool pageUp;
 
     Routine? hiding;
 
@@ -104,9 +108,23 @@ public sealed class CanvasManager : Component
         hiding = null;
     }
 
+    // a page locks the player; closing the last page gives back the lock it found
+    void OpenPage()
+    {
+        if (!pageUp) lockedUnderPage = GameManager.IsPlayerLock() || GameManager.IsPlayer3Lock();
+        pageUp = true;
+        GameManager.LockPlayer(true);
+    }
+
+    void ClosePage()
+    {
+        pageUp = false;
+        GameManager.LockPlayer(lockedUnderPage);
+    }
+
     public void PauseGame()
     {
-        GameManager.LockPlayer(true);
+        OpenPage();
         if (PauseMenu) PauseMenu!.SetActive(true);
         Time.timeScale = 0f;
     }
@@ -114,7 +132,7 @@ public sealed class CanvasManager : Component
     public void PlayGame()
     {
         pausedByFocus = false;
-        GameManager.LockPlayer(false);
+        ClosePage();
         if (PauseMenu) PauseMenu!.SetActive(false);
         // the shop (or another page) may still be open under the pause page
         ModalPanel.Release();
@@ -123,7 +141,7 @@ public sealed class CanvasManager : Component
     public void ShowHelp()
     {
         helpFromPause = PauseMenu && PauseMenu!.activeSelf;
-        GameManager.LockPlayer(true);
+        OpenPage();
         if (HelpMenu) HelpMenu!.SetActive(true);
         Time.timeScale = 0f;
     }
@@ -140,7 +158,7 @@ public sealed class CanvasManager : Component
             return;
         }
         helpFromPause = false;
-        GameManager.LockPlayer(false);
+        ClosePage();
         ModalPanel.Release();
     }
 
