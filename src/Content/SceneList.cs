@@ -39,6 +39,7 @@ public static class SceneList
         r.Add("setting", () => new SettingScene());
         r.Add(SurvivalScene.SceneName, () => new SurvivalScene());
         r.Add(NarrationScene.SceneName, () => new NarrationScene());
+        r.Add(NearToBridgeScene.SceneName, () => new NearToBridgeScene());
         r.Add(CinmaticStartScene.SceneName, () => new CinmaticStartScene());
         r.Add(BaseScene.SceneName, () => new BaseScene());
         r.Add(StationScene.SceneName, () => new StationScene());

@@ -57,6 +57,13 @@ public sealed class PlacePalette
         rim = new Color(1.0f, 0.74f, 0.52f, 0.9f), warm = Color.Hex("#ffd08a"), keyLight = new(0.95f, 0.3f), rimWidth = 0.07f,
     };
 
+    /// <summary>The river road at night: blue-grey fog, a veiled moon high on the left, headlights for warmth.</summary>
+    public static readonly PlacePalette NightRoad = new()
+    {
+        name = "road", fog = Color.Hex("#2b3644"), sky = Color.Hex("#05070b"), silhouette = Color.Hex("#0a0d11"),
+        rim = new Color(0.66f, 0.76f, 0.9f, 0.7f), warm = Color.Hex("#ffe6b0"), keyLight = new(-0.45f, 0.9f),
+    };
+
     /// <summary>The menu's camp: jungle night, but the fire at the survivor's back paints the rim.</summary>
     public static readonly PlacePalette Camp = new()
     {

@@ -99,6 +99,8 @@ public static class SoundBank
         Add("tyre_screech", StreetSounds.TyreScreech);
         Add("thunder", StreetSounds.Thunder);
         Add("ambience_rain", StreetSounds.Rain, loop: true);
+        Add(Ep2Ambience.NightRoad, Ep2Ambience.Road, loop: true);
+        Add(Ep2Ambience.CityBurning, Ep2Ambience.Burning, loop: true);
     }
 
     static void Add(string name, Func<GameRandom, float[]> recipe, bool loop = false)

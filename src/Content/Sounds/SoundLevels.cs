@@ -41,6 +41,7 @@ public static class SoundLevels
         if (name == "box_scrape") return SoundKind.Scrape;
         if (name == SoundBank.UiClick || name == "keypad_beep" || name == SoundBank.DayWon) return SoundKind.Interface;
         if (name == SoundBank.AmbienceNightJungle || name == SoundBank.MusicMenu) return SoundKind.Bed;
+        if (name == Ep2Ambience.NightRoad || name == Ep2Ambience.CityBurning) return SoundKind.Bed;
         return SoundKind.Prop;
     }
 
