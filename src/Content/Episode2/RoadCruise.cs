@@ -67,6 +67,8 @@ public sealed class RoadCruise : Component
         transform.position = new Vector3(p.X + step, p.Y, p.Z);
         float turn = -step / wheelRadius * (180f / MathF.PI);
         for (int i = 0; i < wheels.Count; i++) wheels[i].localRotation = (wheels[i].localRotation + turn) % 360f;
-        if (engine is not null && !stopped) engine.pitch = 0.7f + 0.35f * speed / Math.Max(0.1f, cruise);
+        if (engine is null || stopped) return;
+        float pitch = 0.7f + 0.35f * speed / Math.Max(0.1f, cruise);
+        if (MathF.Abs(engine.pitch - pitch) > 0.005f) engine.pitch = pitch;
     }
 }
