@@ -130,7 +130,6 @@ public sealed class EndScene : SceneBuilder
         seq.Add(new ActivationTrack(dusk).Active(Title - 0.5f, End + 60f));
         seq.Add(new ActivationTrack(title).Active(Title, End + 60f));
         seq.Add(new ActivationTrack(menu).Active(End - 0.05f, End + 60f));
-        new GameObject("vignette", scene).AddComponent<Vignette>().strength = 0.8f;
     }
 
     /// <summary>Parviz is a man of the town, not a traveller: no pack, a wool jacket.</summary>
@@ -167,20 +166,21 @@ public sealed class EndScene : SceneBuilder
         sky.top = Color.Hex("#03050a");
         sky.horizon = Fog;
         sky.horizonY = 3f;
+        sky.fillEarth = false;
         var moon = new GameObject("moon", camera.transform);
         moon.transform.localPosition = new Vector3(10f, 6f, 100);
         Drawn.Shape(moon.transform, "moon_disc", Vector3.Zero, ShapeKind.Ellipse, new Vector2(1.3f, 1.3f), Color.Hex("#d9e2ee"), -95).sortingLayer = SceneLayers.Backdrop;
         var halo = moon.AddComponent<Light2D>();
         halo.sortingLayer = SceneLayers.Backdrop;
         halo.sortingOrder = -90;
-        halo.radius = 7f;
+        halo.radius = 4f;
         halo.color = Color.Hex("#9fb4d4");
         halo.intensity = 0.28f;
         FogLayer.Add(scene, "hills_far", 90, Scenery.TreeLine(41, 1024, 384, 0.7f), ArtPalette.InFog(Fog, 0.8f), 9f, -0.5f, 0.85f, SceneLayers.Backdrop, -80);
         FogLayer.Add(scene, "trees_mid", 50, Scenery.TreeLine(77, 1024, 384, 1.2f), ArtPalette.InFog(Fog, 0.45f), 11f, -0.5f, 0.55f, SceneLayers.Backdrop, -70);
-        var mist = FogLayer.Add(scene, "garden_mist", 20, ArtKit.FogBand(19, 512, 128), Fog.WithAlpha(0.5f), 3.5f, -0.3f, 0.2f, SceneLayers.Backdrop, -40);
-        mist.drift = 0.4f;
-        StoryStage.Ground(scene, -60f, 80f, ColdRim);
+        StoryStage.Ground(scene, -60f, 80f, ColdRim).GetComponent<ShapeRenderer>()!.rimColor = Color.clear;
+        // the lawn's edge catching the moon, a strip rather than a second ground behind the first
+        Drawn.Shape(scene, "lawn_edge", new Vector3(10f, -0.04f, -0.1f), ShapeKind.Rect, new Vector2(140f, 0.08f), ColdRim.WithAlpha(0.35f), 5);
         StoryStage.Trees(scene, "garden_trees", -40f, -17f, 23, ColdRim);
         StoryStage.Fence(scene, "garden_fence", -16f, -9f, ColdRim);
     }
@@ -189,7 +189,8 @@ public sealed class EndScene : SceneBuilder
     static void House(Scene scene)
     {
         var wall = Color.Hex("#0d0f14");
-        var house = Drawn.Shape(scene, "house", new Vector3(-8f, 4.5f, 3f), ShapeKind.Rect, new Vector2(12f, 9f), wall, -12).Rimmed(ColdRim.WithAlpha(0.25f));
+        var house = Drawn.Shape(scene, "house", new Vector3(-8f, 4.5f, 3f), ShapeKind.Rect, new Vector2(12f, 9f), wall, -12);
+        Drawn.Shape(house.transform, "house_corner", new Vector3(6f, 0, -0.01f), ShapeKind.Rect, new Vector2(0.08f, 9f), ColdRim.WithAlpha(0.3f), -11);
         foreach (var side in new[] { -1f, 1f })
         {
             var roof = Drawn.Shape(house.transform, "roof_" + (side < 0 ? "west" : "east"), new Vector3(side * 3.2f, 6f, 0.01f), ShapeKind.Rect, new Vector2(7.6f, 0.7f), Color.Hex("#090a0d"), -12);

@@ -7,6 +7,7 @@ namespace Taariki.Content;
 /// <summary>
 /// Plays the survivor clip that stands for the episode-1 player's current state, and keeps his aim
 /// point ahead at chest height, on the pointer while the gun is out, so the shotgun clips raise it.
+/// While he walks it calls his footstep at each foot's plant of the walk it plays.
 /// </summary>
 public sealed class Ep1Pose : Component
 {
@@ -15,6 +16,9 @@ public sealed class Ep1Pose : Component
     public player? owner;
     public Transform? aim;
     string shown = "";
+    float walkTime;
+    /// <summary>Where in a stride pair the feet come down, as fractions of <see cref="Ep1States.StepPeriod"/>.</summary>
+    static readonly float[] Plants = { 0.13f, 0.63f };
 
     public override void Start()
     {
@@ -40,6 +44,20 @@ public sealed class Ep1Pose : Component
 
     static bool Loops(string clip) => clip is "normal_Idle" or "normal_run" or "shutgun_Idle" or "shutgun_reload" or "normal_seeUp" or "normal_seeDown";
 
+    void Steps()
+    {
+        float before = walkTime;
+        walkTime += Time.deltaTime;
+        for (int i = 0; i < Plants.Length; i++)
+        {
+            float at = Plants[i] * Ep1States.StepPeriod;
+            // the plant at `at` in this stride pair or the next one, crossed this frame
+            float k = MathF.Floor((walkTime - at) / Ep1States.StepPeriod);
+            float last = at + k * Ep1States.StepPeriod;
+            if (last > before && last <= walkTime) owner!.plaStepFoot();
+        }
+    }
+
     public override void Update()
     {
         if (anim is null || skeleton is null) return;
@@ -49,7 +67,9 @@ public sealed class Ep1Pose : Component
             shown = want;
             skeleton.SetAnimation(0, want, Loops(want));
             skeleton.timeScale = want == "normal_run" ? 1.6f : 1f;
+            walkTime = 0f;
         }
+        if (want == "normal_run" && owner is not null) Steps();
         if (aim is null) return;
         var p = transform.position;
         bool right = transform.localScale.X > 0;

@@ -4,8 +4,7 @@ using Taariki.Platform;
 namespace Taariki.Content;
 
 /// <summary>
-/// The episode-1 player's state machine, the logic the controller drives: idle, walk (its steps as
-/// events), gun out, shot, reload, and one state per gesture that the props and lines of the episode
+/// The episode-1 player's state machine, the logic the controller drives: idle, walk, gun out, shot, reload, and one state per gesture that the props and lines of the episode
 /// may fire (<see cref="player.Gestures"/>). The gestures and the talk go back to idle by themselves;
 /// each carries a <see cref="control_anim"/>, so the speaking flag they raise is lowered as they end.
 /// The pose is played by <see cref="Ep1Pose"/> from these states.
@@ -31,8 +30,8 @@ public static class Ep1States
 
         var body = c.AddLayer("body");
         body.AddState(idle, new Clip("e1_idle", 1f)).Loop(true);
-        // a step at each foot's plant of the walk the pose plays
-        body.AddState(walk, new Clip("e1_walk", StepPeriod).Event(0.1f, nameof(player.plaStepFoot)).Event(0.1f + StepPeriod / 2, nameof(player.plaStepFoot))).Loop(true);
+        // its steps are called by the pose at each foot's plant (Ep1Pose), not by named events
+        body.AddState(walk, new Clip("e1_walk", StepPeriod)).Loop(true);
         body.AddState(gun, new Clip("e1_gun", 1f)).Loop(true);
         body.AddState(shot, new Clip("e1_shot", ShotLength, false));
         body.AddState(reload, new Clip("e1_reload", ReloadLength, false));

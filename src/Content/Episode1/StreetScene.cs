@@ -59,7 +59,7 @@ public sealed class StreetScene : SceneBuilder
         rain.volume = 0.5f;
         rain.category = AudioCategory.Music;
 
-        Backdrop(scene, cam);
+        Backdrop(scene);
         Street(scene);
         Stranger(scene);
         var script = car.GetComponent<start_script>()!;
@@ -69,7 +69,6 @@ public sealed class StreetScene : SceneBuilder
         var show = new GameObject("title_show", scene).AddComponent<Director>();
         show.fixedDuration = 6f;
         show.Add(new ActivationTrack(title).Active(0.8f, 4.8f));
-        new GameObject("vignette", scene).AddComponent<Vignette>().strength = 0.8f;
         var weather = new GameObject("rain", scene).AddComponent<RainStreaks>();
         weather.sortingLayer = SceneLayers.Foreground;
     }
@@ -100,7 +99,7 @@ public sealed class StreetScene : SceneBuilder
         beam.transform.localRotation = 180f;
         var cone = beam.AddComponent<Light2D>();
         cone.spotAngle = 26f;
-        cone.radius = 16f;
+        cone.radius = 12f;
         cone.color = Headlight;
         cone.intensity = 0.55f;
         cone.falloff = 1.9f;
@@ -153,7 +152,7 @@ public sealed class StreetScene : SceneBuilder
         return go;
     }
 
-    static void Backdrop(Scene scene, GameObject camera)
+    static void Backdrop(Scene scene)
     {
         var sky = new GameObject("sky", scene).AddComponent<SkyBackdrop>();
         sky.sortingLayer = SceneLayers.Backdrop;
@@ -161,25 +160,17 @@ public sealed class StreetScene : SceneBuilder
         sky.top = Color.Hex("#03050a");
         sky.horizon = Fog;
         sky.horizonY = 3f;
-        var moon = new GameObject("moon_behind_cloud", camera.transform);
-        moon.transform.localPosition = new Vector3(8f, 4.5f, 100);
-        var halo = moon.AddComponent<Light2D>();
-        halo.sortingLayer = SceneLayers.Backdrop;
-        halo.sortingOrder = -90;
-        halo.radius = 9f;
-        halo.color = Color.Hex("#8ea3c4");
-        halo.intensity = 0.18f;
+        // the road covers the view below the horizon
+        sky.fillEarth = false;
+        // the towers stand over the shop fronts; the fronts themselves are the near street
         FogLayer.Add(scene, "towers_far", 90, Scenery.Buildings(31, 1024, 320), ArtPalette.InFog(Fog, 0.8f), 14f, -0.5f, 0.88f, SceneLayers.Backdrop, -80);
-        FogLayer.Add(scene, "shops_mid", 50, Scenery.Buildings(64, 1024, 320), ArtPalette.InFog(Fog, 0.45f), 9.5f, -0.5f, 0.6f, SceneLayers.Backdrop, -70);
-        var mist = FogLayer.Add(scene, "street_mist", 20, ArtKit.FogBand(12, 512, 128), Fog.WithAlpha(0.45f), 4f, -0.3f, 0.25f, SceneLayers.Backdrop, -40);
-        mist.drift = 0.6f;
     }
 
     /// <summary>The road from the far east end to past the figure, its kerb, the pavement, shutters and lamps.</summary>
     static void Street(Scene scene)
     {
         const float x0 = -70f, x1 = 90f;
-        Drawn.Shape(scene, "road", new Vector3((x0 + x1) * 0.5f, -2.5f, 0.2f), ShapeKind.Rect, new Vector2(x1 - x0, 5f), Asphalt, 2).Rimmed(ColdRim.WithAlpha(0.2f));
+        Drawn.Shape(scene, "road", new Vector3((x0 + x1) * 0.5f, -2.5f, 0.2f), ShapeKind.Rect, new Vector2(x1 - x0, 5f), Asphalt, 2);
         Drawn.Shape(scene, "pavement", new Vector3((x0 + x1) * 0.5f, 0.12f, 2f), ShapeKind.Rect, new Vector2(x1 - x0, 0.5f), Kerb, 1).Rimmed(ColdRim.WithAlpha(0.3f));
         for (float x = x0; x < x1; x += 6f)
             Drawn.Shape(scene, "lane_mark" + (int)(x - x0), new Vector3(x, -2.6f, 0.15f), ShapeKind.Rect, new Vector2(2.2f, 0.08f), Color.Hex("#3a3e44").WithAlpha(0.6f), 3);
@@ -189,7 +180,9 @@ public sealed class StreetScene : SceneBuilder
         {
             float x = x0 + 4f + i * 8f;
             float h = rng.Range(5.5f, 8f);
-            var front = Drawn.Shape(scene, "shopfront" + i, new Vector3(x, 0.3f + h * 0.5f, 4f), ShapeKind.Rect, new Vector2(7.6f, h), Color.Hex("#0c1016"), -10).Rimmed(ColdRim.WithAlpha(0.18f));
+            var front = Drawn.Shape(scene, "shopfront" + i, new Vector3(x, 0.3f + h * 0.5f, 4f), ShapeKind.Rect, new Vector2(7.6f, h), Color.Hex("#0c1016"), -10);
+            // a lit edge along the roof line only, not a second front behind the first
+            Drawn.Shape(front.transform, "roofline", new Vector3(0, h * 0.5f - 0.04f, -0.01f), ShapeKind.Rect, new Vector2(7.6f, 0.08f), ColdRim.WithAlpha(0.3f), -9);
             var shutter = Drawn.Shape(front.transform, "shutter", new Vector3(0, -h * 0.5f + 1.5f, -0.01f), ShapeKind.Rect, new Vector2(5.2f, 2.9f), Color.Hex("#161b21"), -9);
             for (int k = 0; k < 7; k++)
                 Drawn.Shape(shutter.transform, "slat" + k, new Vector3(0, -1.25f + k * 0.4f, -0.01f), ShapeKind.Rect, new Vector2(5.2f, 0.05f), Color.Hex("#0b0e12"), -8);
@@ -270,26 +263,36 @@ public sealed class StreetScene : SceneBuilder
         box.size = new Vector2(1.2f, 5.4f);
     }
 
-    /// <summary>"Panel_fade": a black cover, nearly shut at the start, opened by "out_fade" and shut again when it clears.</summary>
+    /// <summary>
+    /// "Panel_fade": a dark band behind the title over the opening, cleared by "out_fade", and a black
+    /// cover that shuts over the whole view when "out_fade" is lowered again.
+    /// </summary>
     static GameObject FadePanel(GameObject canvas)
     {
         var panel = MenuUi.Stretch(canvas.transform, FadeName);
+        var band = MenuUi.Node(panel.transform, "band", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1920, 300));
+        var bandImage = band.AddComponent<Image>();
+        bandImage.color = new Color(0f, 0f, 0f, 0.8f);
+        bandImage.raycastTarget = false;
         var cover = MenuUi.Stretch(panel.transform, "cover");
         var image = cover.AddComponent<Image>();
-        image.color = new Color(0f, 0f, 0f, 0.92f);
+        image.color = new Color(0f, 0f, 0f, 0f);
         image.raycastTarget = false;
+        cover.SetActive(false);
         var c = new AnimatorController().Bool(start_script.OutFade);
         var layer = c.AddLayer("Base");
-        var shut = new Clip("shut_start", 1f);
-        shut.Property("cover", PropertyChannel.Alpha).Key(0, 0.92f).Key(1f, 0.92f);
-        var open = new Clip("open", 2.5f, loop: false);
-        open.Property("cover", PropertyChannel.Alpha).Key(0, 0.92f).Key(2.5f, 0f, Ease.InOutSine);
+        var shut = new Clip("opening", 1f);
+        shut.Property("band", PropertyChannel.Alpha).Key(0, 0.8f).Key(1f, 0.8f);
+        var open = new Clip("open", 2f, loop: false);
+        open.Property("band", PropertyChannel.Alpha).Key(0, 0.8f).Key(1.9f, 0f, Ease.InOutSine);
+        open.Property("band", PropertyChannel.Active).Key(0, 1f).Key(1.95f, 1f).Key(2f, 0f);
         var close = new Clip("close", 0.7f, loop: false);
+        close.Property("cover", PropertyChannel.Active).Key(0, 1f);
         close.Property("cover", PropertyChannel.Alpha).Key(0, 0f).Key(0.7f, 1f, Ease.InQuad);
-        layer.AddState("shut", shut).Loop(true);
+        layer.AddState("opening", shut).Loop(true);
         layer.AddState("open", open);
         layer.AddState("closed", close);
-        layer.State("shut")!.To("open").If(start_script.OutFade);
+        layer.State("opening")!.To("open").If(start_script.OutFade);
         layer.State("open")!.To("closed").IfNot(start_script.OutFade);
         layer.State("closed")!.To("open").If(start_script.OutFade);
         panel.AddComponent<Animator>().controller = c;
