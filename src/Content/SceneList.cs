@@ -41,6 +41,7 @@ public static class SceneList
         r.Add(NarrationScene.SceneName, () => new NarrationScene());
         r.Add(NearToBridgeScene.SceneName, () => new NearToBridgeScene());
         r.Add(Ep2EndScene.SceneName, () => new Ep2EndScene());
+        r.Add(BridgeScene.SceneName, () => new BridgeScene());
         r.Add(CinmaticStartScene.SceneName, () => new CinmaticStartScene());
         r.Add(BaseScene.SceneName, () => new BaseScene());
         r.Add(StationScene.SceneName, () => new StationScene());

@@ -31,7 +31,19 @@ public static class BridgeProps
     /// </summary>
     public static PoliceCar Car(Scene scene, GameObject canvas, Vector3 at, bool faceLeft = false)
     {
-        var car = new GameObject(PoliceCarName, scene);
+        var car = CarArt(scene, PoliceCarName, at, faceLeft);
+        // the driver's door is what a tap reaches
+        PuzzleProps.TapArea(car, new Vector2(4.2f * Scale, 3.4f * Scale), offset: new Vector2(0, 1.7f * Scale));
+        PuzzleProps.Sound(car, "car_door", volume: 0.8f);
+        var police = car.AddComponent<PoliceCar>();
+        police.insideCarPanel = Interior(canvas);
+        return police;
+    }
+
+    /// <summary>A police car's body with its light bar running, and nothing to tap.</summary>
+    public static GameObject CarArt(Scene scene, string name, Vector3 at, bool faceLeft = false)
+    {
+        var car = new GameObject(name, scene);
         car.transform.localPosition = at;
         var art = new GameObject("police_car_art", car.transform);
         art.transform.localScale = new Vector3(faceLeft ? -Scale : Scale, Scale, 1);
@@ -74,12 +86,7 @@ public static class BridgeProps
         lights.blue = PuzzleProps.Glow(blueLens.gameObject, "car_blue_glow", new Vector3(0, 0.4f, -0.2f), 9f, Color.Hex("#2f6bff"), 1f, new Vector2(1.6f, 1f));
         Drawn.Shape(t, "car_shadow", new Vector3(0, 0.03f, 0.3f), ShapeKind.Ellipse, new Vector2(10.5f, 0.35f), Color.Hex("#000000").WithAlpha(0.6f), 3);
 
-        // the driver's door is what a tap reaches
-        PuzzleProps.TapArea(car, new Vector2(4.2f * Scale, 3.4f * Scale), offset: new Vector2(0, 1.7f * Scale));
-        PuzzleProps.Sound(car, "car_door", volume: 0.8f);
-        var police = car.AddComponent<PoliceCar>();
-        police.insideCarPanel = Interior(canvas);
-        return police;
+        return car;
     }
 
     /// <summary>"Panel_insideCar": the car seen from the driver's seat, a box of shells on the other seat and the way out.</summary>

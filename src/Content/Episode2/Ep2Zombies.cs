@@ -136,4 +136,22 @@ public static class Ep2Zombies
         z.bite = SoundBank.Get(SoundBank.ZombieBite);
         return z;
     }
+
+    /// <summary>
+    /// A feeding zombie that lunges once the player is past it (<see cref="eatingZombie"/>): not an "enemy",
+    /// since no shot of the episode-2 gun is meant for it. Its sensing area is centred on it, as its turn
+    /// to lunge mirrors the area too.
+    /// </summary>
+    public static eatingZombie Eating(Scene scene, string name, Vector3 at, float sense = 10f)
+    {
+        var (root, _, arm) = Body(scene, name, at, 2, sense,
+            new[] { eatingZombie.Eat, eatingZombie.Walk, eatingZombie.Attack },
+            new[] { "eat", "walk2", "attack1" },
+            new[] { true, true, false });
+        root.tag = GameObject.Untagged;
+        var z = root.AddComponent<eatingZombie>();
+        z.arm = arm;
+        root.AddComponent<LungeVoice>().cry = SoundBank.Get("zombie_pain_1");
+        return z;
+    }
 }
