@@ -50,6 +50,7 @@ public static class SceneList
         r.Add(EndScene.SceneName, () => new EndScene());
         r.Add(EscapeScene.SceneName, () => new EscapeScene());
         r.Add(WarehouseScene.SceneName, () => new WarehouseScene());
+        r.Add(HouseScene.SceneName, () => new HouseScene());
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());

@@ -29,6 +29,7 @@ public static class ItemPictures
         "fuse", "key", "key203", "key204", "pliers", "tape", "cigarret", "circlepipe", "glass", "hommer", "flash", "card",
         "pipe", "peet", "fullpeet", "metalpipe", "whitex", "johar", "wrench", "knife", "ahrom", "skraw", "axe",
         "trapspeed", "min", "Mgun", "note",
+        "wood", "chainkey",
     };
 
     public static string SpriteName(string key) => "item_" + key;
@@ -193,6 +194,25 @@ public static class ItemPictures
             case "note":
                 p.Poly(Paper, new(-0.3f, -0.4f), new(0.32f, -0.36f), new(0.3f, 0.4f), new(-0.32f, 0.38f));
                 for (int i = 0; i < 5; i++) p.Box(SteelDark, 0, 0.24f - i * 0.12f, 0.44f, 0.025f);
+                break;
+            case "wood":
+                // three split logs, ends showing their rings
+                for (int i = 0; i < 3; i++)
+                {
+                    float y = -0.22f + i * 0.2f, x = i == 1 ? 0.06f : -0.04f;
+                    p.Box(Wood, x, y, 0.72f, 0.17f, 0.05f);
+                    p.Disc(Color.Hex("#c79a6a"), x + 0.36f, y, 0.085f);
+                    p.Disc(Wood, x + 0.36f, y, 0.04f);
+                }
+                break;
+            case "chainkey":
+                // a padlock key on a ring with a link of chain
+                p.Disc(SteelDark, -0.26f, 0.18f, 0.16f);
+                p.Disc(Black, -0.26f, 0.18f, 0.1f);
+                p.Box(Steel, 0.08f, -0.02f, 0.5f, 0.1f);
+                p.Box(Steel, 0.28f, -0.12f, 0.06f, 0.14f);
+                p.Box(Steel, 0.16f, -0.1f, 0.06f, 0.1f);
+                p.Disc(Brass, -0.12f, 0.02f, 0.08f);
                 break;
             default:
                 p.Box(Wood, 0, 0, 0.7f, 0.6f, 0.04f);
