@@ -127,4 +127,41 @@ public static class HouseArt
         c.FillRect(x0 + 4, y0 + (y1 - y0) * 0.5f, x1 - 4, y1 - 4, Walnut);
         c.FillRect(x0 + 4, y0 + 4, x1 - 4, y0 + 6, WalnutEdge);
     }
+
+    /// <summary>Digits scrawled in charcoal, as Persian digits read left to right; 48 by 64 px a digit.</summary>
+    public static ArtTexture Scrawl(string digits) => ArtKit.Make("house_scrawl_" + digits, 48 * digits.Length + 16, 80, r => r.paint = c =>
+    {
+        c.Fill(Color.clear);
+        var ink = Color.Hex("#150d08");
+        for (int i = 0; i < digits.Length; i++) Digit(c, 8 + i * 48, 6, digits[i] - '0', ink);
+        c.Stroke(new Vector2(4, 74), new Vector2(48 * digits.Length + 10, 70), 2.5f, ink);
+    });
+
+    static void Digit(PixelCanvas c, float x, float y, int d, Color ink)
+    {
+        const float w = 4.5f;
+        Vector2 P(float px, float py) => new(x + px, y + py);
+        void S(float ax, float ay, float bx, float by) => c.Stroke(P(ax, ay), P(bx, by), w, ink);
+        void Ring(float cx, float cy, float rr)
+        {
+            for (int k = 0; k < 16; k++)
+            {
+                float a0 = k * MathF.PI / 8f, a1 = (k + 1) * MathF.PI / 8f;
+                S(cx + MathF.Cos(a0) * rr, cy + MathF.Sin(a0) * rr, cx + MathF.Cos(a1) * rr, cy + MathF.Sin(a1) * rr);
+            }
+        }
+        switch (d)
+        {
+            case 0: Ring(22, 34, 5); break;
+            case 1: S(24, 8, 21, 56); break;
+            case 2: S(16, 56, 16, 16); S(16, 16, 24, 24); S(24, 24, 36, 8); break;
+            case 3: S(14, 56, 14, 16); S(14, 16, 20, 24); S(20, 24, 26, 12); S(26, 12, 32, 24); S(32, 24, 38, 8); break;
+            case 4: S(16, 56, 16, 20); S(16, 32, 32, 24); S(32, 24, 20, 16); S(20, 16, 36, 8); break;
+            case 5: Ring(24, 36, 12); break;
+            case 6: S(12, 10, 34, 16); S(34, 16, 26, 56); break;
+            case 7: S(8, 8, 24, 56); S(24, 56, 40, 8); break;
+            case 8: S(8, 56, 24, 8); S(24, 8, 40, 56); break;
+            default: Ring(22, 20, 10); S(32, 22, 28, 56); break;
+        }
+    }
 }

@@ -148,15 +148,11 @@ public sealed partial class HouseScene
         // the hall wall with the charcoal writing (its line is the lamp switch's to change)
         var wall = new GameObject(ObjectNames.wall2, scene);
         wall.transform.localPosition = new Vector3(3f, Ground + 5.3f, 4.5f);
-        var rnd = new GameRandom(19);
-        for (int i = 0; i < 9; i++)
-        {
-            var s = Drawn.Shape(wall.transform, "scrawl" + i, new Vector3(-1.2f + i * 0.3f, rnd.Range(-0.25f, 0.25f), 0), ShapeKind.Rect,
-                new Vector2(0.07f, rnd.Range(0.35f, 0.8f)), Color.Hex("#120c08"), -20);
-            s.transform.localRotation = rnd.Range(-35f, 35f);
-        }
-        Drawn.Shape(wall.transform, "scrawl_line", new Vector3(0, -0.6f, 0), ShapeKind.Rect, new Vector2(2.8f, 0.06f), Color.Hex("#120c08"), -20).transform.localRotation = -3f;
-        wall.AddComponent<ShapeRenderer>().size = Vector2.Zero;
+        // under the lamp the scrawl reads as the safe's four digits
+        var scrawl = wall.AddComponent<SpriteRenderer>();
+        scrawl.texture = HouseArt.Scrawl(HouseLines.SafeCode);
+        scrawl.size = new Vector2(2.6f, 1.0f);
+        scrawl.sortingOrder = -20;
         PuzzleProps.TapArea(wall, new Vector2(3.2f, 2.4f));
         Lines(wall, player.gLookNormal, HouseLines.WallDark);
 
@@ -165,9 +161,9 @@ public sealed partial class HouseScene
         stairs.transform.localPosition = new Vector3(0f, Ground, 5f);
         for (int i = 0; i < 14; i++)
             Drawn.Shape(stairs.transform, "tread" + i, new Vector3(0.5f + i * 0.72f, 0.35f + i * 0.68f, 0), ShapeKind.Rect, new Vector2(0.9f, 0.2f), HouseArt.WalnutEdge, -15);
-        var stringer = Drawn.Shape(stairs.transform, "stringer", new Vector3(5.2f, 4.6f, 0.05f), ShapeKind.Rect, new Vector2(14f, 0.5f), Wainscot, -16);
+        var stringer = Drawn.Shape(stairs.transform, "stringer", new Vector3(5.0f, 4.4f, 0.05f), ShapeKind.Rect, new Vector2(13f, 0.5f), Wainscot, -16);
         stringer.transform.localRotation = 43.4f;
-        var rail = Drawn.Shape(stairs.transform, "handrail", new Vector3(5.2f, 7.2f, -0.05f), ShapeKind.Rect, new Vector2(14f, 0.14f), HouseArt.Walnut, -14);
+        var rail = Drawn.Shape(stairs.transform, "handrail", new Vector3(3.6f, 5.6f, -0.05f), ShapeKind.Rect, new Vector2(9f, 0.14f), HouseArt.Walnut, -14);
         rail.transform.localRotation = 43.4f;
         Passage(scene, "stairs_up", new Vector3(2.2f, Ground + 3f, 2f), new Vector3(9.5f, Upper, 0));
 
@@ -538,7 +534,6 @@ public sealed partial class HouseScene
         var s = go.AddComponent<stairup>();
         s.distance = 2.6f;
         s.Destination = Point(scene, name + "_arrival", arrive);
-        Drawn.Shape(go.transform, name + "_hint", new Vector3(0, 3.4f, -0.1f), ShapeKind.Circle, new Vector2(0.28f, 0.28f), Warm.WithAlpha(0.7f), 5);
     }
 
     static GameObject Point(Scene scene, string name, Vector3 at)

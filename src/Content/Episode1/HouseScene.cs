@@ -117,8 +117,7 @@ public sealed partial class HouseScene : SceneBuilder
 
         // slabs between floors, the ceiling beams and the outer walls, seen in section
         Drawn.Shape(scene, "slab_ground", new Vector3(0, Ground - 0.5f, -0.2f), ShapeKind.Rect, new Vector2(East - West + 2.8f, 1f), Boards, 4).Rimmed(Rim);
-        Drawn.Shape(scene, "slab_upper_west", new Vector3((West - 1.4f + 5f) * 0.5f, GroundCeiling + 0.5f, -0.2f), ShapeKind.Rect, new Vector2(5f - West + 1.4f, 1f), Boards, 4).Rimmed(Rim);
-        Drawn.Shape(scene, "slab_upper_east", new Vector3((11f + East + 1.4f) * 0.5f, GroundCeiling + 0.5f, -0.2f), ShapeKind.Rect, new Vector2(East + 1.4f - 11f, 1f), Boards, 4).Rimmed(Rim);
+        Drawn.Shape(scene, "slab_upper", new Vector3(0, GroundCeiling + 0.5f, -0.2f), ShapeKind.Rect, new Vector2(East - West + 2.8f, 1f), Boards, 4).Rimmed(Rim);
         Drawn.Shape(scene, "slab_back", new Vector3((BackWest + East) * 0.5f, Back - 0.5f, -0.2f), ShapeKind.Rect, new Vector2(East - BackWest + 2.8f, 1f), Stone, 4).Rimmed(Rim);
         Drawn.Shape(scene, "outer_west", new Vector3(West - 0.7f, 9f, -0.2f), ShapeKind.Rect, new Vector2(1.4f, 19f), Brick, 4).Rimmed(Rim);
         Drawn.Shape(scene, "outer_east", new Vector3(East + 0.7f, 3.5f, -0.2f), ShapeKind.Rect, new Vector2(1.4f, 30f), Brick, 4).Rimmed(Rim);
