@@ -27,13 +27,9 @@ public sealed partial class HouseScene
         Drawn.Shape(dark.transform, "dark_upper", new Vector3(0, (Upper + UpperCeiling) * 0.5f, -0.5f), ShapeKind.Rect, new Vector2(East - West + 2.8f, UpperCeiling - Upper), shade, 6);
         // moonlight through the windows is all there is
         foreach (var (x, y) in new[] { (-12f, Ground + 4.8f), (-9f, Upper + 5f), (26f, Upper + 5f) })
-            PuzzleProps.Glow(dark, "moonlight_" + (int)x + "_" + (int)y, new Vector3(x, y - 1.5f, -0.6f), 5f, Color.Hex("#6f8ea8"), 0.35f, new Vector2(0.7f, 1.4f));
+            PuzzleProps.Glow(dark, "moonlight_" + (int)x + "_" + (int)y, new Vector3(x, y - 1.2f, -0.6f), 3.4f, Color.Hex("#6f8ea8"), 0.4f, new Vector2(0.7f, 1.4f));
 
-        // the house lit: a warm fill and the ceiling lamps
-        var fill = lights.AddComponent<Light2D>();
-        fill.global = true;
-        fill.color = Color.Hex("#ffb070");
-        fill.intensity = 0.08f;
+        // the house lit: its ceiling lamps
         foreach (var (x, y) in new[] { (-20f, GroundCeiling), (-3f, GroundCeiling), (22f, GroundCeiling), (-16f, UpperCeiling), (2f, UpperCeiling), (20f, UpperCeiling) })
             Lamp(scene, lights, x, y);
         lights.SetActive(false);
@@ -50,7 +46,7 @@ public sealed partial class HouseScene
         var on = new GameObject(n + "_on", lights.transform);
         on.transform.localPosition = fitting.transform.localPosition;
         Drawn.Shape(on.transform, n + "_bulb", new Vector3(0, -0.25f, -0.1f), ShapeKind.Circle, new Vector2(0.42f, 0.42f), Color.Hex("#fff0c8"), -6);
-        PuzzleProps.Downlight(on, n + "_beam", 80f, 10f, Warm, 0.5f, 1.6f);
+        PuzzleProps.Downlight(on, n + "_beam", 80f, 7.6f, Warm, 0.6f, 1.5f);
         PuzzleProps.Flick(PuzzleProps.Glow(on, n + "_halo", new Vector3(0, -0.3f, 0), 2.6f, Warm, 0.75f), 0.06f, 5f, (int)(x * 3 + ceiling));
     }
 
@@ -147,7 +143,7 @@ public sealed partial class HouseScene
 
         // the hall wall with the charcoal writing (its line is the lamp switch's to change)
         var wall = new GameObject(ObjectNames.wall2, scene);
-        wall.transform.localPosition = new Vector3(3f, Ground + 5.3f, 4.5f);
+        wall.transform.localPosition = new Vector3(-0.4f, Ground + 5.6f, 4.5f);
         // under the lamp the scrawl reads as the safe's four digits
         var scrawl = wall.AddComponent<SpriteRenderer>();
         scrawl.texture = HouseArt.Scrawl(HouseLines.SafeCode);

@@ -55,21 +55,16 @@ public sealed partial class HouseScene : SceneBuilder
 
     static void Outside(Scene scene)
     {
-        var sky = new GameObject("sky", scene);
-        var backdrop = sky.AddComponent<SkyBackdrop>();
-        backdrop.sortingLayer = SceneLayers.Backdrop;
-        backdrop.sortingOrder = -100;
-        backdrop.top = Color.Hex("#03060a");
-        backdrop.horizon = Color.Hex("#1c2a33");
-        backdrop.horizonY = Ground + 3f;
+        // the far town, trees and mist show only past the house's ends, so only there are they drawn
+        float from = West - 1.4f, to = East + 1.4f;
+        Side(scene, "sky_glow", 99f, ArtKit.Ramp("house_night_sky", Color.Hex("#03060a"), Color.Hex("#1c2a33")), Color.white, 26f, Ground - 2f, 1f, from, to, -100);
         Drawn.Shape(scene, "moon", new Vector3(-44f, 24f, 95f), ShapeKind.Circle, new Vector2(2.4f, 2.4f), Color.Hex("#c9d6da"), -95).sortingLayer = SceneLayers.Backdrop;
-        FogLayer.Add(scene, "town_far", 80, Scenery.Buildings(31, 1024, 320), ArtPalette.InFog(Color.Hex("#1e2b33"), 0.7f), 12f, Ground - 1f, 0.85f, SceneLayers.Backdrop, -80);
-        FogLayer.Add(scene, "trees_near", 40, Scenery.TreeLine(9, 1024, 384, 0.7f), ArtPalette.InFog(Color.Hex("#1e2b33"), 0.4f), 14f, Ground - 1f, 0.55f, SceneLayers.Backdrop, -70);
-        var mist = FogLayer.Add(scene, "street_mist", 15, ArtKit.FogBand(14, 512, 128), Color.Hex("#2a3a44").WithAlpha(0.45f), 5f, Ground - 0.5f, 0.25f, SceneLayers.Backdrop, -40);
-        mist.drift = 0.2f;
+        Side(scene, "town_far", 80f, Scenery.Buildings(31, 1024, 320), ArtPalette.InFog(Color.Hex("#1e2b33"), 0.7f), 12f, Ground - 1f, 0.85f, from, to, -80);
+        Side(scene, "trees_near", 40f, Scenery.TreeLine(9, 1024, 384, 0.7f), ArtPalette.InFog(Color.Hex("#1e2b33"), 0.4f), 14f, Ground - 1f, 0.55f, from, to, -70);
+        Side(scene, "street_mist", 15f, ArtKit.FogBand(14, 512, 128), Color.Hex("#2a3a44").WithAlpha(0.45f), 5f, Ground - 0.5f, 0.25f, from, to, -40).drift = 0.2f;
         // the street and the yard either side of the house
-        Drawn.Shape(scene, "street", new Vector3(0, Ground - 1.5f, 1f), ShapeKind.Rect, new Vector2(160f, 3f), Color.Hex("#07090b"), -15);
-        Drawn.Shape(scene, "earth", new Vector3(0, -14f, 1.2f), ShapeKind.Rect, new Vector2(160f, 22f), Color.Hex("#040404"), -16);
+        Drawn.Shape(scene, "street_west", new Vector3(West - 41.4f, Ground - 1.5f, 1f), ShapeKind.Rect, new Vector2(80f, 3f), Color.Hex("#07090b"), -15);
+        Drawn.Shape(scene, "street_east", new Vector3(East + 41.4f, Ground - 1.5f, 1f), ShapeKind.Rect, new Vector2(80f, 3f), Color.Hex("#07090b"), -15);
         Drawn.Shape(scene, "lamp_post", new Vector3(-46f, Ground + 5f, 2f), ShapeKind.Rect, new Vector2(0.25f, 10f), Color.Hex("#0b0d0f"), -14).Rimmed(Rim);
         var streetLamp = new GameObject("street_lamp_light", scene);
         streetLamp.transform.localPosition = new Vector3(-45.3f, Ground + 9.6f, 2f);
@@ -131,6 +126,23 @@ public sealed partial class HouseScene : SceneBuilder
             Drawn.Shape(scene, "beam" + i, new Vector3(-24f + i * 14f, GroundCeiling - 0.25f, 4f), ShapeKind.Rect, new Vector2(0.6f, 0.5f), Wainscot, -20);
     }
 
+    static SideStrip Side(Scene scene, string name, float z, ArtTexture texture, Color tint, float height, float bottom, float parallax, float holeFrom, float holeTo, int order)
+    {
+        var go = new GameObject(name, scene);
+        go.transform.localPosition = new Vector3(0, 0, z);
+        var strip = go.AddComponent<SideStrip>();
+        strip.texture = texture;
+        strip.tint = tint;
+        strip.height = height;
+        strip.bottom = bottom;
+        strip.parallax = parallax;
+        strip.holeFrom = holeFrom;
+        strip.holeTo = holeTo;
+        strip.sortingLayer = SceneLayers.Backdrop;
+        strip.sortingOrder = order;
+        return strip;
+    }
+
     static void Roof(Scene scene, string name, Vector3 at, float length, float tilt)
     {
         var r = Drawn.Shape(scene, name, at, ShapeKind.Rect, new Vector2(length, 1.1f), Color.Hex("#120d0a"), 3).Rimmed(Rim);
@@ -140,12 +152,13 @@ public sealed partial class HouseScene : SceneBuilder
     static void Wallpaper(Scene scene, string name, float x0, float x1, float floor, float ceiling, Color paper)
     {
         float w = x1 - x0, h = ceiling - floor, cx = (x0 + x1) * 0.5f, cy = (floor + ceiling) * 0.5f;
-        var wall = Drawn.Shape(scene, name + "_back", new Vector3(cx, cy, 6f), ShapeKind.Rect, new Vector2(w, h), paper, -30);
+        // the paper above the rail and the panelling under it, side by side rather than one over the other
+        var wall = Drawn.Shape(scene, name + "_back", new Vector3(cx, cy + 1.4f, 6f), ShapeKind.Rect, new Vector2(w, h - 2.8f), paper, -30);
         for (float x = x0 + 1.5f; x < x1; x += 3f)
-            Drawn.Shape(wall.transform, name + "_stripe" + (int)x, new Vector3(x - cx, 0.8f, 0), ShapeKind.Rect, new Vector2(0.5f, h - 1.6f), Color.Lerp(paper, PlasterDark, 0.55f), -29);
-        Drawn.Shape(wall.transform, name + "_wainscot", new Vector3(0, -h * 0.5f + 1.4f, 0), ShapeKind.Rect, new Vector2(w, 2.8f), Wainscot, -28);
-        Drawn.Shape(wall.transform, name + "_rail", new Vector3(0, -h * 0.5f + 2.85f, 0), ShapeKind.Rect, new Vector2(w, 0.18f), HouseArt.WalnutEdge, -27);
-        Drawn.Shape(wall.transform, name + "_cornice", new Vector3(0, h * 0.5f - 0.25f, 0), ShapeKind.Rect, new Vector2(w, 0.5f), PlasterDark, -27);
+            Drawn.Shape(wall.transform, name + "_stripe" + (int)x, new Vector3(x - cx, -0.2f, 0), ShapeKind.Rect, new Vector2(0.16f, h - 4.8f), Color.Lerp(paper, PlasterDark, 0.55f), -29);
+        Drawn.Shape(wall.transform, name + "_wainscot", new Vector3(0, -h * 0.5f, 0), ShapeKind.Rect, new Vector2(w, 2.8f), Wainscot, -28);
+        Drawn.Shape(wall.transform, name + "_rail", new Vector3(0, -h * 0.5f + 1.45f, 0), ShapeKind.Rect, new Vector2(w, 0.18f), HouseArt.WalnutEdge, -27);
+        Drawn.Shape(wall.transform, name + "_cornice", new Vector3(0, h * 0.5f - 1.65f, 0), ShapeKind.Rect, new Vector2(w, 0.5f), PlasterDark, -27);
     }
 
     public static GameObject Solid(Scene scene, string name, Vector3 at, Vector2 size, string tag, Color color)

@@ -32,7 +32,8 @@ public class HouseSceneTests
         var wall = scene.Find(ObjectNames.wall2)!.GetComponent<public_dialogs>()!;
         var pad = scene.FindIncludingInactive("Panel_safe")!.GetComponent<pass_safebox>()!;
         string keyBeforeSafe = "", clueWhenLit = "", levelInHouse = settings.GetString(SettingKeys.LevelEP1);
-        bool safeSeen = false, fireSeen = false;
+        bool safeSeen = false, fireSeen = false, clueRead = false;
+        var panelLine = scene.Find(ObjectNames.txt_dialog_ui)!.GetComponent<Text>()!;
         SceneReplay.Run(engine, 93, () =>
         {
             if (engine.activeScene!.name != HouseScene.SceneName) return;
@@ -41,12 +42,14 @@ public class HouseSceneTests
             safeSeen |= safe is not null && safe.issucessopen;
             if (!darkness.activeSelf && clueWhenLit.Length == 0) clueWhenLit = wall.txt_object[0];
             fireSeen |= GameObject.Find("fire") is not null;
+            clueRead |= panelLine.text.Contains(HouseLines.PersianDigits(pad.code), StringComparison.Ordinal);
         });
         Assert.Equal(HouseScene.SceneName, levelInHouse);
         Assert.Equal("", keyBeforeSafe);
         Assert.True(safeSeen);
         Assert.Equal("Yes", settings.GetString(SettingKeys.SafeOpened));
         Assert.Contains(HouseLines.PersianDigits(pad.code), clueWhenLit);
+        Assert.True(clueRead, "the wall was read once lit");
         Assert.True(fireSeen);
         Assert.Equal("ep1_end", engine.activeScene!.name);
         Assert.Empty(engine.errors.messages);
