@@ -52,6 +52,7 @@ public class HouseSceneTests
         Assert.True(clueRead, "the wall was read once lit");
         Assert.True(fireSeen);
         Assert.Equal("ep1_end", engine.activeScene!.name);
+        Assert.Equal("ep1_end", settings.GetString(SettingKeys.LevelEP1));
         Assert.Empty(engine.errors.messages);
     }
 
