@@ -14,7 +14,7 @@ public static class WarehouseKit
 {
     public const string SwitchBoxName = "SwitchBox", SwitchPanelName = "SwitchPanel", CarName = "car_wreck", TapeName = "tape_dynamite";
     public const string PowerBtnName = "PowerBtn", LiftButtonName = "LiftButton", ZombieName = "oldzombie", KeyName = "key";
-    public const string SteamFanName = "SteamInsideFan", SteamRoomName = "SteamInsideRoom", BoltPrefix = "bolt", ExplosionName = "explosion";
+    public const string SteamFanName = "SteamInsideFan", SteamRoomName = "SteamInsideRoom", BoltPrefix = "bolt", ScrewPrefix = "screw", ExplosionName = "explosion";
 
     public static readonly Color Steel = Color.Hex("#1a2327");
     public static readonly Color SteelDark = Color.Hex("#10171a");
@@ -242,11 +242,11 @@ public static class WarehouseKit
     }
 
     /// <summary>The close-up of the switch box's door: four bolts on a steel plate, undone with the pliers, and a close button.</summary>
-    static GameObject BoltPanel(GameObject canvas) => FastenerPanel<Bolt>(canvas, SwitchPanelName, "درِ جعبه‌ی کلید",
+    static GameObject BoltPanel(GameObject canvas) => FastenerPanel<Bolt>(canvas, SwitchPanelName, BoltPrefix, "درِ جعبه‌ی کلید",
         "چهار تا پیچ زنگ‌زده. با انبردست باید بازشون کنم.", Color.Hex("#8a7b5e"));
 
     /// <summary>A close-up panel with four fasteners at the corners of a plate and the page's close button.</summary>
-    public static GameObject FastenerPanel<T>(GameObject canvas, string name, string title, string body, Color head) where T : PanelFastener, new()
+    public static GameObject FastenerPanel<T>(GameObject canvas, string name, string prefix, string title, string body, Color head) where T : PanelFastener, new()
     {
         var page = InGameCanvas.InfoPanel(canvas, name, PersianShaper.Shape(title), PersianShaper.Shape(body));
         // the shade lets taps through to the inventory row, so the tool can be picked with the panel open
@@ -266,7 +266,7 @@ public static class WarehouseKit
         var corners = new[] { new Vector2(-200, 150), new Vector2(200, 150), new Vector2(-200, -150), new Vector2(200, -150) };
         for (int i = 0; i < corners.Length; i++)
         {
-            var b = new GameObject(BoltPrefix + (i + 1), plate.transform);
+            var b = new GameObject(prefix + (i + 1), plate.transform);
             b.AddComponent<UiRect>().Set(new Vector2(0.5f, 0.5f), corners[i], new Vector2(86, 86));
             var face = b.AddComponent<Image>();
             face.color = head;
@@ -414,18 +414,19 @@ public static class WarehouseKit
         PuzzleProps.Shape(scene, fx.transform, "spark_core", Vector3.Zero, new Vector2(0.4f, 0.4f), Color.Hex("#e8f6ff"), 12, ShapeKind.Circle);
         fx.SetActive(false);
         PuzzleProps.Sound(spark, "spark");
-        PuzzleProps.TapArea(go, new Vector2(3f, 3.4f), offset: new Vector2(-0.6f, 1.8f));
+        PuzzleProps.TapArea(go, new Vector2(2.8f, 3.4f), offset: new Vector2(-0.7f, 1.8f));
         var engine = PuzzleProps.Sound(go, "engine_loop", loop: true, volume: 0.6f);
         engine.spatialBlend = 1f;
         var genTalk = go.AddComponent<Dialogues>();
         genTalk.Dials.Add(PersianShaper.Shape("باکش خالیه."));
 
-        var btn = PuzzleProps.Shape(scene, go.transform, PowerBtnName, new Vector3(1.5f, 1.9f, -0.05f), new Vector2(0.7f, 0.9f), Color.Hex("#20282a"), 6, rim: true);
+        var btn = PuzzleProps.Shape(scene, go.transform, PowerBtnName, new Vector3(1.6f, 1.9f, -0.05f), new Vector2(0.7f, 0.9f), Color.Hex("#20282a"), 6, rim: true);
         var red = PuzzleProps.Shape(scene, btn.transform, PowerBtnGenerator.RedName, new Vector3(0, 0.25f, -0.01f), new Vector2(0.2f, 0.2f), LampRed, 7, ShapeKind.Circle);
         PuzzleProps.Glow(red, "red_glow", Vector3.Zero, 0.9f, LampRed, 0.6f);
         var green = PuzzleProps.Shape(scene, btn.transform, PowerBtnGenerator.GreenName, new Vector3(0, -0.15f, -0.01f), new Vector2(0.2f, 0.2f), LampGreen, 7, ShapeKind.Circle);
         PuzzleProps.Glow(green, "green_glow", Vector3.Zero, 0.9f, LampGreen, 0.6f);
-        PuzzleProps.TapArea(btn, new Vector2(1.2f, 3.8f), offset: new Vector2(0.1f, -0.1f));
+        // beside the tank's own area, not over it
+        PuzzleProps.TapArea(btn, new Vector2(1f, 3.8f), offset: new Vector2(0.1f, -0.1f));
         PuzzleProps.Sound(btn, "switch_click");
         var btnTalk = btn.AddComponent<Dialogues>();
         btnTalk.Dials.Add(PersianShaper.Shape("روشن نمیشه. بنزین نداره."));
@@ -583,6 +584,15 @@ public static class WarehouseKit
             PuzzleProps.Shape(scene, wall.transform, name + "_plank" + (int)sx, new Vector3(sx - w * 0.5f, 0, -0.01f), new Vector2(0.06f, 9f), Color.Hex("#0e1415"), -19);
         PuzzleProps.Shape(scene, null, name + "_rock_west", new Vector3(x0 - 13f, 5f, 0.5f), new Vector2(24f, 40f), Color.Hex("#030506"), -21);
         PuzzleProps.Shape(scene, null, name + "_rock_east", new Vector3(x1 + 13f, 5f, 0.5f), new Vector2(24f, 40f), Color.Hex("#030506"), -21);
+        PuzzleProps.Shape(scene, null, name + "_rock_top", new Vector3(cx, 24f, 0.5f), new Vector2(w + 30f, 28f), Color.Hex("#030506"), -21);
+        // shelving along the back: planks, tins and jars
+        for (int r = 0; r < 3; r++)
+        {
+            var plank = PuzzleProps.Shape(scene, wall.transform, name + "_shelf" + r, new Vector3(-w * 0.15f, -2.2f + r * 2f, -0.1f), new Vector2(w * 0.5f, 0.14f), Steel, -18, rim: true);
+            for (int j = 0; j < 6; j++)
+                PuzzleProps.Shape(scene, plank.transform, "tin" + j, new Vector3(-w * 0.22f + j * w * 0.085f, 0.35f + (j % 2) * 0.1f, -0.01f), new Vector2(0.45f + (j % 3) * 0.15f, 0.6f + (j % 2) * 0.25f),
+                    (j + r) % 3 == 0 ? Color.Hex("#2f3a2c") : (j + r) % 3 == 1 ? Color.Hex("#3a2f22") : Color.Hex("#22303a"), -17, ShapeKind.RoundedRect, 0.1f);
+        }
         var lamp = PuzzleProps.Shape(scene, null, name + "_bulb", new Vector3(lampX, 8.4f, 0.5f), new Vector2(0.35f, 0.35f), Color.Hex("#fff0c8"), -8, ShapeKind.Circle);
         var beam = PuzzleProps.Downlight(lamp, name + "_beam", 76f, 10f, Color.Hex("#ffc98a"), 0.55f, 1.4f);
         PuzzleProps.Flick(beam, 0.15f, 6f, (int)lampX, 4f);

@@ -53,7 +53,7 @@ public sealed partial class YardScene
         var place = new GameObject(openDoorBattry.PlaceName, battery.transform);
         var cell = PuzzleProps.Shape(scene, place.transform, "battery_cell", new Vector3(0, 0, -0.02f), new Vector2(0.8f, 0.5f), Color.Hex("#c9a23a"), 5);
         cell.SetActive(false);
-        var screws = WarehouseKit.FastenerPanel<openDoorBattry>(canvas, BayScrewPanel, "درِ باتری", "چهار تا پیچ. پیچ‌گوشتی لازمه.", Color.Hex("#9aa3a6"));
+        var screws = WarehouseKit.FastenerPanel<openDoorBattry>(canvas, BayScrewPanel, WarehouseKit.ScrewPrefix, "درِ باتری", "چهار تا پیچ. پیچ‌گوشتی لازمه.", Color.Hex("#9aa3a6"));
         battery.AddComponent<ShowPanel>().panel = screws;
     }
 }

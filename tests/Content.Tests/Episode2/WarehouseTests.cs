@@ -9,16 +9,8 @@ public class WarehouseTests
 {
     const string Folder = "Episode2", Route = "warehouse.input", Blast = "warehouse.dynamite.input", End = "ep2_end";
 
-    // the roof scene may not be built yet: a stand-in takes the load so the exit can be seen
-    static SceneRegistry Scenes()
-    {
-        var r = SceneList.Create();
-        if (!r.IsAvailable(r.IndexOf(End))) r.Add(End, () => new StubScene(End, 1));
-        return r;
-    }
-
     static Engine Start(StoredSettings settings, string? inputFile = null, string? script = null)
-        => SceneReplay.Start(WarehouseScene.SceneName, settings, Folder, inputFile, script, Scenes());
+        => SceneReplay.Start(WarehouseScene.SceneName, settings, Folder, inputFile, script);
 
     static player2 Player() => GameObject.Find(ObjectNames.player)!.GetComponent<player2>()!;
 
