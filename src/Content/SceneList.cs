@@ -51,6 +51,7 @@ public static class SceneList
         r.Add(EscapeScene.SceneName, () => new EscapeScene());
         r.Add(WarehouseScene.SceneName, () => new WarehouseScene());
         r.Add(HouseScene.SceneName, () => new HouseScene());
+        r.Add(RestourantScene.SceneName, () => new RestourantScene());
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());
