@@ -69,14 +69,12 @@ public sealed partial class EscapeScene : SceneBuilder
         var glow = dawn.AddComponent<Light2D>();
         glow.sortingLayer = SceneLayers.Backdrop;
         glow.sortingOrder = -90;
-        glow.radius = 22f;
+        glow.radius = 10f;
         glow.stretch = new Vector2(1.6f, 0.45f);
         glow.color = DawnGlow;
         glow.intensity = 0.3f;
-        FogLayer.Add(scene, "hills_far", 80, Scenery.TreeLine(83, 1024, 384, 0.7f), ArtPalette.InFog(Fog, 0.75f), 8f, -1f, 0.85f, SceneLayers.Backdrop, -85);
-        FogLayer.Add(scene, "base_far", 55, Scenery.Industrial(57, 1024, 320), ArtPalette.InFog(Fog, 0.5f), 9f, -1f, 0.6f, SceneLayers.Backdrop, -75);
-        var smoke = FogLayer.Add(scene, "smoke_band", 30, ArtKit.FogBand(41, 512, 128), Color.Hex("#3a2a2a").WithAlpha(0.35f), 6f, 5f, 0.4f, SceneLayers.Backdrop, -60);
-        smoke.drift = 0.5f;
+        FogLayer.Add(scene, "hills_far", 80, Scenery.TreeLine(83, 1024, 384, 0.7f), ArtPalette.InFog(Fog, 0.75f), 6f, 4f, 0.85f, SceneLayers.Backdrop, -85);
+        FogLayer.Add(scene, "base_far", 55, Scenery.Industrial(57, 1024, 320), ArtPalette.InFog(Fog, 0.5f), 7f, -1f, 0.6f, SceneLayers.Backdrop, -75);
         var mist = FogLayer.Add(scene, "yard_mist", 12, ArtKit.FogBand(17, 512, 128), Fog.WithAlpha(0.4f), 3f, -0.6f, 0.2f, SceneLayers.Backdrop, -40);
         mist.drift = 0.25f;
     }
@@ -88,24 +86,25 @@ public sealed partial class EscapeScene : SceneBuilder
         PuzzleProps.Shape(scene, slab.transform, "ground_yard_edge", new Vector3(0, 2.93f, -0.1f), new Vector2(EndX + 40f, 0.14f), Color.Hex("#22262a"), 3);
         for (int i = 0; i < 14; i++)
             PuzzleProps.Shape(scene, slab.transform, "ground_yard_joint" + i, new Vector3(-80f + i * 12f, 2.95f, -0.12f), new Vector2(0.08f, 0.06f), Color.Hex("#3a3f44"), 3);
-        // the embankment the tunnel comes out of: rock in the fog, brush along its crest
-        var bank = BunkerRooms.Solid(scene, "wall_west", new Vector3(-22f, 8f, 0), new Vector2(32f, 16f), Tags.Wall, Color.Hex("#06080a"));
-        bank.GetComponent<ShapeRenderer>()!.rimColor = PuzzleProps.Rim;
+        // the embankment the tunnel comes out of: a lit edge, boulders, brush along its crest
+        var bank = BunkerRooms.Solid(scene, "wall_west", new Vector3(-22f, 6f, 0), new Vector2(32f, 12f), Tags.Wall, Color.Hex("#06080a"));
         bank.AddComponent<showDialogueTurnback>();
-        var face = new GameObject("wall_west_face", bank.transform);
-        face.transform.localPosition = new Vector3(0, 0, -0.05f);
-        var rock = face.AddComponent<SpriteRenderer>();
-        rock.texture = Scenery.Ruins(61, 512, 512);
-        rock.size = new Vector2(32f, 16f);
-        rock.color = ArtPalette.InFog(Fog, 0.2f);
-        rock.sortingOrder = 1;
+        PuzzleProps.Shape(scene, bank.transform, "wall_west_edge", new Vector3(15.94f, 0, -0.02f), new Vector2(0.12f, 12f), PuzzleProps.Rim.WithAlpha(0.3f), 1);
+        float[] boulders = { 14.6f, 2.6f, 15.2f, 8.4f, 13.4f, 11.2f, 10.5f, 12.1f };
+        for (int i = 0; i < boulders.Length; i += 2)
+            PuzzleProps.Shape(scene, bank.transform, "wall_west_boulder" + i / 2, new Vector3(boulders[i], boulders[i + 1] - 6f, -0.03f), new Vector2(2.2f - i * 0.1f, 1.3f),
+                Color.Hex("#0c1013"), 2, ShapeKind.Ellipse, rim: true);
         var crest = new GameObject("wall_west_brush", bank.transform);
-        crest.transform.localPosition = new Vector3(0, 8.4f, -0.1f);
+        crest.transform.localPosition = new Vector3(0, 6.4f, -0.1f);
         var brush = crest.AddComponent<SpriteRenderer>();
         brush.texture = Scenery.GrassStrip(33, 1024, 128);
-        brush.size = new Vector2(34f, 1.6f);
+        brush.size = new Vector2(32f, 1.6f);
         brush.color = Color.Hex("#0a0c0d");
         brush.sortingOrder = 2;
+        // a caged lamp over the tunnel's mouth, the last warm light before the yard
+        var lamp = PuzzleProps.Shape(scene, null, "tunnel_lamp", new Vector3(-7.2f, 6.1f, -0.15f), new Vector2(0.5f, 0.3f), Color.Hex("#ffd9a0"), 5, ShapeKind.RoundedRect, 0.1f);
+        var lampGlow = PuzzleProps.Glow(lamp, "tunnel_lamp_glow", new Vector3(0, -0.6f, 0), 4.5f, ArtPalette.WarmLight, 0.55f);
+        PuzzleProps.Flick(lampGlow, 0.15f, 6f, 29, 5f);
         var mouth = PuzzleProps.Shape(scene, null, "tunnel_exit", new Vector3(-7.2f, 2.6f, -0.1f), new Vector2(3.4f, 5.2f), Color.Hex("#010203"), 4, ShapeKind.RoundedRect, 0.8f);
         PuzzleProps.Shape(scene, null, "tunnel_exit_arch", new Vector3(-7.2f, 2.8f, -0.05f), new Vector2(4.2f, 5.8f), Color.Hex("#1a1f22"), 3, ShapeKind.RoundedRect, 0.9f, rim: true);
         PuzzleProps.Glow(mouth, "tunnel_exit_light", new Vector3(0, 0.5f, -0.05f), 2.5f, Color.Hex("#5f7f88"), 0.2f);
@@ -216,7 +215,7 @@ public sealed partial class EscapeScene : SceneBuilder
     {
         var pole = PuzzleProps.Shape(scene, null, name, new Vector3(x, 5.5f, 1.8f), new Vector2(0.3f, 11f), Steel, -9, rim: true);
         var head = PuzzleProps.Shape(scene, pole.transform, name + "_head", new Vector3(0f, 5.6f, -0.01f), new Vector2(1.3f, 0.45f), Color.Hex("#dfe9ef"), -8, ShapeKind.RoundedRect, 0.12f);
-        var beam = PuzzleProps.Downlight(head, name + "_beam", 55f, 14f, Color.Hex("#cfe2ee"), 0.45f, 1.3f);
+        var beam = PuzzleProps.Downlight(head, name + "_beam", 55f, 11.5f, Color.Hex("#cfe2ee"), 0.45f, 1.3f);
         PuzzleProps.Glow(head, name + "_halo", Vector3.Zero, 2.4f, Color.Hex("#e6f2ff"), 0.7f);
         PuzzleProps.Flick(beam, 0.06f, 5f, seed, seed % 2 == 0 ? 7f : 0f);
     }
@@ -226,7 +225,7 @@ public sealed partial class EscapeScene : SceneBuilder
     {
         var drum = PuzzleProps.Shape(scene, null, name, new Vector3(x, 0.7f, -0.3f), new Vector2(1f, 1.4f), Color.Hex("#1b1410"), 6, ShapeKind.RoundedRect, 0.1f, rim: true);
         PuzzleProps.Shape(scene, drum.transform, name + "_flame", new Vector3(0, 0.85f, -0.01f), new Vector2(0.8f, 0.6f), Color.Hex("#ffb050"), 7, ShapeKind.Ellipse);
-        var warm = PuzzleProps.Glow(drum, name + "_light", new Vector3(0, 1.2f, -0.05f), 6.5f, Fire, 0.7f);
+        var warm = PuzzleProps.Glow(drum, name + "_light", new Vector3(0, 1.2f, -0.05f), 4.5f, Fire, 0.8f);
         PuzzleProps.Flick(warm, 0.25f, 9f, seed);
         var smoke = new GameObject(name + "_smoke", drum.transform);
         smoke.transform.localPosition = new Vector3(0, 1.3f, 0.05f);
