@@ -7,6 +7,7 @@ namespace Taariki.Content;
 public sealed partial class BaseScene
 {
     public const string GateCheckpoint = "cp_base_gate";
+    public const float GateCheckpointX = -13.5f;
 
     /// <summary>Arash keeps the gate behind the sandbags; a zombie hangs in the workshop, and the way in is a checkpoint.</summary>
     static void Company(Scene scene)
@@ -18,7 +19,7 @@ public sealed partial class BaseScene
         HangingZombie.Build(scene, "hanging_zombie", Room2West + 10f, BunkerRooms.Floor, BunkerRooms.Ceiling, PuzzleProps.Rim);
         // before anything is picked up, so a reload loses nothing
         var cp = new GameObject(GateCheckpoint, scene);
-        cp.transform.localPosition = new Vector3(PlayerStart.X + 1.5f, 0, 0);
+        cp.transform.localPosition = new Vector3(GateCheckpointX, 0, 0);
         var box = cp.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.offset = new Vector2(0, 3f);

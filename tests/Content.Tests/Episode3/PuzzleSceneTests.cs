@@ -36,27 +36,61 @@ public class PuzzleSceneTests
     }
 
     [Fact]
-    public void The_station_is_played_from_the_road_until_the_shutter_opens_on_the_tunnel_to_the_escape()
+    public void The_station_is_played_from_the_dogs_on_the_road_until_the_shutter_opens_on_the_tunnel_to_the_escape()
     {
         var engine = Start(StationScene.SceneName, "ep3_station.input");
         var scene = engine.activeScene!;
         var shutter = scene.Find(ObjectNames.ShutterName)!;
         var tunnelArea = scene.Find(ObjectNames.TunnelDoor)!.GetComponent<BoxCollider2D>()!;
         var hub = scene.FindObjectOfType<ManagerEvents>()!;
+        var dogs = new List<dog>();
+        for (int i = 0; i < StationScene.DogX.Length; i++) dogs.Add(scene.FindIncludingInactive("road_dog" + i)!.GetComponent<dog>()!);
         float shutterY = float.NaN;
-        bool talkGone = false;
+        bool talkGone = false, dogsDownBeforeSave = false;
         int petrol = 0;
-        Run(engine, 47.5, () =>
+        Run(engine, 53, () =>
         {
             if (engine.activeScene != scene) return;
             shutterY = shutter.transform.position.Y;
             talkGone = scene.Find(ObjectNames.ShutterTalk) is null;
             petrol = hub.index_petrol;
+            if (engine.settings.GetString(SettingKeys.Checkpoint) == StationScene.RoadCheckpoint && !dogsDownBeforeSave)
+                dogsDownBeforeSave = dogs.TrueForAll(d => d.health <= 0);
         });
+        // both dogs were down by the time the survivor reached the checkpoint
+        Assert.True(dogsDownBeforeSave);
         Assert.Equal(ManagerEvents.ShutterOpenY, shutterY, 2);
         Assert.False(tunnelArea.enabled); // the last tap took the tunnel
         Assert.True(talkGone);
         Assert.Equal(2, petrol);
+        Assert.Equal(EscapeScene.SceneName, engine.activeScene!.name);
+        Assert.Equal(StationScene.RoadCheckpoint, engine.settings.GetString(SettingKeys.Checkpoint));
+        Assert.Empty(engine.errors.messages);
+    }
+
+    [Fact]
+    public void Waiting_for_the_dogs_unarmed_is_a_death_that_restarts_the_station_at_its_entrance_and_the_run_still_finishes()
+    {
+        var kept = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Episode3", "ep3_station.input"));
+        // onto the forecourt and the dogs get their bite; then the kept run is played again from the reloaded entrance
+        var script = new System.Text.StringBuilder("0.3 keydown D\n0.9 keyup D\n");
+        foreach (var line in kept)
+        {
+            var t = line.TrimStart();
+            if (t.Length == 0 || t[0] == '#') continue;
+            int space = t.IndexOf(' ');
+            double at = double.Parse(t[..space], System.Globalization.CultureInfo.InvariantCulture) + 12.0;
+            script.Append(at.ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append(t[space..]).Append('\n');
+        }
+        var engine = Start(StationScene.SceneName, script: script.ToString());
+        int loads = engine.sceneLoads;
+        Run(engine, 11.9);
+        Assert.Equal(loads + 1, engine.sceneLoads);
+        Assert.Equal(StationScene.SceneName, engine.activeScene!.name);
+        Assert.Equal(StationScene.SceneName, engine.settings.GetString(SettingKeys.LevelEP3));
+        float startX = engine.activeScene.Find(ObjectNames.player)!.transform.position.X;
+        Assert.Equal(StationScene.PlayerStart.X, startX, 1);
+        Run(engine, 53);
         Assert.Equal(EscapeScene.SceneName, engine.activeScene!.name);
         Assert.Empty(engine.errors.messages);
     }
