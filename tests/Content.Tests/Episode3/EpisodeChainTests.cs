@@ -8,19 +8,30 @@ namespace Taariki.Content.Tests;
 public class EpisodeChainTests
 {
     /// <summary>A scene's input file with every time moved on by the moment the scene was entered.</summary>
-    static InputScript Shifted(string file, double from)
+    static InputScript Shifted(string file, double from) => InputScript.Parse(Lines(file, null, from, shiftTo: false));
+
+    /// <summary>The lines of an input file from the first holding <paramref name="first"/> (all when null), their times
+    /// moved so that line comes at <paramref name="at"/> (or, without <paramref name="shiftTo"/>, moved on by it).</summary>
+    static string Lines(string file, string? first, double at, bool shiftTo = true)
     {
         var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Episode3", file));
         var sb = new System.Text.StringBuilder();
+        double shift = shiftTo ? double.NaN : at;
         foreach (var line in lines)
         {
             var t = line.TrimStart();
             if (t.Length == 0 || t[0] == '#') continue;
             int space = t.IndexOf(' ');
-            double at = double.Parse(t[..space], CultureInfo.InvariantCulture) + from;
-            sb.Append(at.ToString("R", CultureInfo.InvariantCulture)).Append(t[space..]).Append('\n');
+            double time = double.Parse(t[..space], CultureInfo.InvariantCulture);
+            if (double.IsNaN(shift))
+            {
+                if (first is not null && !t.Contains(first, StringComparison.Ordinal)) continue;
+                shift = at - time;
+            }
+            sb.Append((time + shift).ToString("R", CultureInfo.InvariantCulture)).Append(t[space..]).Append('\n');
         }
-        return InputScript.Parse(sb.ToString());
+        Assert.False(double.IsNaN(shift), "no line with " + first);
+        return sb.ToString();
     }
 
     [Fact]
@@ -82,6 +93,40 @@ public class EpisodeChainTests
         Assert.Equal(scene, h.Scene);
         h.Frames(60);
         Assert.Equal(scene, h.engine.settings.GetString(SettingKeys.LevelEP3));
+        Assert.Empty(h.engine.errors.messages);
+    }
+
+    // after a death or a quit the stored checkpoint and scene stay: Continue resumes there and the scene can
+    // still be finished, by the part of its kept run (or of the jungle's missed run) that follows the checkpoint
+    [Theory]
+    [InlineData(JungleScene.SceneName, JungleScene.SecondCheckpoint, 70f, "", "ep3_jungle_missed.input", "38.5 keydown D", 0.5, 70, BaseScene.SceneName)]
+    [InlineData(BaseScene.SceneName, BaseScene.GateCheckpoint, BaseScene.GateCheckpointX, "", "ep3_base.input", null, 0.5, 92, StationScene.SceneName)]
+    [InlineData(StationScene.SceneName, StationScene.RoadCheckpoint, StationScene.RoadCheckpointX, "", "ep3_station.input", "tap circlepipe_pickup", 1.0, 50, EscapeScene.SceneName)]
+    [InlineData(EscapeScene.SceneName, EscapeScene.GunCheckpoint, EscapeScene.GunCheckpointX, "0.5 keydown D\n0.93 keyup D\n", "ep3_escape.input", "tap-ui machingun", 1.3, 50, SceneNames.menu)]
+    public void Continue_resumes_at_the_stored_checkpoint_and_the_scene_is_finished_from_there(string scene, string checkpoint, float x, string prefix,
+        string file, string? restFrom, double restAt, double seconds, string next)
+    {
+        var h = new MenuHarness(("pistol", 1), (SettingKeys.LevelEP3, scene), (SettingKeys.Checkpoint, checkpoint));
+        h.StartMenu();
+        h.Tap("ShowPanelEP3");
+        h.Tap("BtnContinueEP3");
+        for (int i = 0; i < 900 && h.Scene != scene; i++) h.Frames(1);
+        Assert.Equal(scene, h.Scene);
+        string rest = prefix + Lines(file, restFrom, restAt);
+        Assert.Empty(InputScript.Parse(rest).problems);
+        // the script's times count from this moment
+        var shifted = new System.Text.StringBuilder();
+        foreach (var line in rest.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int space = line.IndexOf(' ');
+            double t = double.Parse(line[..space], CultureInfo.InvariantCulture) + h.engine.unscaledTime;
+            shifted.Append(t.ToString("R", CultureInfo.InvariantCulture)).Append(line[space..]).Append('\n');
+        }
+        h.engine.input.script = InputScript.Parse(shifted.ToString());
+        h.Frames(10);
+        Assert.Equal(x, h.engine.activeScene!.Find(ObjectNames.player)!.transform.position.X, 1);
+        for (int i = 0; i < (int)(seconds * 60) && h.Scene == scene; i++) h.Frames(1);
+        Assert.Equal(next, h.Scene);
         Assert.Empty(h.engine.errors.messages);
     }
 }
