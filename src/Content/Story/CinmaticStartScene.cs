@@ -6,9 +6,10 @@ namespace Taariki.Content;
 
 /// <summary>
 /// "cinmatic_start", the opening of episode 3: night at the edge of the jungle in violet moonlight.
-/// The camera comes off the treeline to Javid waiting by a lantern; Arash walks out of the dark and
-/// the two talk about what lies ahead, one line per tap; then they turn into the jungle, the title
-/// card of the episode comes up and the next scene of the list follows.
+/// The camera comes off the treeline to Javid waiting by a lantern; Arash walks out of the dark and,
+/// once the camera has come to rest, the two talk about what lies ahead, one line per tap; then Arash
+/// runs ahead into the jungle, Javid follows, the title card of the episode comes up and the next scene
+/// of the list follows.
 /// </summary>
 public sealed class CinmaticStartScene : SceneBuilder
 {
@@ -24,6 +25,8 @@ public sealed class CinmaticStartScene : SceneBuilder
     /// <summary>Sequence time of the first stop; after it one stop a second, one per line.</summary>
     public const float FirstStop = 3f, StopEvery = 1f;
     public const float WalkOff = 5.5f, TitleAfter = 2f;
+    /// <summary>After the last stop: Arash is out of sight at a run before Javid starts after him.</summary>
+    public const float ArashGone = 3.4f, JavidFollows = 1.6f;
 
     public static readonly string[] Lines =
     {
@@ -96,7 +99,10 @@ public sealed class CinmaticStartScene : SceneBuilder
         var seq = cinematic.AddComponent<Director>();
         // it ends just after the move on, with the title and the move still switched on
         seq.fixedDuration = End + 0.5f;
-        for (int i = 0; i < Lines.Length; i++) seq.AddMarker(FirstStop + i * StopEvery, cinematic, nameof(cinmatic3_talk.stop_cutscean));
+        // the camera comes to rest on the two of them and its stop point opens the talk; one stop a line after that
+        view.AddComponent<stope_cam>();
+        seq.AddMarker(FirstStop, view, nameof(stope_cam.Stop_camera));
+        for (int i = 1; i < Lines.Length; i++) seq.AddMarker(FirstStop + i * StopEvery, cinematic, nameof(cinmatic3_talk.stop_cutscean));
 
         float last = LastStop, end = End;
         seq.Add(new TransformTrack(view.transform)
@@ -107,13 +113,13 @@ public sealed class CinmaticStartScene : SceneBuilder
         // Arash comes out of the trees and stops facing Javid
         seq.Add(new TransformTrack(arash.transform).Position(0, new Vector3(9f, 0, 0)).Position(FirstStop - 0.4f, new Vector3(1.8f, 0, 0), Ease.OutSine));
         seq.Add(new SkeletonTrack(arash).Play(0, player3.walk, true, 0.5f).Play(FirstStop - 0.4f, player3.idle, true));
-        // after the last line both turn into the jungle
+        // after the last line Arash goes ahead at a run to clear the way; Javid follows at a walk
         seq.Add(new ActivationTrack(arash.gameObject).Active(0, last + 0.3f));
-        seq.Add(new ActivationTrack(arashLeaving.gameObject).Active(last + 0.3f, end + 60f));
-        seq.Add(new TransformTrack(arashLeaving.transform).Position(last + 0.3f, new Vector3(1.8f, 0, 0)).Position(end, new Vector3(16f, 0, 0), Ease.InSine));
-        seq.Add(new SkeletonTrack(arashLeaving).Play(last + 0.3f, player3.walk, true, 0.55f));
-        seq.Add(new TransformTrack(javid.transform).Position(last + 0.8f, new Vector3(-1.6f, 0, 0)).Position(end, new Vector3(11f, 0, 0), Ease.InSine));
-        seq.Add(new SkeletonTrack(javid).Play(0, player3.idle, true).Play(last + 0.8f, player3.walk, true, 0.55f));
+        seq.Add(new ActivationTrack(arashLeaving.gameObject).Active(last + 0.3f, last + ArashGone));
+        seq.Add(new TransformTrack(arashLeaving.transform).Position(last + 0.3f, new Vector3(1.8f, 0, 0)).Position(last + ArashGone, new Vector3(30f, 0, 0), Ease.InSine));
+        seq.Add(new SkeletonTrack(arashLeaving).Play(last + 0.3f, player3.walk, true, 1.1f));
+        seq.Add(new TransformTrack(javid.transform).Position(last + JavidFollows, new Vector3(-1.6f, 0, 0)).Position(end, new Vector3(11f, 0, 0), Ease.InSine));
+        seq.Add(new SkeletonTrack(javid).Play(0, player3.idle, true).Play(last + JavidFollows, player3.walk, true, 0.55f));
         // something groans in the trees as they go
         seq.Add(new SoundTrack().Play(last + 1.2f, cinematic.AddComponent<AudioSource>(), SoundBank.Get("zombie_groan_2")));
         seq.Add(new ActivationTrack(frame.line.gameObject).Active(0, last + TitleAfter));

@@ -105,4 +105,37 @@ public class CinmaticStartTests
         Assert.Equal("Bridge", h.engine.settings.GetString("level"));
         Assert.Equal(0, h.engine.errors.count);
     }
+
+    [Fact]
+    public void The_camera_coming_to_rest_opens_the_talk_and_after_it_Arash_goes_ahead_of_Javid_into_the_jungle()
+    {
+        var h = new MenuHarness();
+        h.Provide("ep3_jungle");
+        Assert.True(h.engine.LoadNow(CinmaticStartScene.SceneName));
+        var talk = h.Object("cinematic").GetComponent<cinmatic3_talk>()!;
+        var seq = h.Object("cinematic").GetComponent<Director>()!;
+        var view = h.Object("CM_Main");
+        Assert.NotNull(view.GetComponent<stope_cam>());
+        // moving, the camera holds the talk shut; at its stop the talk opens and the sequence waits there
+        h.Seconds(CinmaticStartScene.FirstStop - 0.2);
+        Assert.False(talk.iscontenio);
+        var moving = view.transform.position;
+        h.Seconds(0.4);
+        Assert.True(talk.iscontenio);
+        Assert.False(seq.isPlaying);
+        Assert.NotEqual(moving, view.transform.position);
+        Assert.Equal(CinmaticStartScene.FirstStop, seq.time, 2);
+
+        // the talk's end, then Arash runs out of sight ahead while Javid has only started after him
+        h.engine.input.script = InputScript.Parse(File.ReadAllText(Input));
+        float last = CinmaticStartScene.LastStop;
+        while (seq.time < last + CinmaticStartScene.JavidFollows + 0.4f && h.Scene == CinmaticStartScene.SceneName) h.Frames(1);
+        var arash = h.Object("arash_leaving").transform.position.X;
+        var javid = h.Object("javid").transform.position.X;
+        Assert.True(arash > javid + 8f, $"Arash at {arash}, Javid at {javid}");
+        while (seq.time < last + CinmaticStartScene.ArashGone + 0.05f && h.Scene == CinmaticStartScene.SceneName) h.Frames(1);
+        Assert.False(h.Object("arash_leaving").activeSelf);
+        Assert.True(h.Object("javid").activeSelf);
+        Assert.Equal(0, h.engine.errors.count);
+    }
 }
