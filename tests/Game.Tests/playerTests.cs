@@ -220,6 +220,29 @@ public class playerTests
         Assert.True(rig.player.IsLock);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]    // held by a prop (the safe's keypad) when the pause page opens
+    public void The_pause_page_holds_him_and_closing_it_gives_back_the_hold_he_had(bool heldBefore)
+    {
+        CanvasManager m = null!;
+        var rig = new Ep1PlayerRig().Start(extra: s =>
+        {
+            var pages = new GameObject("Canvas");
+            pages.AddComponent<UiRect>();
+            pages.AddComponent<Canvas>();
+            var pause = new GameObject("PauseMenu", pages.transform);
+            pause.SetActive(false);
+            m = pages.AddComponent<CanvasManager>();
+            m.PauseMenu = pause;
+        });
+        rig.player.IsLock = heldBefore;
+        m.PauseGame();
+        Assert.True(rig.player.IsLock);
+        m.PlayGame();
+        Assert.Equal(heldBefore, rig.player.IsLock);
+    }
+
     [Fact]
     public void A_gesture_raises_the_speaking_flag_while_it_plays_and_lowers_it_when_it_ends()
     {

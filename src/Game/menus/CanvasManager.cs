@@ -111,7 +111,7 @@ public sealed class CanvasManager : Component
     // a page locks the player; closing the last page gives back the lock it found
     void OpenPage()
     {
-        if (!pageUp) lockedUnderPage = GameManager.IsPlayerLock() || GameManager.IsPlayer3Lock();
+        if (!pageUp) lockedUnderPage = GameManager.IsPlayerLock() || GameManager.IsPlayer1Lock() || GameManager.IsPlayer3Lock();
         pageUp = true;
         GameManager.LockPlayer(true);
     }
