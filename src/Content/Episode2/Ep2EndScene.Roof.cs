@@ -209,8 +209,8 @@ public sealed partial class Ep2EndScene
     static GameObject Helicopter(Scene scene)
     {
         var heli = new GameObject("helicopter", scene);
-        heli.transform.localScale = new Vector3(-1.4f, 1.4f, 1f);
-        var ink = ArtPalette.InFog(P.fog, 0.35f);
+        heli.transform.localScale = new Vector3(-0.8f, 0.8f, 1f);
+        var ink = ArtPalette.InFog(P.fog, 0.6f);
         Drawn.Shape(heli.transform, "heli_body", Vector3.Zero, ShapeKind.Ellipse, new Vector2(3.4f, 1.3f), ink, -30).sortingLayer = SceneLayers.Backdrop;
         Drawn.Shape(heli.transform, "heli_tail", new Vector3(-2.6f, 0.25f, 0), ShapeKind.Rect, new Vector2(2.6f, 0.28f), ink, -30).sortingLayer = SceneLayers.Backdrop;
         Drawn.Shape(heli.transform, "heli_fin", new Vector3(-3.8f, 0.6f, 0), ShapeKind.Rect, new Vector2(0.25f, 0.9f), ink, -30).sortingLayer = SceneLayers.Backdrop;

@@ -145,6 +145,8 @@ public sealed partial class Ep2EndScene : SceneBuilder
         for (int i = 0; i < EndLines.Length; i++) seq.AddMarker(FirstLine + i * LineEvery, talker, nameof(CutsceneDialogues.showDialogue));
 
         var title = StoryStage.TitleCard(f.hud.canvas, "titr", Title, "ادامه دارد...");
+        // high in the sky, clear of Javid on the deck
+        title.GetComponent<UiRect>()!.Stretch(0, 420, 0, 0);
         seq.Add(new ActivationTrack(title).Active(TitleAt, AttackLength + 600f));
         var end = new GameObject("end_game", scene);
         end.AddComponent<end_game>();
