@@ -4,7 +4,7 @@ namespace Taariki.Game;
 
 /// <summary>
 /// Lines inside a cutscene: each marker shows the next line with its voice and holds the sequence
-/// there; the skip button lets it run on.
+/// there; the skip button lets it run on (or, with auto-advance on, the line's reading time).
 /// </summary>
 public sealed class CutsceneDialogues : Component
 {
@@ -36,7 +36,14 @@ public sealed class CutsceneDialogues : Component
         if (clip is not null) StoryPlayer.Voice(GetComponent<AudioSource>(), clip);
         index += 1;
         yield return Wait.EndOfFrame;
-        StoryPlayer.Sequence(Cutscene)?.Pause();
+        var sequence = StoryPlayer.Sequence(Cutscene);
+        sequence?.Pause();
+        if (!ComfortSettings.AutoAdvance || line is null) yield break;
+        // with auto-advance on, the cutscene goes on by itself once the line has had its reading time,
+        // unless the skip button already let it go (and perhaps a later line holds it now)
+        int shown = index;
+        yield return ComfortSettings.ReadingSeconds(line);
+        if (index == shown && sequence is not null && sequence.state == DirectorState.Paused) PlayCinematic();
     }
 
     public void PlayCinematic()

@@ -4,7 +4,8 @@ namespace Taariki.Game;
 
 /// <summary>
 /// A talk in two halves around a stretch of the sequence: lines 1 to 8, then, after the sequence
-/// calls <see cref="create_index"/>, lines 10 to 24. Taps at most one every 2 s.
+/// calls <see cref="create_index"/>, lines 10 to 24. Taps at most one every 2 s; with auto-advance
+/// on, each line also gives way by itself after its reading time.
 /// </summary>
 public sealed class cutscean_lvl2 : Component
 {
@@ -21,6 +22,8 @@ public sealed class cutscean_lvl2 : Component
     public bool iscliked;
     public List<AudioClip?> clips = new();
     public AudioSource? sound;
+    /// <summary>Seconds the talk has waited for a tap since the lock ran out (the auto-advance clock).</summary>
+    public float waited;
 
     public override void Awake()
     {
@@ -50,7 +53,9 @@ public sealed class cutscean_lvl2 : Component
             countdown -= Time.deltaTime;
             return;
         }
-        if (!Input.GetMouseButtonDown(0)) return;
+        waited += Time.deltaTime;
+        if (!Input.GetMouseButtonDown(0) && !AutoAdvanceDue()) return;
+        waited = 0f;
         int n = ++index;
         if (n >= TalkEnd)
         {
@@ -74,6 +79,18 @@ public sealed class cutscean_lvl2 : Component
         if (texts is not null && line is not null) texts.text = line;
         RunOn();
         countdown = Lock;
+    }
+
+    // with auto-advance on, the next line comes once the one shown has had its reading time
+    // (nothing shown yet, as at the start of each half: at once), and only while the sequence stands
+    // at a stop for it, so the lines never run ahead of the stops; past the last line nothing more comes
+    bool AutoAdvanceDue()
+    {
+        if (!ComfortSettings.AutoAdvance || index >= TalkEnd) return false;
+        if (director is not null && director.state != DirectorState.Paused) return false;
+        var shown = StoryPlayer.Line(dialogs_, index);
+        float reading = string.IsNullOrEmpty(shown) ? 0f : ComfortSettings.ReadingSeconds(shown);
+        return waited + Lock >= reading;
     }
 
     // only a sequence held for talk runs on: one that has played to its end is not started over

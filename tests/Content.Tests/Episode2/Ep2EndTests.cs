@@ -133,4 +133,20 @@ public class Ep2EndTests
         h.Seconds(1.5);
         Assert.Equal(x, p.transform.position.X, 3);
     }
+
+    [Theory]
+    // stored auto-advance, whether the end lines go by without «ادامه»
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Auto_advance_reads_the_end_lines_through_to_the_menu_only_when_stored(int stored, bool runs)
+    {
+        var h = new MenuHarness((SettingKeys.DialogueAutoAdvance, stored));
+        Assert.True(h.engine.LoadNow(Ep2EndScene.SceneName));
+        h.engine.input.script = InputScript.Parse("7.5 tap-ui btnQuickTime");
+        var lines = h.engine.activeScene!.FindObjectOfType<CutsceneDialogues>(includeInactive: true)!;
+        for (int i = 0; i < 60 * 60 && h.Scene == Ep2EndScene.SceneName; i++) h.Frames(1);
+        Assert.Equal(runs ? SceneNames.menu : Ep2EndScene.SceneName, h.Scene);
+        if (!runs) Assert.Equal(1, lines.index);
+        Assert.Empty(h.engine.errors.messages);
+    }
 }

@@ -100,4 +100,31 @@ public class NearToBridgeTests
         Assert.Equal(SceneNames.Bridge, h.Scene);
         Assert.Empty(h.engine.errors.messages);
     }
+
+    [Theory]
+    // stored auto-advance (null: none), whether the road plays through to the bridge without a tap
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Auto_advance_reads_the_road_through_to_the_bridge_only_when_stored(object? stored, bool runs)
+    {
+        var h = stored is null ? new MenuHarness() : new MenuHarness((SettingKeys.DialogueAutoAdvance, stored));
+        h.Provide(SceneNames.Bridge);
+        Assert.True(h.engine.LoadNow(NearToBridgeScene.SceneName));
+        var talk = h.engine.activeScene!.FindObjectOfType<cutscean_lvl2>()!;
+        var line = h.engine.activeScene!.Find(ObjectNames.dialog_cinmatics)!.GetComponent<Text>()!;
+        var shown = new List<string>();
+        string last = "";
+        for (int i = 0; i < 60 * 300 && h.Scene == NearToBridgeScene.SceneName; i++)
+        {
+            h.Frames(1);
+            if (h.Scene != NearToBridgeScene.SceneName) break;
+            if (line.text != last && line.text.Length > 0) shown.Add(line.text);
+            last = line.text;
+        }
+        Assert.Equal(runs ? SceneNames.Bridge : NearToBridgeScene.SceneName, h.Scene);
+        Assert.Equal(runs ? 23 : 0, shown.Count);
+        if (!runs) Assert.Equal(0, talk.index);
+        Assert.Empty(h.engine.errors.messages);
+    }
 }
