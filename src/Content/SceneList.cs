@@ -52,6 +52,7 @@ public static class SceneList
         r.Add(WarehouseScene.SceneName, () => new WarehouseScene());
         r.Add(HouseScene.SceneName, () => new HouseScene());
         r.Add(RestourantScene.SceneName, () => new RestourantScene());
+        r.Add(WastewaterScene.SceneName, () => new WastewaterScene());
         // development scenes, after the numbered list
         r.Add("sandbox", () => new SandboxScene());
         r.Add("sandbox-sound", () => new SoundSandboxScene());

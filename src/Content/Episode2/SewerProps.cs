@@ -385,13 +385,13 @@ public static class SewerProps
         return d;
     }
 
-    /// <summary>"Zombies": five of episode 2's walking dead hidden at the given places until the drain wakes them.</summary>
-    public static GameObject Zombies(Scene scene, float ground, params float[] xs)
+    /// <summary>"Zombies": episode 2's walking dead hidden at the given places until the drain wakes them, each pacing a few units either way and seeing <paramref name="see"/> ahead.</summary>
+    public static GameObject Zombies(Scene scene, float ground, float see, params float[] xs)
     {
         var group = new GameObject(ObjectNames.Zombies, scene);
         for (int i = 0; i < xs.Length; i++)
         {
-            var z = Ep2Zombies.A(scene, "zombie_sewer" + i, new Vector3(xs[i], ground + Ep2Zombies.RootLift, 0), 2f + i % 3, 2f + (i + 1) % 3);
+            var z = Ep2Zombies.A(scene, "zombie_sewer" + i, new Vector3(xs[i], ground + Ep2Zombies.RootLift, 0), 2f + i % 3, 2f + (i + 1) % 3, see);
             z.transform.SetParent(group.transform);
             z.gameObject.SetActive(false);
         }

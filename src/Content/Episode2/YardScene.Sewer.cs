@@ -44,7 +44,7 @@ public sealed partial class YardScene
         SewerProps.Door(scene, SewerDoorX, Ground, panel, new Vector3(SewerArrivalX, Ground, 0));
 
         var water = SewerProps.Sump(scene, SewerTankX0, SewerTankX1, Ground, Ground + 4.2f, Ground + 4.5f);
-        var zombies = SewerProps.Zombies(scene, Ground, SewerPumpX + 12f, SewerPumpX + 14.5f, SewerPumpX + 17f, SewerPumpX + 19.5f, SewerPumpX + 22f);
+        var zombies = SewerProps.Zombies(scene, Ground, 8f, SewerPumpX + 12f, SewerPumpX + 14.5f, SewerPumpX + 17f, SewerPumpX + 19.5f, SewerPumpX + 22f);
         var back = new GameObject("sewer_back", scene);
         back.transform.localPosition = new Vector3(SewerTankX0 - 2f, Ground, 0);
         var cutscene = SewerProps.ClosingCutscene(scene, f.player, SewerLadderX, Ground, Ground + 12f, zombies, null, back);
