@@ -308,9 +308,9 @@ public static class SewerProps
         float w = x1 - x0, cx = (x0 + x1) * 0.5f;
         var bed = BunkerRooms.Solid(scene, "sump_floor", new Vector3(cx, floor - 2f, 0), new Vector2(w + 2f, 4f), Tags.Ground, Brick);
         bed.AddComponent<ChangeStepFootSound>().surface = Surface.water;
-        // the near face of the sump, drawn over the water so it reads as a pit
-        var lip = PuzzleProps.Shape(scene, null, "sump_lip", new Vector3(cx, (ground + floor) * 0.5f - 1f, -1.2f), new Vector2(w, ground - floor + 2f), Brick.WithAlpha(0.55f), 18);
-        lip.GetComponent<ShapeRenderer>()!.rimColor = Slime.WithAlpha(0.25f);
+        // the pit seen in section: its near wall's cut edge and the slime line it leaves
+        var edge = PuzzleProps.Shape(scene, null, "sump_edge", new Vector3(x0 - 0.2f, (ground + floor) * 0.5f, -0.5f), new Vector2(0.7f, ground - floor), Brick, 18, rim: true);
+        edge.GetComponent<ShapeRenderer>()!.rimColor = Slime.WithAlpha(0.3f);
         PuzzleProps.Shape(scene, null, "sump_back", new Vector3(cx, (ground + floor) * 0.5f, 2f), new Vector2(w, ground - floor), Color.Hex("#08100c"), -12);
         // a railing on the near edge keeps the player out of the pit; the far side is the tunnel wall
         float railTop = ground + 3f;
@@ -324,9 +324,12 @@ public static class SewerProps
 
         var water = new GameObject("water", scene);
         water.transform.localPosition = new Vector3(cx, surface, 0.5f);
-        var body = PuzzleProps.Shape(scene, water.transform, "water_body", new Vector3(0, -3f, 0), new Vector2(w, 6f), WaterDeep.WithAlpha(0.88f), 16);
-        body.GetComponent<ShapeRenderer>()!.rimColor = WaterTop.WithAlpha(0.6f);
-        PuzzleProps.Shape(scene, water.transform, "water_top", new Vector3(0, -0.04f, -0.01f), new Vector2(w, 0.08f), Color.Hex("#8fd8b0").WithAlpha(0.55f), 17);
+        // deep and murky below, lighter and greener near the top, a bright skin on it
+        PuzzleProps.Shape(scene, water.transform, "water_body", new Vector3(0, -3f, 0), new Vector2(w, 6f), WaterDeep.WithAlpha(0.9f), 16, corner: 0f);
+        PuzzleProps.Shape(scene, water.transform, "water_shallows", new Vector3(0, -0.5f, -0.005f), new Vector2(w, 1f), WaterTop.WithAlpha(0.35f), 16, corner: 0f);
+        PuzzleProps.Shape(scene, water.transform, "water_top", new Vector3(0, -0.04f, -0.01f), new Vector2(w, 0.08f), Color.Hex("#8fd8b0").WithAlpha(0.6f), 17);
+        for (int i = 0; i < 3; i++)
+            PuzzleProps.Shape(scene, water.transform, "water_scum" + i, new Vector3(-w * 0.3f + i * w * 0.28f, -0.02f, -0.02f), new Vector2(0.9f + i * 0.3f, 0.1f), Color.Hex("#3c5a2c").WithAlpha(0.8f), 17, ShapeKind.Ellipse);
         var sheen = PuzzleProps.Glow(water, "water_sheen", new Vector3(0, 0.1f, -0.05f), w * 0.4f, Color.Hex("#3f8a6a"), 0.22f, new Vector2(1f, 0.12f));
         PuzzleProps.Flick(sheen, 0.25f, 0.8f, 41);
         PuzzleProps.Sound(water, "water_loop", loop: true, volume: 0.35f, play: true).spatialBlend = 0.7f;

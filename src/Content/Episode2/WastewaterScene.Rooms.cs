@@ -113,6 +113,10 @@ public sealed partial class WastewaterScene
         for (int i = 0; i < 3; i++)
             PuzzleProps.Shape(scene, lamp.transform, name + "_cage" + i, new Vector3(-0.5f + i * 0.5f, -0.3f, -0.01f), new Vector2(0.05f, 0.35f), IronDark, -7);
         var beam = PuzzleProps.Downlight(lamp, name + "_beam", 74f, 11f, color, 0.5f, 1.5f);
+        // its smear on the channel's water below the walkway
+        var smear = PuzzleProps.Glow(lamp, name + "_in_water", new Vector3(0, Ground - 1.9f - lamp.transform.localPosition.Y, -2.6f), 3.2f, color, 0.22f, new Vector2(1.6f, 0.18f));
+        smear.sortingLayer = SceneLayers.Foreground;
+        smear.sortingOrder = 4;
         var halo = PuzzleProps.Glow(lamp, name + "_halo", new Vector3(0, -0.3f, 0), 2.4f, color, 0.75f);
         float dropout = seed % 3 == 0 ? 3.5f : 0f;
         PuzzleProps.Flick(beam, 0.1f, 6f, seed, dropout);

@@ -48,8 +48,9 @@ public sealed partial class WastewaterScene
         }
         BunkerRooms.Solid(scene, "wall_west", new Vector3(x0 - 1f, 5f, 0), new Vector2(2f, 22f), Tags.Wall, Rock);
         BunkerRooms.Solid(scene, "vault", new Vector3(cx, Ceiling + 3f, 0), new Vector2(w + 4f, 6f), Tags.Wall, Rock);
-        PuzzleProps.Shape(scene, null, "rock_west", new Vector3(x0 - 13f, 5f, 0.5f), new Vector2(24f, 40f), Rock, -21);
-        PuzzleProps.Shape(scene, null, "rock_east", new Vector3(x1 + 12f, 5f, 0.5f), new Vector2(24f, 40f), Rock, -21);
+        // solid rock past both ends, over the low mist, so no view looks beyond the tunnel
+        PuzzleProps.Shape(scene, null, "rock_west", new Vector3(x0 - 13f, 5f, 0.5f), new Vector2(24f, 40f), Rock, 0);
+        PuzzleProps.Shape(scene, null, "rock_east", new Vector3(x1 + 12f, 5f, 0.5f), new Vector2(24f, 40f), Rock, 0);
 
         // the back wall: brick sweating slime, arch ribs every few metres, the vault's curve at the top
         BackWall(scene, "corridor", x0, DoorWallX, Color.Hex("#17271f"));
@@ -73,16 +74,17 @@ public sealed partial class WastewaterScene
             PuzzleProps.Shape(scene, null, "root" + i, new Vector3(x, Ceiling - len * 0.5f, 1f), new Vector2(0.06f + rng.Range(0f, 0.06f), len), Color.Hex("#0a120d"), -9).transform.localRotation = rng.Range(-6f, 6f);
         }
 
-        // the channel along the front, below the walkway: running black water with a green sheen
+        // the channel along the front, below the walkway as far as the sump: running black water with a green sheen
+        float cw = SumpX0 - x0 + 4f, ccx = (x0 - 4f + SumpX0) * 0.5f;
         var channel = new GameObject("channel", scene);
-        channel.transform.localPosition = new Vector3(cx, Ground - 3.4f, -2f);
+        channel.transform.localPosition = new Vector3(ccx, Ground - 3.4f, -2f);
         var body = channel.AddComponent<ShapeRenderer>();
-        body.size = new Vector2(w + 4f, 5.2f);
+        body.size = new Vector2(cw, 5.2f);
         body.color = SewerProps.WaterDeep.WithAlpha(0.96f);
         body.sortingLayer = SceneLayers.Foreground;
         body.sortingOrder = 1;
-        PuzzleProps.Shape(scene, channel.transform, "channel_top", new Vector3(0, 1.6f, -0.01f), new Vector2(w + 4f, 0.06f), Color.Hex("#7fd0a4").WithAlpha(0.35f), 2).GetComponent<ShapeRenderer>()!.sortingLayer = SceneLayers.Foreground;
-        PuzzleProps.Shape(scene, channel.transform, "channel_edge", new Vector3(0, 2.3f, -0.02f), new Vector2(w + 4f, 1.4f), Color.Hex("#050907"), 3, rim: true).GetComponent<ShapeRenderer>()!.sortingLayer = SceneLayers.Foreground;
+        PuzzleProps.Shape(scene, channel.transform, "channel_top", new Vector3(0, 1.6f, -0.01f), new Vector2(cw, 0.06f), Color.Hex("#7fd0a4").WithAlpha(0.35f), 2).GetComponent<ShapeRenderer>()!.sortingLayer = SceneLayers.Foreground;
+        PuzzleProps.Shape(scene, channel.transform, "channel_edge", new Vector3(0, 2.3f, -0.02f), new Vector2(cw, 1.4f), Color.Hex("#050907"), 3, rim: true).GetComponent<ShapeRenderer>()!.sortingLayer = SceneLayers.Foreground;
         var flow = FogLayer.Add(scene, "channel_flow", -2.1f, ArtKit.FogBand(41, 512, 128), Color.Hex("#2f6a50").WithAlpha(0.28f), 1.2f, Ground - 2.6f, 0f, SceneLayers.Foreground, 2);
         flow.drift = 1.1f;
         PuzzleProps.Sound(channel, "water_loop", loop: true, volume: 0.3f, play: true);

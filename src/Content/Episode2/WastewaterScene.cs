@@ -23,11 +23,11 @@ public sealed partial class WastewaterScene : SceneBuilder
 
     // the tunnel, west to east
     public const float WestEnd = -10f, CheckpointX = 1f, NoteX = 9f, SwitchX = 14f, WrenchX = 18.5f, FuseX = 27f, PipeX = 32f,
-        DoorX = 40.5f, DoorWallX = 43.5f, ArrivalX = 47f, PumpX = 95f, SumpX0 = 100f, SumpX1 = 106f, LadderX = 101.4f;
+        DoorX = 40.5f, DoorWallX = 43.5f, ArrivalX = 47f, PumpX = 97f, SumpX0 = 100f, SumpX1 = 106f, LadderX = 101.4f;
     public const float SumpFloor = -4.5f, WaterSurface = -0.4f, ManholeY = 12.2f, DrainSpeed = 1.2f;
-    public static readonly float[] ZombieX = { 58f, 63f, 68f, 73f, 78f };
-    public static readonly float[] ShellsX = { 5f, 23f, 30f, 36.5f, 52f, 89f };
-    public const float ZombieSight = 10f;
+    public static readonly float[] ZombieX = { 60f, 65f, 70f, 75f, 80f };
+    public static readonly float[] ShellsX = { 5f, 23f, 30f, 36.5f, 52f, 90.5f };
+    public const float ZombieSight = 12f;
 
     static readonly string[] Help =
     {

@@ -32,4 +32,23 @@ public static class SceneReplay
             eachFrame?.Invoke();
         }
     }
+
+    /// <summary>Plays an input script whose times count from now.</summary>
+    public static void PlayFromNow(Engine engine, string script)
+    {
+        double now = engine.unscaledTime;
+        var shifted = new System.Text.StringBuilder();
+        foreach (var raw in script.Split('\n'))
+        {
+            var l = raw.Trim();
+            if (l.Length == 0 || l[0] == '#') continue;
+            int space = l.IndexOf(' ');
+            double t = double.Parse(l[..space], System.Globalization.CultureInfo.InvariantCulture) + now;
+            shifted.Append(t.ToString("R", System.Globalization.CultureInfo.InvariantCulture)).Append(l[space..]).Append('\n');
+        }
+        engine.input.script = InputScript.Parse(shifted.ToString());
+        Assert.Empty(engine.input.script.problems);
+    }
+
+    public static string Read(string folder, string inputFile) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, folder, inputFile));
 }
