@@ -12,7 +12,6 @@ public static class SewerArt
     public static ArtTexture Bricks(int seed = 1, int width = 512, int height = 256)
         => ArtKit.Make($"sewer_bricks_{seed}_{width}x{height}", width, height, r =>
         {
-            r.repeat = true;
             r.paint = c =>
             {
                 var rng = new GameRandom((ulong)seed * 104729UL + 3);
@@ -54,7 +53,6 @@ public static class SewerArt
     public static ArtTexture Arches(int seed = 1, int width = 1024, int height = 320)
         => ArtKit.Make($"sewer_arches_{seed}_{width}x{height}", width, height, r =>
         {
-            r.repeat = true;
             r.paint = c =>
             {
                 var rng = new GameRandom((ulong)seed * 7907UL + 11);
@@ -87,6 +85,29 @@ public static class SewerArt
                 // the walkway edge and the water under it
                 c.FillRect(0, height - 18, width, height - 12, ink);
                 c.EraseRect(0, height - 12, width, height);
+                Soften(c, 2);
             };
         });
+
+    /// <summary>Blurs the coverage a few texels, as the fog would, so no edge is a hard step from solid to clear.</summary>
+    static void Soften(PixelCanvas c, int passes)
+    {
+        int w = c.width, h = c.height;
+        var a = new float[w * h];
+        var b = new float[w * h];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++) a[y * w + x] = c.Get(x, y).a;
+        for (int p = 0; p < passes; p++)
+        {
+            // across, wrapping so the picture still tiles; then down
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    b[y * w + x] = (a[y * w + (x + w - 1) % w] + a[y * w + x] + a[y * w + (x + 1) % w]) / 3f;
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    a[y * w + x] = (b[Math.Max(0, y - 1) * w + x] + b[y * w + x] + b[Math.Min(h - 1, y + 1) * w + x]) / 3f;
+        }
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++) c.Set(x, y, new Color(1, 1, 1, a[y * w + x]));
+    }
 }

@@ -173,11 +173,11 @@ public static class SewerProps
         // the lamp, hanging askew from a torn fitting
         var lamp = new GameObject(name + "_lamp", scene);
         lamp.transform.localPosition = new Vector3(lampX, ceiling - 2.4f, 0.2f);
-        lamp.transform.localRotation = 12f;
-        PuzzleProps.Shape(scene, lamp.transform, name + "_cable", new Vector3(0, 1.2f, 0.05f), new Vector2(0.06f, 2.4f), Color.Hex("#050606"), 2);
-        PuzzleProps.Shape(scene, lamp.transform, name + "_shade", Vector3.Zero, new Vector2(1.3f, 0.5f), Color.Hex("#2c3438"), 3, ShapeKind.RoundedRect, 0.18f, rim: true);
+        PuzzleProps.Shape(scene, lamp.transform, name + "_cable", new Vector3(0.1f, 1.2f, 0.05f), new Vector2(0.06f, 2.4f), Color.Hex("#050606"), 2).transform.localRotation = -5f;
+        // the shade hangs askew; its light still falls straight down
+        PuzzleProps.Shape(scene, lamp.transform, name + "_shade", Vector3.Zero, new Vector2(1.3f, 0.5f), Color.Hex("#2c3438"), 3, ShapeKind.RoundedRect, 0.18f, rim: true).transform.localRotation = 12f;
         var lit = new GameObject("Light2d_Electric", lamp.transform);
-        PuzzleProps.Shape(scene, lit.transform, name + "_tube", new Vector3(0, -0.3f, -0.01f), new Vector2(1f, 0.16f), Fluorescent, 4, ShapeKind.Capsule);
+        PuzzleProps.Shape(scene, lit.transform, name + "_tube", new Vector3(0, -0.3f, -0.01f), new Vector2(1f, 0.16f), Fluorescent, 4, ShapeKind.Capsule).transform.localRotation = 12f;
         var beam = PuzzleProps.Downlight(lit, name + "_beam", 80f, 9f, Fluorescent, 0.55f, 1.4f);
         PuzzleProps.Flick(beam, 0.35f, 11f, 23, 2.5f);
         PuzzleProps.Flick(PuzzleProps.Glow(lit, name + "_halo", new Vector3(0, -0.3f, 0), 2.6f, Fluorescent, 0.7f), 0.35f, 11f, 23, 2.5f);
