@@ -15,6 +15,8 @@ public sealed class BridgeCue : Component
     public Text? line;
     public List<string> lines = new();
     public List<AudioClip?> voices = new();
+    /// <summary>What steps aside while Javid is held: the arm button and the keys hint would sit over the bars.</summary>
+    public List<GameObject> controls = new();
 
     camfallow? follow;
     GameObject? player;
@@ -30,9 +32,23 @@ public sealed class BridgeCue : Component
         voice = GetComponent<AudioSource>();
     }
 
-    public void Hold() => GameManager.LockPlayer(true);
+    public void Hold()
+    {
+        GameManager.LockPlayer(true);
+        Controls(false);
+    }
 
-    public void Release() => GameManager.LockPlayer(false);
+    public void Release()
+    {
+        GameManager.LockPlayer(false);
+        Controls(true);
+    }
+
+    void Controls(bool on)
+    {
+        for (int i = 0; i < controls.Count; i++)
+            if (controls[i]) controls[i].SetActive(on);
+    }
 
     public void Look()
     {
@@ -71,6 +87,7 @@ public sealed class BridgeCue : Component
     {
         Back();
         ShowPlayer();
+        Controls(true);
     }
 
 }

@@ -124,6 +124,15 @@ public static class BridgeProps
         // the passenger seat and what was left on it
         var seat = Panel(f, "car_seat", new Vector2(470, -150), new Vector2(500, 330), Color.Hex("#16110e"), 60);
         Panel(seat.transform, "car_seat_seam", new Vector2(0, 30), new Vector2(420, 8), Color.Hex("#241b15"), 4);
+        Panel(seat.transform, "car_seat_blood", new Vector2(-120, -60), new Vector2(170, 46), Color.Hex("#3a0706").WithAlpha(0.85f), 23);
+        Panel(seat.transform, "car_seat_blood2", new Vector2(-40, -92), new Vector2(90, 22), Color.Hex("#3a0706").WithAlpha(0.7f), 11);
+        // the handset off its hook, hanging by its cord under the radio
+        for (int i = 0; i < 5; i++)
+            Panel(f, "car_cord" + i, new Vector2(150 + (i % 2) * 10, -250 - i * 22), new Vector2(26, 10), Color.Hex("#1b2226"), 5);
+        Panel(f, "car_handset", new Vector2(158, -372), new Vector2(54, 92), Color.Hex("#14191c"), 18);
+        Panel(f, "car_handset_key", new Vector2(158, -352), new Vector2(20, 14), Color.Hex("#2a3236"), 4);
+        // a warm patch of light where the box lies, so the eye finds it
+        Panel(f, "car_box_light", new Vector2(470, -120), new Vector2(330, 230), Color.Hex("#ffb066").WithAlpha(0.08f), 80);
         var box = MenuUi.Node(f, AmmoInCarName, new Vector2(0.5f, 0.5f), new Vector2(470, -120), new Vector2(270, 190));
         var boxFace = box.AddComponent<Image>();
         boxFace.sprite = ShellBox;
@@ -275,6 +284,19 @@ public static class BridgeProps
         Drawn.Shape(sign.transform, "resto_sign_line2", new Vector3(0.9f, -0.18f, -0.01f), ShapeKind.Rect, new Vector2(2f, 0.1f), Color.Hex("#ffc27a").WithAlpha(0.7f), 4);
         var neon = PuzzleProps.Glow(sign.gameObject, "resto_sign_glow", Vector3.Zero, 6f, Color.Hex("#ff9d4a"), 0.8f, new Vector2(1.8f, 1f));
         PuzzleProps.Flick(neon, 0.1f, 4f, 23, dropoutEvery: 5.1f);
+
+        // an upper floor gone dark, the roof's parapet, a striped awning and the light spilt on the wet stones
+        Drawn.Shape(t, "resto_upper", new Vector3(-1f, 11.2f, 1.25f), ShapeKind.Rect, new Vector2(9f, 2.6f), Color.Hex("#110b09"), -3).Rimmed(PuzzleProps.Rim);
+        for (int i = 0; i < 3; i++)
+            Drawn.Shape(t, "resto_upper_window" + i, new Vector3(-4f + i * 3f, 11.3f, 1.2f), ShapeKind.Rect, new Vector2(1.2f, 1.3f), Color.Hex("#0a0e10"), -2)
+                .Rimmed(PuzzleProps.Rim.WithAlpha(0.3f));
+        Drawn.Shape(t, "resto_parapet", new Vector3(0, 10.05f, 1.1f), ShapeKind.Rect, new Vector2(12.6f, 0.35f), Color.Hex("#1c1310"), -2).Rimmed(PuzzleProps.Rim);
+        var awning = Drawn.Shape(t, "resto_awning", new Vector3(0, 4.9f, 0.35f), ShapeKind.Rect, new Vector2(4.4f, 0.7f), Color.Hex("#5a1712"), 4);
+        awning.transform.localRotation = -6f;
+        for (int i = 0; i < 5; i++)
+            Drawn.Shape(awning.transform, "resto_awning_stripe" + i, new Vector3(-1.8f + i * 0.9f, 0, -0.01f), ShapeKind.Rect, new Vector2(0.42f, 0.7f), Color.Hex("#c9b79a").WithAlpha(0.55f), 5);
+        Drawn.Shape(t, "resto_spill", new Vector3(0, 0.04f, 0.3f), ShapeKind.Ellipse, new Vector2(11f, 0.35f), Warm.WithAlpha(0.28f), 4);
+        PuzzleProps.Glow(door, "resto_spill_glow", new Vector3(0, 0.6f, 0.2f), 6f, Warm, 0.3f, new Vector2(2.2f, 0.5f));
 
         PuzzleProps.TapArea(door, new Vector2(3f, 4.6f), offset: new Vector2(0, 2.3f));
         PuzzleProps.Sound(door, SoundBank.DoorOpen, volume: 0.9f);

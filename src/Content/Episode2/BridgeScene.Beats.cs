@@ -29,15 +29,30 @@ public sealed partial class BridgeScene
     };
 
     /// <summary>A cue object under <paramref name="parent"/> with its lines and voices, and the camera's mark.</summary>
-    static BridgeCue Cue(GameObject parent, CutsceneFrame frame, string[] lines, GameObject? mark)
+    static BridgeCue Cue(GameObject parent, CutsceneFrame frame, List<GameObject> controls, string[] lines, GameObject? mark)
     {
         parent.AddComponent<AudioSource>().playOnAwake = false;
         var cue = parent.AddComponent<BridgeCue>();
+        cue.controls.AddRange(controls);
         cue.line = frame.line;
         cue.mark = mark;
         foreach (var l in lines) cue.lines.Add(PersianShaper.Shape(l));
         cue.voices = StoryVoice.For(lines);
         return cue;
+    }
+
+    /// <summary>The HUD's arm button and keys hint, each by its child of the canvas.</summary>
+    public static List<GameObject> Controls(Ep2Frame f)
+    {
+        var list = new List<GameObject>();
+        var canvas = f.hud.canvas.transform;
+        foreach (var t in new[] { f.hud.AimGun.transform, canvas.Find("controls_hint_plate") })
+        {
+            var at = t;
+            while (at is not null && at.parent is not null && at.parent != canvas) at = at.parent;
+            if (at is not null) list.Add(at.gameObject);
+        }
+        return list;
     }
 
     static GameObject Mark(Scene scene, string name, float x, float y)
@@ -49,7 +64,7 @@ public sealed partial class BridgeScene
 
     // ---------------------------------------------------------------- the feeder: arm, load, shoot
 
-    static void FeedingBeat(Scene scene, CutsceneFrame frame)
+    static void FeedingBeat(Scene scene, CutsceneFrame frame, List<GameObject> controls)
     {
         var feeder = Ep2Zombies.B(scene, Feeder, new Vector3(FeederX, DeckY + Ep2Zombies.RootLift, 0), 14f);
         Corpse(scene, feeder.transform);
@@ -64,7 +79,7 @@ public sealed partial class BridgeScene
         start.zombieB = feeder.gameObject;
 
         var cut = new GameObject("cinematic_feeder", trigger.transform);
-        Cue(cut, frame, FeedLines, Mark(scene, "look_feeder", FeederX - 9f, DeckY));
+        Cue(cut, frame, controls, FeedLines, Mark(scene, "look_feeder", FeederX - 9f, DeckY));
         var seq = cut.AddComponent<Director>();
         seq.AddMarker(0f, cut, nameof(BridgeCue.Hold));
         seq.AddMarker(0.01f, cut, nameof(BridgeCue.Look));
@@ -147,7 +162,7 @@ public sealed partial class BridgeScene
 
     // ---------------------------------------------------------------- the jump onto the truck
 
-    static void JumpBeat(Scene scene, CutsceneFrame frame)
+    static void JumpBeat(Scene scene, CutsceneFrame frame, List<GameObject> controls)
     {
         // the truck that ran into the pier under the broken span; its roof breaks the fall
         var truck = new GameObject("truck", scene);
@@ -173,7 +188,7 @@ public sealed partial class BridgeScene
         trigger.AddComponent<CutsceneJumpOnCar>();
         var javid = StandIn(scene, "javid_jump");
         // the camera keeps to the stand-in through the jump, then goes back to Javid where it landed
-        Cue(cut, frame, Array.Empty<string>(), javid.gameObject);
+        Cue(cut, frame, controls, Array.Empty<string>(), javid.gameObject);
         var seq = cut.AddComponent<Director>();
         seq.AddMarker(0f, cut, nameof(BridgeCue.Hold));
         seq.AddMarker(0f, cut, nameof(BridgeCue.HidePlayer));
@@ -215,7 +230,7 @@ public sealed partial class BridgeScene
 
     // ---------------------------------------------------------------- the last fight and the look down
 
-    static void LastFightBeat(Scene scene, CutsceneFrame frame)
+    static void LastFightBeat(Scene scene, CutsceneFrame frame, List<GameObject> controls)
     {
         var group = new GameObject(LastFight, scene);
         var done = group.AddComponent<EndCutscene>();
@@ -226,7 +241,7 @@ public sealed partial class BridgeScene
 
         var cut = new GameObject("cinematic_restaurant", scene);
         var mark = Mark(scene, "look_restaurant", LiftX - 6f, LowY);
-        Cue(cut, frame, RestaurantLines, mark);
+        Cue(cut, frame, controls, RestaurantLines, mark);
         var seq = cut.AddComponent<Director>();
         seq.AddMarker(0f, cut, nameof(BridgeCue.Hold));
         seq.AddMarker(0.01f, cut, nameof(BridgeCue.Look));

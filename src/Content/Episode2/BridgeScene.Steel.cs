@@ -134,9 +134,18 @@ public sealed partial class BridgeScene
         var burnt = Sedan(scene, "burning_car", StartX + 40f, DeckY, 3.5f, true, Color.Hex("#0b0908"));
         var fire = PuzzleProps.Glow(burnt, "burning_fire", new Vector3(1.5f, 3.2f, -0.3f), 8f, ArtPalette.Flame, 0.95f, new Vector2(1.3f, 1f));
         PuzzleProps.Flick(fire, 0.28f, 8f, 31);
-        for (int i = 0; i < 3; i++)
-            PuzzleProps.Shape(scene, burnt.transform, "burning_flame" + i, new Vector3(0.9f + i * 0.55f, 2.9f + (i % 2) * 0.3f, -0.2f), new Vector2(0.6f - i * 0.1f, 1.1f - i * 0.2f),
-                Color.Hex("#ffb24a").WithAlpha(0.8f), 9, ShapeKind.Ellipse);
+        // tongues of flame out of the cabin: a red-orange body, a yellow heart, sparks over them
+        for (int i = 0; i < 4; i++)
+        {
+            var at = new Vector3(0.5f + i * 0.5f, 2.75f + (i % 2) * 0.25f, -0.2f);
+            var tongue = PuzzleProps.Shape(scene, burnt.transform, "burning_flame" + i, at, new Vector2(0.55f - i * 0.06f, 1.3f - (i % 3) * 0.25f),
+                Color.Hex("#ff5a1f").WithAlpha(0.55f), 9, ShapeKind.Ellipse);
+            tongue.transform.localRotation = (i - 1.5f) * 9f;
+            PuzzleProps.Shape(scene, tongue.transform, "burning_heart" + i, new Vector3(0, -0.2f, -0.01f), new Vector2(0.22f, 0.55f), Color.Hex("#ffd27a").WithAlpha(0.8f), 10, ShapeKind.Ellipse);
+        }
+        for (int i = 0; i < 5; i++)
+            PuzzleProps.Shape(scene, burnt.transform, "burning_spark" + i, new Vector3(0.4f + i * 0.45f, 4.1f + (i * 7 % 5) * 0.35f, -0.25f), new Vector2(0.07f, 0.07f),
+                Color.Hex("#ffb24a").WithAlpha(0.7f), 10, ShapeKind.Circle);
         PuzzleProps.Sound(burnt, "fire_loop", loop: true, volume: 0.5f, play: true);
 
         // the police car's dead officer, face down by the door

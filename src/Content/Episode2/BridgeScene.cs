@@ -36,10 +36,11 @@ public sealed partial class BridgeScene : SceneBuilder
 
     protected override void Build(Scene scene)
     {
-        var f = Ep2Frame.Build(scene, new Vector3(StartX, DeckY, 0), Color.Hex("#03080a"), SoundBank.AmbienceStation, 4, 0);
+        var f = Ep2Frame.Build(scene, new Vector3(StartX, DeckY, 0), Color.Hex("#03080a"), SoundBank.AmbienceBridge, 4, 0);
         f.camera.GetComponent<camfallow>()!.offset = new Vector3(4f, 2.5f, -10);
         var frame = CutsceneFrame.Build(f.hud.canvas);
         frame.root.SetActive(false);
+        var controls = Controls(f);
 
         Sky(scene, f.camera);
         Decks(scene);
@@ -49,7 +50,7 @@ public sealed partial class BridgeScene : SceneBuilder
 
         Checkpoint(scene, Cp1, StartX + 8f, DeckY);
         Ammo(scene, "ammo", StartX + 14f, DeckY);
-        FeedingBeat(scene, frame);
+        FeedingBeat(scene, frame, controls);
         LungeBeat(scene);
         BridgeProps.Car(scene, f.hud.canvas, new Vector3(CarX, DeckY, 0));
         BarricadeBeat(scene);
@@ -57,11 +58,11 @@ public sealed partial class BridgeScene : SceneBuilder
         Ammo(scene, "ammo_2", BarricadeX + 12f, DeckY);
         Ammo(scene, "ammo_3", BarricadeX + 14.5f, DeckY);
         WalkerBeat(scene);
-        JumpBeat(scene, frame);
+        JumpBeat(scene, frame, controls);
         Ammo(scene, "ammo_4", LandingX + 5f, LowY);
         Ammo(scene, "ammo_5", LandingX + 7.5f, LowY);
         Ammo(scene, "ammo_6", LandingX + 10f, LowY);
-        LastFightBeat(scene, frame);
+        LastFightBeat(scene, frame, controls);
         BridgeProps.Lift(scene, BridgeProps.LiftName, LiftX, LowY, -LiftDrop, LiftTime);
         BridgeProps.Entrance(scene, new Vector3(DoorX, BankY, 0));
     }

@@ -14,6 +14,7 @@ public static class SoundBank
     public const string Explosion = "explosion", Coin = "coin", UiClick = "ui_click", DoorOpen = "door_open", DoorClose = "door_close";
     public const string AmbienceNightJungle = "ambience_night_jungle", MusicMenu = "music_menu";
     public const string AmbienceBunker = "ambience_bunker", AmbienceStation = "ambience_station";
+    public const string AmbienceBridge = "ambience_bridge";
     public const string DayWon = "day_won", TrapZap = "trap_zap";
 
     static readonly List<string> names = new();
@@ -74,6 +75,7 @@ public static class SoundBank
         Add("radio_static", PropSounds.RadioStatic, loop: true);
         Add(AmbienceBunker, PlaceSounds.BunkerHum, loop: true);
         Add(AmbienceStation, PlaceSounds.StationWind, loop: true);
+        Add(AmbienceBridge, BridgeSounds.BridgeWind, loop: true);
         Add("spark", PlaceSounds.Spark);
         Add("steam_loop", PlaceSounds.SteamHiss, loop: true);
         Add("shutter_roll", PlaceSounds.ShutterRoll);
