@@ -463,8 +463,13 @@ public static class WarehouseKit
             float fx = -((x1 - x0) * 0.5f) + i * (x1 - x0) / (n - 1);
             var flame = new GameObject("flame" + i, go.transform);
             flame.transform.localPosition = new Vector3(fx, 0, -0.2f);
-            PuzzleProps.Shape(scene, flame.transform, "tongue", new Vector3(0, 0.7f, 0), new Vector2(0.9f, 1.5f), FireOrange.WithAlpha(0.9f), 14, ShapeKind.Ellipse);
-            PuzzleProps.Shape(scene, flame.transform, "core", new Vector3(0, 0.45f, -0.01f), new Vector2(0.45f, 0.8f), Color.Hex("#ffe08a"), 15, ShapeKind.Ellipse);
+            var tongue = new GameObject("tongue", flame.transform);
+            float tall = 1f + 0.25f * (i % 3);
+            PuzzleProps.Shape(scene, tongue.transform, "outer", new Vector3(0, 0.95f * tall, 0), new Vector2(1.05f, 1.9f * tall), Color.Hex("#d9481a").WithAlpha(0.8f), 14, ShapeKind.Ellipse);
+            PuzzleProps.Shape(scene, tongue.transform, "mid", new Vector3(0, 0.7f * tall, -0.01f), new Vector2(0.7f, 1.35f * tall), Color.Hex("#ff9a3a").WithAlpha(0.9f), 15, ShapeKind.Ellipse);
+            PuzzleProps.Shape(scene, tongue.transform, "core", new Vector3(0, 0.4f, -0.02f), new Vector2(0.36f, 0.65f), Color.Hex("#ffe6a0"), 16, ShapeKind.Ellipse);
+            PuzzleProps.Shape(scene, flame.transform, "ember_bed", new Vector3(0, 0.06f, -0.03f), new Vector2(1.3f, 0.14f), Color.Hex("#ff6a2a").WithAlpha(0.9f), 16, ShapeKind.Capsule);
+            tongue.AddComponent<FlameLick>().phase = i * 1.9f;
             var light = PuzzleProps.Glow(flame, "glow", new Vector3(0, 1f, 0), 3.2f, FireOrange, 0.8f);
             PuzzleProps.Flick(light, 0.3f, 11f + i, 17 + i);
             flame.SetActive(false);
@@ -477,13 +482,23 @@ public static class WarehouseKit
     {
         var go = new GameObject(ExplosionName, scene);
         go.transform.localPosition = new Vector3(x, 1.5f, -0.5f);
-        PuzzleProps.Glow(go, "blast_light", Vector3.Zero, 16f, FireOrange, 1.6f);
-        PuzzleProps.Shape(scene, go.transform, "blast_ball", Vector3.Zero, new Vector2(6f, 5f), Color.Hex("#ffb24a").WithAlpha(0.85f), 30, ShapeKind.Ellipse);
-        PuzzleProps.Shape(scene, go.transform, "blast_core", Vector3.Zero, new Vector2(3f, 2.6f), Color.Hex("#fff2c0"), 31, ShapeKind.Ellipse);
+        // smoke rolling up behind the fire of it
+        for (int i = 0; i < 7; i++)
+        {
+            var smoke = PuzzleProps.Shape(scene, go.transform, "blast_smoke" + i, new Vector3(-3.6f + i * 1.2f, 2.2f + (i % 3) * 0.9f, 0.2f), new Vector2(3f, 3f), Color.Hex("#16110d").WithAlpha(0.45f), 29, ShapeKind.Circle);
+            var puff = smoke.AddComponent<SteamPuff>();
+            puff.phase = i * 0.8f;
+            puff.baseSize = 3.2f + (i % 2);
+        }
+        var light = PuzzleProps.Glow(go, "blast_light", Vector3.Zero, 18f, FireOrange, 1.5f);
+        PuzzleProps.Flick(light, 0.35f, 14f, 91);
+        PuzzleProps.Glow(go, "blast_fire", new Vector3(0, 0.6f, 0), 6f, Color.Hex("#ff7a2a"), 1.6f, new Vector2(1.3f, 1f));
+        var core = PuzzleProps.Glow(go, "blast_core", Vector3.Zero, 2.8f, Color.Hex("#fff2c0"), 2f);
+        PuzzleProps.Flick(core, 0.4f, 19f, 92);
         for (int i = 0; i < 6; i++)
         {
-            var smoke = PuzzleProps.Shape(scene, go.transform, "blast_smoke" + i, new Vector3(-3f + i * 1.2f, 2.5f + (i % 2), 0.1f), new Vector2(3f, 3f), Color.Hex("#1a1410").WithAlpha(0.7f), 29, ShapeKind.Circle);
-            smoke.AddComponent<SteamPuff>().phase = i;
+            var shard = PuzzleProps.Shape(scene, go.transform, "blast_shard" + i, new Vector3(MathF.Cos(i * 1.05f) * (2f + i % 3), 1f + MathF.Sin(i * 1.05f) * 1.6f, -0.1f), new Vector2(0.5f, 0.12f), Color.Hex("#ffcf7a"), 32, ShapeKind.Capsule);
+            shard.transform.localRotation = i * 60f;
         }
         go.SetActive(false);
         return go;

@@ -43,6 +43,10 @@ public sealed partial class WarehouseScene : SceneBuilder
         var box = WarehouseKit.Crate(scene, BoxName, BoxX);
         var room = WarehouseKit.BuildGasRoom(scene, f.hud.canvas, GasX0, GasX1, BathX, FanX, ZombieX, SwitchX, SwitchX - 2.5f);
         Attack(scene, room, box);
+        room.gasInFan.AddComponent<SpeakOnShow>().line = PersianShaper.Shape("فن داره گاز رو می‌کشه بیرون... اگه خاموشش کنم، اتاق پر از گاز میشه.");
+        var dead = room.cinematicDead.AddComponent<SpeakOnShow>();
+        dead.line = PersianShaper.Shape("تموم شد... گاز کارشو کرد. یه چیزی از جیبش افتاد.");
+        dead.delay = 1.5f;
         StoreDoor(scene);
         Shelf(scene);
         WarehouseKit.Car(scene, CarX);
@@ -65,6 +69,8 @@ public sealed partial class WarehouseScene : SceneBuilder
         // the hatch he climbed out of, and the way the sewer's damp still drips through it
         var hatch = PuzzleProps.Shape(scene, null, "sewer_hatch", new Vector3(3.5f, 0.08f, 0.2f), new Vector2(2.2f, 0.16f), Color.Hex("#2b3436"), 3, rim: true);
         PuzzleProps.Shape(scene, hatch.transform, "hatch_lid", new Vector3(-1.6f, 0.9f, 0.05f), new Vector2(0.16f, 1.9f), Color.Hex("#222a2c"), 3, rim: true).transform.localRotation = 12f;
+        hatch.AddComponent<SpeakOnShow>().line = PersianShaper.Shape("بوی مواد شیمیایی... یه انبار قدیمیه. باید یه راه برای رفتن به بالا پیدا کنم.");
+        hatch.GetComponent<SpeakOnShow>()!.delay = 0.2f;
         var cp = new GameObject(CheckPoint1, scene);
         cp.transform.localPosition = new Vector3(CheckX, Ground, 0);
         var area = cp.AddComponent<BoxCollider2D>();
@@ -163,8 +169,12 @@ public sealed partial class WarehouseScene : SceneBuilder
     {
         var cage = PuzzleProps.Shape(scene, null, LiftCageName, new Vector3(LiftX, Ground, 0.9f), new Vector2(3.6f, 0.3f), WarehouseKit.Steel, -3, rim: true);
         PuzzleProps.Shape(scene, cage.transform, "cage_back", new Vector3(0, 3.3f, 0.2f), new Vector2(3.6f, 6.6f), Color.Hex("#121a1c").WithAlpha(0.95f), -5, rim: true);
+        // the gate: a shutter of bars raised over the opening until the ride begins
+        var gate = new GameObject("cage_gate", cage.transform);
+        gate.transform.localPosition = new Vector3(0, 6.2f, 0);
         for (int i = 0; i < 6; i++)
-            PuzzleProps.Shape(scene, cage.transform, "cage_bar" + i, new Vector3(-1.6f + i * 0.64f, 3.3f, -0.6f), new Vector2(0.08f, 6.6f), Color.Hex("#2d383b"), 11);
+            PuzzleProps.Shape(scene, gate.transform, "cage_bar" + i, new Vector3(-1.6f + i * 0.64f, 3.3f, -0.6f), new Vector2(0.08f, 6.6f), Color.Hex("#2d383b"), 11);
+        PuzzleProps.Shape(scene, gate.transform, "gate_rail", new Vector3(0, 0.2f, -0.6f), new Vector2(3.6f, 0.16f), Color.Hex("#2d383b"), 11);
         PuzzleProps.Shape(scene, cage.transform, "cage_top", new Vector3(0, 6.6f, -0.6f), new Vector2(3.8f, 0.3f), WarehouseKit.Steel, 11, rim: true);
         PuzzleProps.Shape(scene, cage.transform, "cage_lamp", new Vector3(0, 6.2f, -0.3f), new Vector2(0.5f, 0.2f), Color.Hex("#ffd39a"), 12, ShapeKind.Capsule);
         PuzzleProps.Glow(cage, "cage_light", new Vector3(0, 5.5f, -0.3f), 4f, Color.Hex("#ffc27a"), 0.5f);
@@ -175,9 +185,12 @@ public sealed partial class WarehouseScene : SceneBuilder
         var go = new GameObject(LiftCinematicName, scene);
         var director = go.AddComponent<Director>();
         var start = cage.transform.localPosition;
-        director.Add(new TransformTrack(cage.transform).Position(0f, start).Position(1.6f, start).Position(6.5f, start + new Vector3(0, 16f, 0), Ease.InOutSine));
+        director.Add(new TransformTrack(gate.transform).Position(0f, gate.transform.localPosition).Position(1.1f, gate.transform.localPosition).Position(1.5f, Vector3.Zero, Ease.InQuad));
+        var clang = PuzzleProps.Sound(gate, "shutter_roll", volume: 0.7f);
+        director.Add(new SoundTrack().Play(1.1f, clang));
+        director.Add(new TransformTrack(cage.transform).Position(0f, start).Position(1.8f, start).Position(6.5f, start + new Vector3(0, 16f, 0), Ease.InOutSine));
         var motor = PuzzleProps.Sound(go, "engine_loop", loop: true, volume: 0.5f);
-        director.Add(new SoundTrack().Play(1.5f, motor));
+        director.Add(new SoundTrack().Play(1.7f, motor));
         var end = new GameObject(EndName, go.transform);
         end.AddComponent<nextscean_cinmatic>();
         end.SetActive(false);

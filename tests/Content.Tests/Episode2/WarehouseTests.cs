@@ -141,6 +141,25 @@ public class WarehouseTests
     }
 
     [Fact]
+    public void Caught_in_the_room_as_it_fills_he_chokes_held_and_comes_to_outside_its_door()
+    {
+        var engine = Start(new StoredSettings(null), "warehouse.choke.input");
+        SceneReplay.Run(engine, 21.3);
+        var zombie = GameObject.Find(WarehouseKit.ZombieName)!.GetComponent<ZombieInWarehouse>()!;
+        Assert.True(zombie.IsDead);
+        Assert.True(GameObject.Find(WarehouseKit.SteamRoomName) is { activeInHierarchy: true });
+        Assert.InRange(Player().transform.position.X, WarehouseScene.GasX0, WarehouseScene.GasX1);
+        SceneReplay.Run(engine, 1.5);
+        Assert.True(Player().IsLock);
+        SceneReplay.Run(engine, 4);
+        var p = Player();
+        Assert.Equal(WarehouseScene.SwitchX - 2.5f, p.transform.position.X, 1);
+        Assert.False(p.IsLock);
+        Assert.True(p.IsAlive);
+        Assert.Empty(engine.errors.messages);
+    }
+
+    [Fact]
     public void A_minute_left_alone_the_warehouse_runs_without_errors()
     {
         var engine = Start(new StoredSettings(null));
