@@ -266,7 +266,7 @@ public sealed partial class RestourantScene
         S(scene, null, "meat_rail", new Vector3(87f, Ceiling - 0.8f, 0.3f), new Vector2(9f, 0.14f), Steel, -5, rim: true);
         Pendant(scene, "kitchen_lamp0", 50f, Ceiling, 11);
         Pendant(scene, "kitchen_lamp1", 66f, Ceiling, 12, flicker: 0.35f);
-        Pendant(scene, "kitchen_lamp2", 88f, Ceiling, 16, flicker: 0.15f);
+        Pendant(scene, "kitchen_lamp2", 88f, Ceiling, 16, drop: 0.9f, flicker: 0.15f); // right over the hook, lighting the hanged man from above
         // the shutter's wall: the gate below, the masonry above it
         BunkerRooms.Solid(scene, "shutter_header", new Vector3(ShutterX, Floor + 11f, 0), new Vector2(2f, 6f), Tags.Wall, Slab);
     }
@@ -274,6 +274,8 @@ public sealed partial class RestourantScene
     static void Storeroom(Scene scene)
     {
         Room(scene, "store", StoreX0, StoreX1, Floor, Ceiling - 1f, false, Array.Empty<float>());
+        // the building around it: no window, nothing of the outside
+        S(scene, null, "store_surround", new Vector3((StoreX0 + StoreX1) * 0.5f, Floor + 6f, 6f), new Vector2(StoreX1 - StoreX0 + 40f, 32f), Slab, -30);
         for (int r = 0; r < 3; r++)
         {
             var shelf = S(scene, null, "store_shelf" + r, new Vector3(207f, Floor + 2.6f + r * 2.6f, 4f), new Vector2(11f, 0.18f), Color.Hex("#3a2416"), -12, rim: true);
@@ -294,6 +296,9 @@ public sealed partial class RestourantScene
         // the landing and its corridor, then the office behind its wall
         Room(scene, "landing", UpperX0, OfficeX0 - 1f, Upper, UpperCeiling, false, new[] { 45f });
         Room(scene, "office", OfficeX0, OfficeX1, Upper, UpperCeiling, false, new[] { 89f });
+        // the upper floor's outer walls, the night beyond them
+        S(scene, null, "facade_upper_west", new Vector3(UpperX0 - 3.5f, (Upper + UpperCeiling) * 0.5f, 0.4f), new Vector2(3f, UpperCeiling - Upper + 8f), Color.Hex("#1a120c"), -3, rim: true);
+        S(scene, null, "facade_upper_east", new Vector3(OfficeX1 + 3.5f, (Upper + UpperCeiling) * 0.5f, 0.4f), new Vector2(3f, UpperCeiling - Upper + 8f), Color.Hex("#1a120c"), -3, rim: true);
         // between the floors: the slab the hall's ceiling hangs from
         S(scene, null, "between_floors", new Vector3(62f, (Ceiling - 2f + Upper) * 0.5f, 0.2f), new Vector2(150f, Upper - Ceiling + 2f), Slab, -30);
         var photo = S(scene, null, "opening_photo", new Vector3(60f, Upper + 7f, 4.6f), new Vector2(2.6f, 1.9f), Color.Hex("#3a2a16"), -14, ShapeKind.Rect, rim: true);
