@@ -8,7 +8,7 @@ public sealed class EscapeCue : Component
 {
     public player3? player;
     public carArmy? car;
-    public float darkFor = 1.5f;
+    public float darkFor = 1f;
 
     /// <summary>Off the mounted gun, if he is on it, and held still for the cutscene.</summary>
     public void LeaveGun()

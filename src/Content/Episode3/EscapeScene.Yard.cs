@@ -20,7 +20,7 @@ public sealed partial class EscapeScene
     {
         Checkpoint(scene, YardCheckpoint, YardStart);
         Checkpoint(scene, GunCheckpoint, GunCheckpointX);
-        Floodlight(scene, "yard_light0", 52f, 31);
+        Floodlight(scene, "yard_light0", 47.5f, 31);
         Floodlight(scene, "yard_light1", 96f, 44);
         Barrel(scene, "yard_fire0", 62f, 53);
         Barrel(scene, "yard_fire1", 109f, 67);
@@ -57,7 +57,7 @@ public sealed partial class EscapeScene
         var dead = YardDead(scene);
         var fall = ArashFalls(scene, f, frame, cue, tower, flight, gunner, dead);
         HordeGroup(scene, fall);
-        Ending(scene, f, cue, gate, truck);
+        Ending(scene, f, frame, cue, gate, truck);
     }
 
     static void Checkpoint(Scene scene, string name, float x)
@@ -305,7 +305,7 @@ public sealed partial class EscapeScene
 
     // ---------------------------------------------------------------- the gate and the dawn
 
-    static void Ending(Scene scene, Ep3Frame f, EscapeCue cue, GameObject gate, carArmy truck)
+    static void Ending(Scene scene, Ep3Frame f, CutsceneFrame frame, EscapeCue cue, GameObject gate, carArmy truck)
     {
         var ending = new GameObject("ending", scene);
         var crash = ending.AddComponent<AudioSource>();
@@ -324,6 +324,7 @@ public sealed partial class EscapeScene
 
         var seq = ending.AddComponent<Director>();
         seq.AddMarker(0f, cue.gameObject, nameof(EscapeCue.StopTruck));
+        frame.ShowWhile(seq, 0f, 20f);
         seq.Add(new CameraTrack().Shot(0f, 20f, view));
         // the truck takes the chained gate: the leaves burst back, the chain goes
         var left = gate.transform.Find("main_gate_leaf0")!;
@@ -336,12 +337,23 @@ public sealed partial class EscapeScene
         seq.Add(new ActivationTrack(chain).Active(0f, 0.25f));
         seq.Add(new SoundTrack().Play(0.2f, crash, SoundBank.Get(SoundBank.Explosion)));
         seq.Add(new SoundTrack().Play(0.25f, ending.AddComponent<AudioSource>(), SoundBank.Get("glass_break")));
-        // through it, into the grey of the morning, and black
+        // through it and away; the view rises off the burning yard to the dawn over the hills, the end card, black
         seq.Add(new TransformTrack(truck.transform).Position(0.3f, new Vector3(MainGateX + 7.5f, 0.02f, 0)).Position(2.4f, new Vector3(MainGateX - 8f, 0.02f, 1.8f), Ease.InQuad));
-        seq.AddMarker(1.2f, cue.gameObject, nameof(EscapeCue.Darken));
-        seq.Add(new ActivationTrack(title).Active(3.2f, 10000f));
-        seq.Add(new ActivationTrack(leave).Active(9.5f, 10000f));
-        seq.fixedDuration = 10f;
+        seq.Add(new TransformTrack(view.transform).Position(1.4f, view.transform.localPosition).Position(4.6f, view.transform.localPosition + new Vector3(4f, 7f, 0), Ease.InOutSine));
+        var dawn = new GameObject("dawn_rise", ending.transform);
+        dawn.transform.localPosition = new Vector3(MainGateX - 6f, 5f, 60f);
+        var rise = dawn.AddComponent<Light2D>();
+        rise.sortingLayer = SceneLayers.Backdrop;
+        rise.sortingOrder = -89;
+        rise.radius = 16f;
+        rise.stretch = new Vector2(1.8f, 0.5f);
+        rise.color = DawnGlow;
+        rise.intensity = 0.55f;
+        seq.Add(new ActivationTrack(dawn).Active(1.6f, 10000f));
+        seq.Add(new ActivationTrack(title).Active(4.2f, 10000f));
+        seq.AddMarker(9.4f, cue.gameObject, nameof(EscapeCue.Darken));
+        seq.Add(new ActivationTrack(leave).Active(10.5f, 10000f));
+        seq.fixedDuration = 11f;
         ending.SetActive(false);
 
         var trigger = new GameObject(GateTrigger, scene) { layer = SceneLayers.VehicleZone };
