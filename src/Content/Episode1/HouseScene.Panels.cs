@@ -48,6 +48,11 @@ public sealed partial class HouseScene
         MenuUi.Fill(glass, KeypadGlass, 16, false);
         pad.txt = MenuUi.Label(glass.transform, "txt", "", 66, KeypadInk, Middle, Vector2.Zero, new Vector2(390, 100), TextAnchor.MiddleCenter, FontStyle.Bold);
         pad.txt.rightToLeft = false;
+        // the entry is kept in Latin digits; the glass shows it as the keys and the wall write it
+        pad.txt.color = pad.txt.color.WithAlpha(0f);
+        var shown = MenuUi.Label(glass.transform, "txt_shown", "", 66, KeypadInk, Middle, Vector2.Zero, new Vector2(390, 100), TextAnchor.MiddleCenter, FontStyle.Bold);
+        shown.rightToLeft = false;
+        shown.gameObject.AddComponent<PersianEcho>().source = pad.txt;
         // the lamp beside the glass that dims once the safe is open
         var lamp = MenuUi.Node(card.transform, "btn_Enter", Middle, new Vector2(215, 285), new Vector2(70, 70));
         var bulb = MenuUi.Fill(lamp, Color.Hex("#7dff9a"), 35, false);

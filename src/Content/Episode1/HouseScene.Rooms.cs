@@ -22,7 +22,7 @@ public sealed partial class HouseScene
         var root = new GameObject(ObjectNames.dark_light, scene);
         var dark = new GameObject("darkness", root.transform);
         var lights = new GameObject("lights", root.transform);
-        var shade = Color.Hex("#020306").WithAlpha(0.78f);
+        var shade = Color.Hex("#020306").WithAlpha(0.84f);
         Drawn.Shape(dark.transform, "dark_ground", new Vector3(0, (Ground + GroundCeiling) * 0.5f, -0.5f), ShapeKind.Rect, new Vector2(East - West + 2.8f, GroundCeiling - Ground), shade, 6);
         Drawn.Shape(dark.transform, "dark_upper", new Vector3(0, (Upper + UpperCeiling) * 0.5f, -0.5f), ShapeKind.Rect, new Vector2(East - West + 2.8f, UpperCeiling - Upper), shade, 6);
         // moonlight through the windows is all there is
@@ -335,7 +335,7 @@ public sealed partial class HouseScene
         PuzzleProps.Glow(new GameObject("back_grate", scene), "back_grate_light", new Vector3(24f, BackCeiling - 1.5f, -0.6f), 4f, Color.Hex("#6f8ea8"), 0.3f, new Vector2(0.6f, 1.6f));
         Passage(scene, "stairs_back_up", new Vector3(30.2f, Back + 3f, 2f), new Vector3(27f, Ground, 0));
         for (int i = 0; i < 7; i++)
-            Drawn.Shape(scene, "back_step" + i, new Vector3(29f + i * 0.35f, Back + 0.4f + i * 1.1f, 4f), ShapeKind.Rect, new Vector2(1.2f, 0.2f), Color.Hex("#2a1c12"), -8);
+            Drawn.Shape(scene, "back_step" + i, new Vector3(29f + i * 0.35f, Back + 0.4f + i * 1.1f, 4f), ShapeKind.Rect, new Vector2(1.4f, 0.24f), Color.Hex("#5a3d26"), -8).Rimmed(Rim);
 
         // the old wardrobe; the axe turns it into firewood
         var wardrobe = new GameObject("old_wardrobe", scene);

@@ -89,4 +89,24 @@ public class HouseLineTests
         Assert.False(panel.activeSelf);
         Assert.False(r.player.dialogin);
     }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(6f, false)]
+    public void A_cinematic_spot_in_reach_plays_once_and_gives_the_player_back(float x, bool plays)
+    {
+        active_cinmatic spot = null!;
+        GameObject cut = null!;
+        var r = new HouseRig().Start(_ =>
+        {
+            cut = new GameObject("window_cinmatic");
+            cut.SetActive(false);
+            spot = HouseRig.Prop<active_cinmatic>("window", x, 1f, p => { p.distance = 2.4f; p.Cinmatic = cut; });
+        });
+        r.player.IsLock = true;
+        spot.OnPointerTap();
+        Assert.Equal(plays, cut.activeSelf);
+        Assert.Equal(!plays, spot.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.Equal(!plays, r.player.IsLock);
+    }
 }
