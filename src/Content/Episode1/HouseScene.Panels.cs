@@ -14,7 +14,7 @@ public sealed partial class HouseScene
     void Panels(Ep1Frame f)
     {
         var canvas = f.hud.canvas;
-        safe.Panel_safe = Keypad(canvas, safe);
+        safe.Panel_safe = Keypad(canvas);
 
         var cover = MenuUi.Node(canvas.transform, "Panel_fade", Middle, Vector2.Zero, Vector2.Zero);
         cover.GetComponent<UiRect>()!.Stretch();
@@ -38,7 +38,7 @@ public sealed partial class HouseScene
     }
 
     /// <summary>The safe's keypad: four digits show on its glass; the right four open the safe at once.</summary>
-    static GameObject Keypad(GameObject canvas, safebox safe)
+    static GameObject Keypad(GameObject canvas)
     {
         var (root, card) = MenuUi.Modal(canvas.transform, "Panel_safe", new Vector2(640, 900));
         var pad = root.AddComponent<pass_safebox>();
@@ -55,8 +55,7 @@ public sealed partial class HouseScene
         shown.gameObject.AddComponent<PersianEcho>().source = pad.txt;
         // the lamp beside the glass that dims once the safe is open
         var lamp = MenuUi.Node(card.transform, "btn_Enter", Middle, new Vector2(215, 285), new Vector2(70, 70));
-        var bulb = MenuUi.Fill(lamp, Color.Hex("#7dff9a"), 35, false);
-        _ = bulb;
+        MenuUi.Fill(lamp, Color.Hex("#7dff9a"), 35, false);
         pad.btn_Enter = lamp;
         for (int d = 1; d <= 10; d++)
         {
@@ -68,7 +67,6 @@ public sealed partial class HouseScene
         }
         MenuUi.Button(card.transform, "exit_btn", "بستن", Middle, new Vector2(0, -395), new Vector2(300, 90), ButtonLook.Quiet, pad.exit_btn, 38);
         root.SetActive(false);
-        _ = safe;
         return root;
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class HouseScene
     openDorrs doubleDoors = null!;
 
     /// <summary>"dark_light": child 0 the darkness over the house, child 1 its lamps; the back room keeps its own dark.</summary>
-    static Transform Lighting(Scene scene)
+    static void Lighting(Scene scene)
     {
         var root = new GameObject(ObjectNames.dark_light, scene);
         var dark = new GameObject("darkness", root.transform);
@@ -33,7 +33,6 @@ public sealed partial class HouseScene
         foreach (var (x, y) in new[] { (-20f, GroundCeiling), (-3f, GroundCeiling), (22f, GroundCeiling), (-16f, UpperCeiling), (2f, UpperCeiling), (20f, UpperCeiling) })
             Lamp(scene, lights, x, y);
         lights.SetActive(false);
-        return lights.transform;
     }
 
     static void Lamp(Scene scene, GameObject lights, float x, float ceiling)
@@ -52,9 +51,8 @@ public sealed partial class HouseScene
 
     // ---------------------------------------------------------------- the hall
 
-    void Hall(Scene scene, Transform lights)
+    void Hall(Scene scene)
     {
-        _ = lights;
         // the front door they came in by, barred behind them
         var door = Drawn.Shape(scene, "front_door", new Vector3(West + 1.3f, 3.2f, 4f), ShapeKind.RoundedRect, new Vector2(2.6f, 6.4f), Color.Hex("#2a1a10"), -12).Rimmed(Rim, 0.1f);
         Drawn.Shape(door.transform, "front_door_bar", new Vector3(0, 0.2f, -0.1f), ShapeKind.Rect, new Vector2(3.2f, 0.4f), HouseArt.WalnutEdge, -11).transform.localRotation = 8f;
@@ -164,8 +162,7 @@ public sealed partial class HouseScene
         Passage(scene, "stairs_up", new Vector3(2.2f, Ground + 3f, 2f), new Vector3(9.5f, Upper, 0));
 
         // the kitchen door, locked; its key is in the safe upstairs
-        var frame = Drawn.Shape(scene, "kitchen_door_frame", new Vector3(Divide, Ground + 3.4f, 3.5f), ShapeKind.Rect, new Vector2(3.2f, 6.8f), Wainscot, -4).Rimmed(Rim);
-        _ = frame;
+        Drawn.Shape(scene, "kitchen_door_frame", new Vector3(Divide, Ground + 3.4f, 3.5f), ShapeKind.Rect, new Vector2(3.2f, 6.8f), Wainscot, -4).Rimmed(Rim);
         var doorrr = new GameObject(ObjectNames.doorrr, scene);
         doorrr.transform.localPosition = new Vector3(Divide - 1.3f, Ground + 3.2f, 3.4f);
         var leafDoor = new GameObject("leaf", doorrr.transform);
@@ -328,7 +325,7 @@ public sealed partial class HouseScene
 
     // ---------------------------------------------------------------- the back room
 
-    void BackRoom(Scene scene, Ep1Frame f)
+    void BackRoom(Scene scene)
     {
         Drawn.Shape(scene, "back_dark", new Vector3((BackWest + East) * 0.5f, (Back + BackCeiling) * 0.5f, -0.5f), ShapeKind.Rect,
             new Vector2(East - BackWest + 2.8f, BackCeiling - Back), Color.Hex("#010203").WithAlpha(0.72f), 6);
@@ -403,8 +400,7 @@ public sealed partial class HouseScene
         fr.width = 2f;
         fr.height = 2.2f;
         fr.sortingOrder = 3;
-        var crackle = PuzzleProps.Sound(flames, "fire_loop", loop: true, volume: 0.6f, play: true);
-        _ = crackle;
+        PuzzleProps.Sound(flames, "fire_loop", loop: true, volume: 0.6f, play: true);
         PuzzleProps.Flick(PuzzleProps.Glow(flames, "fire_glow", new Vector3(0, 1f, 0), 3.5f, Color.Hex("#ff9a4a"), 0.9f), 0.2f, 9f, 12);
         flames.SetActive(false);
         var room = new GameObject("firelight", scene);
@@ -442,7 +438,6 @@ public sealed partial class HouseScene
         Refusal(doors, HouseLines.DoorsChained);
 
         Talk(scene, "talk_back", 25f, Back, HouseLines.ParvizBackRoom);
-        _ = f;
     }
 
     // ---------------------------------------------------------------- Parviz

@@ -40,13 +40,12 @@ public sealed partial class HouseScene : SceneBuilder
         f.camera.GetComponent<camfallow>()!.offset = new Vector3(3f, 5.5f, -10);
         Outside(scene);
         Structure(scene);
-        var sounds = SoundList(scene);
-        _ = sounds;
-        var light = Lighting(scene);
-        Hall(scene, light);
+        SoundList(scene);
+        Lighting(scene);
+        Hall(scene);
         UpperFloor(scene);
         Kitchen(scene);
-        BackRoom(scene, f);
+        BackRoom(scene);
         Parviz(scene, f.player);
         Panels(f);
     }
