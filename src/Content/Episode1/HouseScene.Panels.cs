@@ -25,14 +25,14 @@ public sealed partial class HouseScene
         doubleDoors.Panel_fade = cover;
 
         // the opening lines, a press each, over the first seconds in the dark hall
-        var (panel, face) = HudStyle.Panel(canvas.transform, "intro_panel", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(1240, 190), 26);
+        var (panel, face) = HudStyle.Panel(canvas.transform, "intro_panel", new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(1060, 160), 26);
         // a press on the panel is a press to read on, not a tap into the house behind it
         face.GetComponent<Image>()!.raycastTarget = true;
-        var line = MenuUi.Label(face.transform, "intro_line", HouseLines.Opening[0], 46, HudStyle.Ink, Middle, new Vector2(0, 14), new Vector2(1160, 120));
+        var line = MenuUi.Label(face.transform, "intro_line", HouseLines.Opening[0], 42, HudStyle.Ink, Middle, new Vector2(0, 14), new Vector2(1000, 100));
         var ui = line.gameObject.AddComponent<dialogs_ui>();
         ui.txts.AddRange(HouseLines.Opening);
         ui.index_clip = 7;
-        MenuUi.Label(face.transform, "intro_hint", "برای ادامه بزن", 28, MenuUi.DimInk, new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(600, 40));
+        MenuUi.Label(face.transform, "intro_hint", "برای ادامه بزن", 26, MenuUi.DimInk, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(600, 36));
         // dialogs_ui closes its own parent: the line sits straight under the panel's root
         line.transform.SetParent(panel.transform, false);
     }

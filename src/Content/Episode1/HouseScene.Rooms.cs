@@ -27,7 +27,7 @@ public sealed partial class HouseScene
         Drawn.Shape(dark.transform, "dark_upper", new Vector3(0, (Upper + UpperCeiling) * 0.5f, -0.5f), ShapeKind.Rect, new Vector2(East - West + 2.8f, UpperCeiling - Upper), shade, 6);
         // moonlight through the windows is all there is
         foreach (var (x, y) in new[] { (-12f, Ground + 4.8f), (-9f, Upper + 5f), (26f, Upper + 5f) })
-            PuzzleProps.Glow(dark, "moonlight_" + (int)x + "_" + (int)y, new Vector3(x, y - 1.2f, -0.6f), 3.4f, Color.Hex("#6f8ea8"), 0.4f, new Vector2(0.7f, 1.4f));
+            PuzzleProps.Glow(dark, "moonlight_" + (int)x + "_" + (int)y, new Vector3(x, y - 1f, -0.6f), 2.8f, Color.Hex("#6f8ea8"), 0.45f, new Vector2(0.7f, 1.3f));
 
         // the house lit: its ceiling lamps
         foreach (var (x, y) in new[] { (-20f, GroundCeiling), (-3f, GroundCeiling), (22f, GroundCeiling), (-16f, UpperCeiling), (2f, UpperCeiling), (20f, UpperCeiling) })

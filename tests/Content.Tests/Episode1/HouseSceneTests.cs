@@ -32,7 +32,8 @@ public class HouseSceneTests
         var wall = scene.Find(ObjectNames.wall2)!.GetComponent<public_dialogs>()!;
         var pad = scene.FindIncludingInactive("Panel_safe")!.GetComponent<pass_safebox>()!;
         string keyBeforeSafe = "", clueWhenLit = "", levelInHouse = settings.GetString(SettingKeys.LevelEP1);
-        bool safeSeen = false, fireSeen = false, clueRead = false;
+        bool safeSeen = false, fireSeen = false, clueRead = false, introClosed = false;
+        var intro = scene.Find("intro_panel")!;
         var panelLine = scene.Find(ObjectNames.txt_dialog_ui)!.GetComponent<Text>()!;
         SceneReplay.Run(engine, 93, () =>
         {
@@ -42,9 +43,11 @@ public class HouseSceneTests
             safeSeen |= safe is not null && safe.issucessopen;
             if (!darkness.activeSelf && clueWhenLit.Length == 0) clueWhenLit = wall.txt_object[0];
             fireSeen |= GameObject.Find("fire") is not null;
+            introClosed |= !intro.activeSelf;
             clueRead |= panelLine.text.Contains(HouseLines.PersianDigits(pad.code), StringComparison.Ordinal);
         });
         Assert.Equal(HouseScene.SceneName, levelInHouse);
+        Assert.True(introClosed, "three presses read the opening lines away");
         Assert.Equal("", keyBeforeSafe);
         Assert.True(safeSeen);
         Assert.Equal("Yes", settings.GetString(SettingKeys.SafeOpened));
