@@ -52,6 +52,7 @@ public sealed partial class EscapeScene
         var cue = new GameObject("escape_cue", scene).AddComponent<EscapeCue>();
         cue.player = f.player;
         cue.car = truck;
+        cue.gunButton = f.hud.canvas.GetComponent<ShowNear>();
         var frame = CutsceneFrame.Build(f.hud.canvas);
         frame.root.SetActive(false);
         var dead = YardDead(scene);

@@ -74,7 +74,7 @@ public sealed partial class EscapeScene : SceneBuilder
         glow.color = DawnGlow;
         glow.intensity = 0.3f;
         FogLayer.Add(scene, "hills_far", 80, Scenery.TreeLine(83, 1024, 384, 0.7f), ArtPalette.InFog(Fog, 0.75f), 6f, 4f, 0.85f, SceneLayers.Backdrop, -85);
-        FogLayer.Add(scene, "base_far", 55, Scenery.Industrial(57, 1024, 320), ArtPalette.InFog(Fog, 0.5f), 7f, -1f, 0.6f, SceneLayers.Backdrop, -75);
+        FogLayer.Add(scene, "base_far", 55, Scenery.Industrial(57, 1024, 320), ArtPalette.InFog(Fog, 0.5f), 6f, -1f, 0.6f, SceneLayers.Backdrop, -75);
         var mist = FogLayer.Add(scene, "yard_mist", 12, ArtKit.FogBand(17, 512, 128), Fog.WithAlpha(0.4f), 3f, -0.6f, 0.2f, SceneLayers.Backdrop, -40);
         mist.drift = 0.25f;
     }
@@ -103,11 +103,10 @@ public sealed partial class EscapeScene : SceneBuilder
         brush.sortingOrder = 2;
         // a caged lamp over the tunnel's mouth, the last warm light before the yard
         var lamp = PuzzleProps.Shape(scene, null, "tunnel_lamp", new Vector3(-7.2f, 6.1f, -0.15f), new Vector2(0.5f, 0.3f), Color.Hex("#ffd9a0"), 5, ShapeKind.RoundedRect, 0.1f);
-        var lampGlow = PuzzleProps.Glow(lamp, "tunnel_lamp_glow", new Vector3(0, -0.6f, 0), 4.5f, ArtPalette.WarmLight, 0.55f);
+        var lampGlow = PuzzleProps.Glow(lamp, "tunnel_lamp_glow", new Vector3(0, -0.6f, 0), 3.5f, ArtPalette.WarmLight, 0.6f);
         PuzzleProps.Flick(lampGlow, 0.15f, 6f, 29, 5f);
-        var mouth = PuzzleProps.Shape(scene, null, "tunnel_exit", new Vector3(-7.2f, 2.6f, -0.1f), new Vector2(3.4f, 5.2f), Color.Hex("#010203"), 4, ShapeKind.RoundedRect, 0.8f);
+        PuzzleProps.Shape(scene, null, "tunnel_exit", new Vector3(-7.2f, 2.6f, -0.1f), new Vector2(3.4f, 5.2f), Color.Hex("#010203"), 4, ShapeKind.RoundedRect, 0.8f);
         PuzzleProps.Shape(scene, null, "tunnel_exit_arch", new Vector3(-7.2f, 2.8f, -0.05f), new Vector2(4.2f, 5.8f), Color.Hex("#1a1f22"), 3, ShapeKind.RoundedRect, 0.9f, rim: true);
-        PuzzleProps.Glow(mouth, "tunnel_exit_light", new Vector3(0, 0.5f, -0.05f), 2.5f, Color.Hex("#5f7f88"), 0.2f);
         var east = BunkerRooms.Solid(scene, "wall_east", new Vector3(EndX + 1f, 8f, 0), new Vector2(2f, 16f), Tags.Wall, Concrete.WithAlpha(0f));
         _ = east;
     }

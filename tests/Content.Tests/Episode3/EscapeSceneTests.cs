@@ -16,7 +16,7 @@ public class EscapeSceneTests
     sealed class Seen
     {
         public int spawned, hordeLeft = int.MaxValue, runOver, loads;
-        public bool gateOpen, gunshipAwake, manned, arashShot, arashFell, drove, titleShown;
+        public bool gateOpen, gunshipAwake, manned, arashShot, arashFell, drove, titleShown, gunButtonInCutscene;
         public readonly List<float> startsAt = new();
     }
 
@@ -54,6 +54,9 @@ public class EscapeSceneTests
             seen.arashShot |= a is not null && a.state == 5 && a.anim!.CurrentName == arash.Shoot;
             seen.arashFell |= a is not null && a.state == 3 && a.anim!.CurrentName == arash.Die;
             seen.drove |= s.Find("carArmy")?.GetComponent<carArmy>()?.entercar == true;
+            // while Arash holds the gunship off, the gun's button is not offered under the letterbox
+            var fall = s.Find("arash_falls")?.GetComponent<Director>();
+            if (fall is not null && fall.time > 0.1f && fall.time < 7.4f) seen.gunButtonInCutscene |= s.FindIncludingInactive("machingun")!.activeSelf;
             var dead = s.FindIncludingInactive("yard_dead");
             if (dead is not null && dead.activeSelf)
             {
@@ -98,6 +101,7 @@ public class EscapeSceneTests
         Assert.Equal(0, seen.hordeLeft);
         Assert.True(seen.arashShot);
         Assert.True(seen.arashFell);
+        Assert.False(seen.gunButtonInCutscene);
         Assert.True(seen.drove);
         Assert.Equal(4, seen.runOver);
         Assert.True(seen.titleShown);
