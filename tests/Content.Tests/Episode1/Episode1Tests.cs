@@ -161,6 +161,40 @@ public class Episode1Tests
     }
 
     [Fact]
+    public void New_game_plays_the_street_the_house_and_the_ending_each_by_its_kept_run_back_to_the_menu()
+    {
+        var h = new MenuHarness(("pistol", 1), (SettingKeys.LevelEP1, EndScene.SceneName), (SettingKeys.SafeOpened, ""));
+        h.StartMenu();
+        h.Tap("ShowPanelEP1");
+        h.Tap("NewGameEP1");
+        var files = new Dictionary<string, string>
+        {
+            [StreetScene.SceneName] = "start_cutscean.input",
+            [House] = "ep1_house.input",
+            [EndScene.SceneName] = "ep1_end.input",
+        };
+        var visited = new List<string>();
+        var recorded = new List<string>();
+        string current = "menu";
+        string keyAfterHouse = "";
+        for (int i = 0; i < 60 * 600 && !(current == SceneNames.menu && visited.Count > 0); i++)
+        {
+            h.Frames(1);
+            if (h.Scene == current) continue;
+            if (current == House) keyAfterHouse = h.engine.settings.GetString(SettingKeys.SafeOpened);
+            current = h.Scene;
+            visited.Add(current);
+            recorded.Add(h.engine.settings.GetString(SettingKeys.LevelEP1));
+            if (files.TryGetValue(current, out var file)) h.engine.input.script = Script(file, h.engine.unscaledTime);
+        }
+        Assert.Equal(new[] { StreetScene.SceneName, House, EndScene.SceneName, SceneNames.menu }, visited);
+        // each scene of the episode names itself as it starts; the menu leaves the last one
+        Assert.Equal(new[] { StreetScene.SceneName, House, EndScene.SceneName, EndScene.SceneName }, recorded);
+        Assert.Equal("Yes", keyAfterHouse);
+        Assert.Empty(h.engine.errors.messages);
+    }
+
+    [Fact]
     public void New_game_of_episode_1_opens_the_street_which_records_itself_at_once()
     {
         var h = Harness();
