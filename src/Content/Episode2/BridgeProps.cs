@@ -82,8 +82,8 @@ public static class BridgeProps
         var lights = car.AddComponent<PoliceLights>();
         lights.redLens = redLens;
         lights.blueLens = blueLens;
-        lights.red = PuzzleProps.Glow(redLens.gameObject, "car_red_glow", new Vector3(0, 0.4f, -0.2f), 9f, Color.Hex("#ff2a1a"), 1f, new Vector2(1.6f, 1f));
-        lights.blue = PuzzleProps.Glow(blueLens.gameObject, "car_blue_glow", new Vector3(0, 0.4f, -0.2f), 9f, Color.Hex("#2f6bff"), 1f, new Vector2(1.6f, 1f));
+        lights.red = PuzzleProps.Glow(redLens.gameObject, "car_red_glow", new Vector3(0, 0.4f, -0.2f), 7f, Color.Hex("#ff2a1a"), 1.1f, new Vector2(1.4f, 1f));
+        lights.blue = PuzzleProps.Glow(blueLens.gameObject, "car_blue_glow", new Vector3(0, 0.4f, -0.2f), 7f, Color.Hex("#2f6bff"), 1.1f, new Vector2(1.4f, 1f));
         Drawn.Shape(t, "car_shadow", new Vector3(0, 0.03f, 0.3f), ShapeKind.Ellipse, new Vector2(10.5f, 0.35f), Color.Hex("#000000").WithAlpha(0.6f), 3);
 
         return car;

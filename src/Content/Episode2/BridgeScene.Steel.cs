@@ -19,7 +19,7 @@ public sealed partial class BridgeScene
         var halo = moon.AddComponent<Light2D>();
         halo.sortingLayer = SceneLayers.Backdrop;
         halo.sortingOrder = -90;
-        halo.radius = 9f;
+        halo.radius = 6f;
         halo.color = Color.Hex("#a9c9cc");
         halo.intensity = 0.25f;
         var disc = Drawn.Shape(moon.transform, "moon_disc", Vector3.Zero, ShapeKind.Circle, new Vector2(1.3f, 1.3f), Color.Hex("#c9dcdc").WithAlpha(0.55f), -95);
@@ -30,7 +30,7 @@ public sealed partial class BridgeScene
         HangingLayer.Add(scene, "city_mid", 60, Scenery.Industrial(44, 1024, 320), ArtPalette.InFog(Fog, 0.62f), 11f, DeckY - 10f, 0.8f, 0.7f, DeckY, SceneLayers.Backdrop, -75);
         var river = HangingLayer.Add(scene, "river_far", 50, ArtKit.FogBand(12, 512, 128), Color.Hex("#06171b"), 9f, DeckY - 17f, 0.75f, 0.6f, DeckY, SceneLayers.Backdrop, -72);
         river.drift = 0.25f;
-        var haze = HangingLayer.Add(scene, "haze", 30, ArtKit.FogBand(5, 512, 128), Fog.WithAlpha(0.55f), 8f, DeckY - 6f, 0.5f, 0.4f, DeckY, SceneLayers.Backdrop, -60);
+        var haze = HangingLayer.Add(scene, "haze", 30, ArtKit.FogBand(5, 512, 128), Fog.WithAlpha(0.55f), 5.5f, DeckY - 4f, 0.5f, 0.4f, DeckY, SceneLayers.Backdrop, -60);
         haze.drift = 0.5f;
         // low mist over the road, in front of the steel but behind Javid
         var mist = HangingLayer.Add(scene, "deck_mist", 8, ArtKit.FogBand(17, 512, 128), Fog.WithAlpha(0.38f), 4.5f, DeckY - 1f, 0.15f, 0f, DeckY, SceneLayers.Backdrop, -20);
