@@ -34,27 +34,27 @@ public sealed partial class RestourantScene
         RestaurantProps.Talk(go, false, lines);
     }
 
+    // Seen only through the windows and past the building's ends, so kept to the camera's own night
+    // blue and the city's two strips: anything more would be drawn behind the walls for nothing.
     static void Backdrop(Scene scene, GameObject camera)
     {
-        var sky = new GameObject("sky", scene).AddComponent<SkyBackdrop>();
-        sky.sortingLayer = SceneLayers.Backdrop;
-        sky.sortingOrder = -100;
-        sky.horizon = Color.Hex("#1b2a33");
-        sky.horizonY = Floor + 3f;
         var moon = new GameObject("moon", camera.transform);
         moon.transform.localPosition = new Vector3(-8f, 7f, 100);
         var halo = moon.AddComponent<Light2D>();
         halo.sortingLayer = SceneLayers.Backdrop;
         halo.sortingOrder = -90;
-        halo.radius = 9f;
+        halo.radius = 6f;
         halo.color = Color.Hex("#8fa6b8");
         halo.intensity = 0.2f;
         // the city across the river, dark blocks in cold fog with a few windows still lit
         FogLayer.Add(scene, "city_far", 90, Scenery.Buildings(31, 1024, 320), ArtPalette.InFog(Color.Hex("#223440"), 0.7f), 16f, Floor - 2f, 0.9f, SceneLayers.Backdrop, -80);
-        FogLayer.Add(scene, "city_near", 50, Scenery.Buildings(77, 1024, 320), ArtPalette.InFog(Color.Hex("#1c2a33"), 0.45f), 12f, Floor - 2f, 0.7f, SceneLayers.Backdrop, -70);
         FogLayer.Add(scene, "city_upper", 60, Scenery.Buildings(12, 1024, 320), ArtPalette.InFog(Color.Hex("#223440"), 0.6f), 16f, Upper - 6f, 0.8f, SceneLayers.Backdrop, -75);
-        var mist = FogLayer.Add(scene, "river_mist", 20, ArtKit.FogBand(41, 512, 128), Color.Hex("#4a5a62").WithAlpha(0.35f), 6f, Floor, 0.3f, SceneLayers.Backdrop, -40);
-        mist.drift = 0.25f;
+        // indoors, a warm haze of old cooking smoke hanging low over the floors, in front of the walls
+        foreach (var (name, floor) in new[] { ("haze_ground", Floor), ("haze_upper", Upper) })
+        {
+            var haze = FogLayer.Add(scene, name, 4.5f, ArtKit.FogBand(53, 512, 128), Fog.WithAlpha(0.35f), 5f, floor - 0.5f, 0.15f, 0, -15);
+            haze.drift = 0.12f;
+        }
     }
 
     /// <summary>Floor, ceiling, end walls and a papered back wall with windows on the city.</summary>
@@ -126,7 +126,7 @@ public sealed partial class RestourantScene
             fall.phase = i + seed;
         }
         // the cold night light falling in
-        PuzzleProps.Glow(frame, name + "_light", new Vector3(0, -1f, -0.3f), 4.5f, Color.Hex("#6f8aa3"), 0.16f, new Vector2(1.1f, 1.3f));
+        PuzzleProps.Glow(frame, name + "_light", new Vector3(0, -1f, -0.3f), 3.5f, Color.Hex("#6f8aa3"), 0.18f, new Vector2(1.1f, 1.3f));
     }
 
     /// <summary>A lamp hanging from the ceiling on its cord, a warm cone under a glass shade.</summary>

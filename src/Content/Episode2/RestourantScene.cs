@@ -34,7 +34,7 @@ public sealed partial class RestourantScene : SceneBuilder
     public const float DiningX0 = 0f, KitchenX0 = 42f, ShutterX = 99f, PassageX1 = 131f;
     public const float StoreX0 = 196f, StoreX1 = 217f, UpperX0 = 38f, OfficeX0 = 74f, OfficeX1 = 97f;
 
-    static readonly Color Background = Color.Hex("#0b0806");
+    static readonly Color Background = Color.Hex("#0a1117"); // the night through the windows
 
     protected override void Build(Scene scene)
     {
