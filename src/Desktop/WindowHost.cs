@@ -35,6 +35,8 @@ public static class WindowHost
         var sound = OpenAudio(engine);
         engine.device.urlOpener = UrlOpener.Open;
         int fullscreenVersion = -1;
+        // the size chosen before this start is already in the window's stored size; only a new choice resizes
+        var chosenSize = WindowSettings.Requested(engine.settings);
         int code = 0;
         try
         {
@@ -52,6 +54,9 @@ public static class WindowHost
                         // borderless over the whole monitor: no change of display mode, quick to switch back
                         if (Screen.fullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
                         ApplyPacing(engine.settings, ref vsync, ref frameCap);
+                        var wanted = WindowSettings.Requested(engine.settings);
+                        if (wanted is { } w && wanted != chosenSize && !Screen.fullScreen) Raylib.SetWindowSize(w.width, w.height);
+                        chosenSize = wanted;
                     }
                     engine.screenWidth = Math.Max(1, Raylib.GetScreenWidth());
                     engine.screenHeight = Math.Max(1, Raylib.GetScreenHeight());

@@ -32,6 +32,17 @@ public static class WindowSettings
         return (w, h);
     }
 
+    /// <summary>The window size chosen in the settings ("1600x900"), if stored and within the sizes a window may have.</summary>
+    public static (int width, int height)? Requested(StoredSettings s)
+    {
+        var v = s.GetString(SettingKeys.WindowSize, "");
+        int x = v.IndexOf('x');
+        if (x <= 0 || !int.TryParse(v.AsSpan(0, x), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(v.AsSpan(x + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int h)) return null;
+        if (w < Options.MinWidth || h < Options.MinHeight || w > Options.MaxWidth || h > Options.MaxHeight) return null;
+        return (w, h);
+    }
+
     /// <summary>The last window place, if its top edge still lies on one of <paramref name="monitors"/> (x, y, width, height).</summary>
     public static (int x, int y)? Place(StoredSettings s, int width, IReadOnlyList<(int x, int y, int w, int h)> monitors)
     {

@@ -37,6 +37,22 @@ public class WindowSettingsTests
         Assert.Equal((wantVsync, wantCap), (WindowSettings.Vsync(s), WindowSettings.FrameCap(s)));
     }
 
+    [Theory]
+    [InlineData("1600x900", 1600, 900)]
+    [InlineData("2560x1440", 2560, 1440)]
+    [InlineData("100x100", 0, 0)]
+    [InlineData("1600 x 900", 0, 0)]
+    [InlineData("x900", 0, 0)]
+    [InlineData("-1600x900", 0, 0)]
+    [InlineData("big", 0, 0)]
+    public void The_chosen_window_size_is_read_only_when_it_is_a_size_a_window_may_have(string stored, int w, int h)
+    {
+        var got = WindowSettings.Requested(With((SettingKeys.WindowSize, stored)));
+        Assert.Equal(w == 0 ? null : (w, h), got);
+        // a number where the text belongs is no size either
+        Assert.Null(WindowSettings.Requested(With((SettingKeys.WindowSize, 1600))));
+    }
+
     public static TheoryData<object, object, bool> Sizes => new()
     {
         { 800, 500, true },

@@ -64,6 +64,16 @@ public static class MenuTexts
     public const string Display = "نمایش";
     public const string Fullscreen = "تمام\u200cصفحه";
     public const string Windowed = "پنجره";
+    public const string MoreOptions = "گزینه\u200cهای بیشتر";
+    public const string DisplayTitle = "نمایش و راحتی";
+    public const string WindowSize = "اندازه پنجره";
+    public const string Vsync = "همگام\u200cسازی عمودی";
+    public const string FrameCap = "سقف فریم در ثانیه";
+    public const string CameraShake = "لرزش دوربین";
+    public const string Flashes = "نورهای تند";
+    public const string TextSize = "اندازه متن گفتگو";
+    public const string AutoAdvance = "پیشروی خودکار گفتگو";
+    public const string On = "روشن", Off = "خاموش", Normal = "عادی", Reduced = "کم", Large = "درشت", NoCap = "بدون سقف";
     public const string Contact = "ارتباط با ما";
     public const string ContactTitle = "ارتباط با ما";
     public const string ContactAbout = "خبرهای بازی، قسمت\u200cهای تازه و پاسخ پرسش\u200cها را در کانال\u200cهای ما دنبال کن.";

@@ -38,7 +38,7 @@ public sealed class SettingScene : SceneBuilder
         Stepper(c, "volume_effects", MenuTexts.EffectsVolume, AudioMixer.EffectsKey, -40, click);
         MenuUi.Label(c, "display_label", MenuTexts.Display, 44, MenuUi.Ink, new Vector2(1f, 0.5f), new Vector2(-200, -180), new Vector2(320, 80),
             TextAnchor.MiddleRight, FontStyle.Bold);
-        var toggle = MenuUi.Button(c, "Toggle", MenuTexts.Windowed, new Vector2(0.5f, 0.5f), new Vector2(-110, -180), new Vector2(520, 96),
+        var toggle = MenuUi.Button(c, "Toggle", MenuTexts.Windowed, new Vector2(0.5f, 0.5f), new Vector2(70, -180), new Vector2(340, 96),
             ButtonLook.Secondary, null, 42);
         toggle.gameObject.name = "Toggle";
         var window = toggle.gameObject.AddComponent<FullscreenToggle>();
@@ -47,6 +47,10 @@ public sealed class SettingScene : SceneBuilder
         window.windowText = MenuTexts.Windowed;
         window.click = click;
         toggle.onClick.AddListener(window.Toggle);
+        // the page is made last, so it lies over everything else
+        GameObject? options = null;
+        MenuUi.Button(c, "btn_display", MenuTexts.MoreOptions, new Vector2(0.5f, 0.5f), new Vector2(-300, -180), new Vector2(380, 96),
+            ButtonLook.Secondary, () => { click.Play(); options?.SetActive(true); }, 38);
 
         // pages and the way back, bottom row, right to left
         var bottom = new Vector2(0.5f, 0f);
@@ -76,6 +80,49 @@ public sealed class SettingScene : SceneBuilder
             ButtonLook.Secondary, page.btn_back_connect, 42);
         connect.SetActive(false);
         page.panel_connect = connect;
+        options = DisplayPage(root, click);
+    }
+
+    /// <summary>The window and comfort choices on a page of their own, each a button that steps through its values.</summary>
+    static GameObject DisplayPage(Transform root, AudioSource click)
+    {
+        var (page, card) = MenuUi.Modal(root, "panel_display", new Vector2(1160, 900));
+        var c = card.transform;
+        MenuUi.Label(c, "panel_display_title", MenuTexts.DisplayTitle, 64, MenuUi.Ink, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(900, 100),
+            TextAnchor.MiddleCenter, FontStyle.Bold);
+        var sizes = new string[WindowChoices.Sizes.Length];
+        for (int i = 0; i < sizes.Length; i++) sizes[i] = WindowChoices.Sizes[i].Replace("x", " × ");
+        float y = 270;
+        // sizes read left to right
+        Cycle(c, "choice_window_size", MenuTexts.WindowSize, SettingKeys.WindowSize, WindowChoices.Sizes, sizes, 0, y, click).rightToLeft = false;
+        Cycle(c, "choice_vsync", MenuTexts.Vsync, SettingKeys.Vsync, new[] { "1", "0" }, new[] { MenuTexts.On, MenuTexts.Off }, 0, y -= 90, click);
+        Cycle(c, "choice_frame_cap", MenuTexts.FrameCap, SettingKeys.FrameCap, new[] { "30", "60", "120", "0" },
+            new[] { "30", "60", "120", MenuTexts.NoCap }, 3, y -= 90, click);
+        Cycle(c, "choice_camera_shake", MenuTexts.CameraShake, SettingKeys.CameraShake, new[] { "0", "50", "100" },
+            new[] { "0٪", "50٪", "100٪" }, 2, y -= 90, click);
+        Cycle(c, "choice_flashes", MenuTexts.Flashes, SettingKeys.ReducedFlashes, new[] { "0", "1" }, new[] { MenuTexts.Normal, MenuTexts.Reduced }, 0, y -= 90, click);
+        Cycle(c, "choice_text_size", MenuTexts.TextSize, SettingKeys.LargeText, new[] { "0", "1" }, new[] { MenuTexts.Normal, MenuTexts.Large }, 0, y -= 90, click);
+        Cycle(c, "choice_auto_advance", MenuTexts.AutoAdvance, SettingKeys.DialogueAutoAdvance, new[] { "0", "1" }, new[] { MenuTexts.Off, MenuTexts.On }, 0, y -= 90, click);
+        MenuUi.Button(c, "btn_back_display", MenuTexts.Back, new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(320, 96),
+            ButtonLook.Secondary, () => { click.Play(); page.SetActive(false); }, 42);
+        page.SetActive(false);
+        return page;
+    }
+
+    static Text Cycle(Transform c, string name, string label, string key, string[] values, string[] labels, int defaultIndex, float y, AudioSource click)
+    {
+        MenuUi.Label(c, name + "_label", label, 40, MenuUi.Ink, new Vector2(1f, 0.5f), new Vector2(-260, y), new Vector2(440, 80),
+            TextAnchor.MiddleRight, FontStyle.Bold);
+        var button = MenuUi.Button(c, name, labels[defaultIndex], new Vector2(0.5f, 0.5f), new Vector2(-180, y), new Vector2(420, 84), ButtonLook.Secondary, null, 38);
+        var cycle = button.gameObject.AddComponent<SettingCycle>();
+        cycle.key = key;
+        cycle.values = values;
+        cycle.labels = labels;
+        cycle.defaultIndex = defaultIndex;
+        cycle.label = button.GetComponent<ButtonLabelDim>()!.label;
+        cycle.click = click;
+        button.onClick.AddListener(cycle.Next);
+        return cycle.label!;
     }
 
     static void Stepper(Transform c, string name, string label, string key, float y, AudioSource click)

@@ -105,6 +105,8 @@ public static class SettingKeys
     /// <summary>The desktop window: vsync 0 or 1, frame cap 30, 60, 120 or 0 (none), and its last size and place.</summary>
     public const string Vsync = "vsync", FrameCap = "frameCap";
     public const string WindowWidth = "windowWidth", WindowHeight = "windowHeight", WindowX = "windowX", WindowY = "windowY";
+    /// <summary>The window size chosen in the settings, as "1600x900": applied when it changes.</summary>
+    public const string WindowSize = "windowSize";
 }
 
 /// <summary>Scenes the game loads by name; every other move goes by place in the scene list.</summary>
