@@ -361,7 +361,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // skip what lies wholly off screen (cheap bound: the larger side around the pivot)
         float reach = dw + dh;
         if (p.X + reach < 0 || p.X - reach > screenW || p.Y + reach < 0 || p.Y - reach > screenH) return;
-        if (drawPieces && c.source.IsEmpty && c.texture.Coverage is { } coverage)
+        if (drawPieces && SpritePiece.Splits(c) is { } coverage)
         {
             int pieces = coverage.Runs(c.color.a, runs);
             if (pieces >= 0)

@@ -69,6 +69,14 @@ public class OverdrawTests
         { "right half shown, mirrored", -10f, true, 0.5 },
     };
 
+    [Fact]
+    public void A_turned_large_picture_counts_whole()
+    {
+        var list = new DrawList();
+        list.Sprite(HalfPicture(), Vector2.Zero, new Vector2(4, 4), Color.white, rotation: 30f);
+        Assert.Equal(16.0 * 100 / (W * H), new OverdrawMeter().Measure(list, Vector2.Zero, 5f, W, H), 3);
+    }
+
     [Theory]
     [MemberData(nameof(PieceCases))]
     public void Large_pictures_count_only_the_tiles_that_hold_anything(string name, float x, bool flip, double expected)

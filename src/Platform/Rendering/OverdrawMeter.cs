@@ -59,7 +59,7 @@ public sealed class OverdrawMeter
                 break;
             case DrawKind.Sprite:
                 if (c.texture is null) return 0;
-                if (c.source.IsEmpty && c.texture.Coverage is { } coverage)
+                if (SpritePiece.Splits(c) is { } coverage)
                 {
                     // drawn piece by piece where only some of the picture shows
                     int pieces = coverage.Runs(c.color.a, runs);

@@ -8,6 +8,14 @@ namespace Taariki.Platform;
 /// </summary>
 public static class SpritePiece
 {
+    /// <summary>
+    /// Whether the command is drawn in pieces: a whole, upright picture large enough to have a coverage.
+    /// A turned one is drawn whole: its pieces' edges fall across pixels at a slant, where the
+    /// rasteriser's rounding along them differs from the whole quad's.
+    /// </summary>
+    public static TextureCoverage? Splits(in DrawCommand c)
+        => c.texture is { } t && c.source.IsEmpty && c.rotation == 0f ? t.Coverage : null;
+
     /// <summary>Left, right, top and bottom of the piece as drawn, in fractions of the sprite from its left and its top.</summary>
     public static void Edges(in DrawCommand c, in TexRect piece, out float left, out float right, out float top, out float bottom)
     {
