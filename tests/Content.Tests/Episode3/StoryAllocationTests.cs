@@ -11,6 +11,11 @@ public class StoryAllocationTests
     [InlineData(CinmaticStartScene.SceneName, 3.1, "")]
     [InlineData(CinmaticStartScene.SceneName, 4.6, "3.5 down 640 300\n3.55 up")]
     [InlineData(StoryLabScene.SceneName, 2.0, "0.5 tap radio")]
+    // the road: driving, and the car held at a line; the roof: the cage coming down, and a line on the tower
+    [InlineData(NearToBridgeScene.SceneName, 1.6, "")]
+    [InlineData(NearToBridgeScene.SceneName, 4.0, "3.0 down 640 360\n3.1 up")]
+    [InlineData(Ep2EndScene.SceneName, 2.5, "")]
+    [InlineData(Ep2EndScene.SceneName, 10.5, "7.5 tap-ui btnQuickTime")]
     public void Steady_frames_of_the_story_scenes_allocate_nothing(string scene, double from, string script)
     {
         Log.quiet = true;
