@@ -14,7 +14,7 @@ public sealed class PumpTalk : Component
     InventoryScript? inv;
     int said = -1;
 
-    static readonly string[] Lines =
+    public static readonly string[] Lines =
     {
         PersianShaper.Shape("پمپ تخلیه. نه فیوز داره، نه لوله‌ی مکش."),
         PersianShaper.Shape("فیوزش رو گذاشتم. حالا لوله‌ی مکشش رو می‌خواد."),

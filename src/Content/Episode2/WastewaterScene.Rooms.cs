@@ -88,6 +88,19 @@ public sealed partial class WastewaterScene
         PuzzleProps.Shape(scene, valve.transform, "stop_valve_hub", new Vector3(0, 0, -0.01f), new Vector2(0.35f, 0.35f), Color.Hex("#2a0c08"), -5, ShapeKind.Circle);
         PuzzleProps.Shape(scene, null, "stop_valve_pipe", new Vector3(PumpX - 3.6f, Ground + 1.7f, 1.3f), new Vector2(0.45f, 3.4f), PipeGrey, -7, rim: true);
 
+        // the room's plumbing: risers up the back wall into a header over the pump
+        for (int i = 0; i < 3; i++)
+        {
+            float x = PumpX - 12f + i * 2.2f;
+            PuzzleProps.Shape(scene, null, "riser" + i, new Vector3(x, Ground + 4.3f, 2.5f), new Vector2(0.7f, 8.6f), PipeGrey, -13, ShapeKind.RoundedRect, 0.3f, rim: true);
+            PuzzleProps.Shape(scene, null, "riser_collar" + i, new Vector3(x, Ground + 1.2f, 2.45f), new Vector2(0.95f, 0.3f), IronDark, -12, rim: true);
+        }
+        PuzzleProps.Shape(scene, null, "header", new Vector3(PumpX - 5f, Ground + 8.4f, 2.4f), new Vector2(16f, 0.8f), PipeGrey, -12, ShapeKind.Capsule, rim: true);
+        PuzzleProps.Shape(scene, null, "header_drop", new Vector3(PumpX + 1.2f, Ground + 6.2f, 2.4f), new Vector2(0.6f, 4.4f), PipeGrey, -12, ShapeKind.RoundedRect, 0.25f, rim: true);
+        // yellow and black on the sump's edge
+        for (int i = 0; i < 6; i++)
+            PuzzleProps.Shape(scene, null, "hazard" + i, new Vector3(SumpX0 - 3.1f + i * 0.5f, Ground - 0.1f, -0.3f), new Vector2(0.25f, 0.18f), i % 2 == 0 ? Color.Hex("#c9a02a") : Color.Hex("#0a0a08"), 6);
+
         var water = SewerProps.Sump(scene, SumpX0, SumpX1, SumpFloor, WaterSurface, Ground);
         var zombies = SewerProps.Zombies(scene, Ground, ZombieSight, ZombieX);
 

@@ -60,6 +60,15 @@ public sealed partial class WastewaterScene
             var rib = PuzzleProps.Shape(scene, null, "rib_" + (int)x, new Vector3(x, Ceiling * 0.5f - 0.5f, 3f), new Vector2(1.1f, Ceiling + 1f), Rib, -16, rim: true);
             rib.GetComponent<ShapeRenderer>()!.rimColor = SewerProps.Slime.WithAlpha(0.12f);
         }
+        // the vault's springing: a course of darker brick along the top of the wall
+        var course = new GameObject("vault_course", scene);
+        course.transform.localPosition = new Vector3(cx, Ceiling - 0.45f, 1.9f);
+        var band = course.AddComponent<SpriteRenderer>();
+        band.texture = SewerArt.Bricks(3, 512, 256);
+        band.repeatX = Math.Max(1, (int)MathF.Round(w / 4f));
+        band.size = new Vector2(w / band.repeatX, 1f);
+        band.color = Color.Hex("#0d1812");
+        band.sortingOrder = -12;
         // pipes and a cable run under the vault
         PuzzleProps.Shape(scene, null, "vault_main", new Vector3(cx, Ceiling - 1.1f, 1.5f), new Vector2(w, 0.55f), PipeGrey, -11, ShapeKind.Capsule, rim: true);
         PuzzleProps.Shape(scene, null, "vault_small", new Vector3(cx, Ceiling - 1.8f, 1.6f), new Vector2(w, 0.22f), Color.Hex("#14201b"), -11, ShapeKind.Capsule, rim: true);

@@ -184,4 +184,35 @@ public class YardSewerBayTests
         Assert.False(bay.Find("CutsceneEnd").activeSelf);
         Assert.Equal(PersianShaper.Shape("آب خیلی بالاست."), bay.Line);
     }
+
+    // parts in, the item held; then whether the pump talks and which line (-1: silent)
+    [Theory]
+    [InlineData(false, false, "", 0)]
+    [InlineData(true, false, "", 1)]
+    [InlineData(false, true, "", 2)]
+    [InlineData(true, true, "", -1)]
+    [InlineData(false, false, Pump.FuseKey, -1)]   // about to take the fuse: no remark over it
+    [InlineData(false, true, Pump.FuseKey, -1)]
+    [InlineData(true, false, Pump.FuseKey, 1)]     // a second fuse is not taken, so it still asks for the pipe
+    [InlineData(false, false, Pump.PipeKey, -1)]
+    [InlineData(false, false, SewerProps.WrenchKey, 0)]
+    public void The_pump_says_what_it_still_lacks_and_keeps_quiet_while_a_part_it_takes_is_held(bool fuse, bool pipe, string held, int line)
+    {
+        var bay = new Bay();
+        var pump = bay.Find("pump").GetComponent<Pump>()!;
+        var talk = pump.GetComponent<Dialogues>()!;
+        pump.hasFuse = fuse;
+        pump.hasPipe = pipe;
+        if (held.Length > 0)
+        {
+            var inv = bay.Find(ObjectNames.Inventory).GetComponent<InventoryScript>()!;
+            inv.AddToInventory(InventoryRow.Item(held, "x"));
+            bay.Run(0.1);
+            bay.Do("tap-ui " + bay.SlotOf(held));
+            Assert.Equal(held, GameManager.SelectedItem());
+        }
+        bay.Run(0.1);
+        Assert.Equal(line >= 0, talk.enabled);
+        if (line >= 0) Assert.Equal(new[] { PumpTalk.Lines[line] }, talk.Dials);
+    }
 }
