@@ -81,6 +81,7 @@ public sealed class SettingScene : SceneBuilder
         connect.SetActive(false);
         page.panel_connect = connect;
         options = DisplayPage(root, click);
+        ControlsPage.Build(root, click);
     }
 
     /// <summary>The window and comfort choices on a page of their own, each a button that steps through its values.</summary>

@@ -107,6 +107,9 @@ public static class SettingKeys
     public const string WindowWidth = "windowWidth", WindowHeight = "windowHeight", WindowX = "windowX", WindowY = "windowY";
     /// <summary>The window size chosen in the settings, as "1600x900": applied when it changes.</summary>
     public const string WindowSize = "windowSize";
+    /// <summary>The key of each play action by its key name ("K", "Space"); none stored means the default.</summary>
+    public const string BindWalkLeft = "bindWalkLeft", BindWalkRight = "bindWalkRight", BindJump = "bindJump", BindArm = "bindArm";
+    public const string BindChangeGun = "bindChangeGun", BindKick = "bindKick", BindLight = "bindLight";
 }
 
 /// <summary>Scenes the game loads by name; every other move goes by place in the scene list.</summary>

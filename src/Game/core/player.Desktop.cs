@@ -2,7 +2,7 @@ using Taariki.Platform;
 
 namespace Taariki.Game;
 
-/// Keys and pad onto the episode-1 operations: A/D, the arrows, the d-pad or the stick walk (not
+/// Keys and pad onto the episode-1 operations (keys as bound in ControlBindings): A/D, the arrows, the d-pad or the stick walk (not
 /// with the gun out, as with the drag); F, the right button or the pad's West button draw and
 /// holster. The left button is the finger and goes through the touch rules unchanged.
 public partial class player
@@ -17,7 +17,7 @@ public partial class player
         var input = Engine.Current?.input;
         if (input is null) return;
         // the pause page and the panels hold the player: no drawing behind them
-        if (!IsLock && Time.timeScale > 0f && (Input.GetMouseButtonDown(1) || Input.GetKeyDown(Key.F) || input.PadPressed(GamepadButton.West)))
+        if (!IsLock && Time.timeScale > 0f && (Input.GetMouseButtonDown(1) || ControlBindings.Pressed(ControlAction.Arm) || input.PadPressed(ControlBindings.PadButton(ControlAction.Arm))))
             Idel_gunshot();
         if (IsLock || armed || Input.touchCount > 0)
         {
@@ -25,8 +25,8 @@ public partial class player
             return;
         }
         float axis = 0;
-        if (Input.GetKey(Key.A) || Input.GetKey(Key.Left) || input.Pad(GamepadButton.DpadLeft)) axis -= 1;
-        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right) || input.Pad(GamepadButton.DpadRight)) axis += 1;
+        if (ControlBindings.Held(ControlAction.WalkLeft) || input.Pad(ControlBindings.PadButton(ControlAction.WalkLeft))) axis -= 1;
+        if (ControlBindings.Held(ControlAction.WalkRight) || input.Pad(ControlBindings.PadButton(ControlAction.WalkRight))) axis += 1;
         if (axis == 0 && input.padConnected)
         {
             float stick = input.PadAxis(GamepadAxis.LeftX);

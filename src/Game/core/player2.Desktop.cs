@@ -15,15 +15,15 @@ public partial class player2
     {
         var input = Engine.Current?.input;
         if (input is null) return;
-        if (Input.GetMouseButtonDown(1) || Input.GetKeyDown(Key.F) || input.PadPressed(GamepadButton.West)) AimGun();
+        if (Input.GetMouseButtonDown(1) || ControlBindings.Pressed(ControlAction.Arm) || input.PadPressed(ControlBindings.PadButton(ControlAction.Arm))) AimGun();
         if (IsLock || armed || climbing || Arming || Input.touchCount > 0)
         {
             if (keyWalking && (IsLock || armed)) { keyWalking = false; GotoIdleState(); }
             return;
         }
         float axis = 0;
-        if (Input.GetKey(Key.A) || Input.GetKey(Key.Left) || input.Pad(GamepadButton.DpadLeft)) axis -= 1;
-        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right) || input.Pad(GamepadButton.DpadRight)) axis += 1;
+        if (ControlBindings.Held(ControlAction.WalkLeft) || input.Pad(ControlBindings.PadButton(ControlAction.WalkLeft))) axis -= 1;
+        if (ControlBindings.Held(ControlAction.WalkRight) || input.Pad(ControlBindings.PadButton(ControlAction.WalkRight))) axis += 1;
         if (axis == 0 && input.padConnected)
         {
             float stick = input.PadAxis(GamepadAxis.LeftX);

@@ -23,12 +23,12 @@ public partial class player3
         if (input is null) return;
 
         // the jump button is not interactable while armed
-        if ((Input.GetKeyDown(Key.Space) || input.PadPressed(GamepadButton.South)) && !armed) jump();
-        if (Input.GetMouseButtonDown(1) || Input.GetKeyDown(Key.F) || input.PadPressed(GamepadButton.West)) AimGun();
+        if ((ControlBindings.Pressed(ControlAction.Jump) || input.PadPressed(ControlBindings.PadButton(ControlAction.Jump))) && !armed) jump();
+        if (Input.GetMouseButtonDown(1) || ControlBindings.Pressed(ControlAction.Arm) || input.PadPressed(ControlBindings.PadButton(ControlAction.Arm))) AimGun();
         // the change and kick keys work only while their buttons are offered
-        if ((Input.GetKeyDown(Key.Q) || input.PadPressed(GamepadButton.North)) && btn_changeGun && btn_changeGun!.activeInHierarchy) changeGun();
-        if ((Input.GetKeyDown(Key.E) || input.PadPressed(GamepadButton.East)) && kickButton && kickButton!.activeInHierarchy) foot();
-        if (Input.GetKeyDown(Key.L) || input.PadPressed(GamepadButton.RightShoulder))
+        if ((ControlBindings.Pressed(ControlAction.ChangeGun) || input.PadPressed(ControlBindings.PadButton(ControlAction.ChangeGun))) && btn_changeGun && btn_changeGun!.activeInHierarchy) changeGun();
+        if ((ControlBindings.Pressed(ControlAction.Kick) || input.PadPressed(ControlBindings.PadButton(ControlAction.Kick))) && kickButton && kickButton!.activeInHierarchy) foot();
+        if (ControlBindings.Pressed(ControlAction.Light) || input.PadPressed(ControlBindings.PadButton(ControlAction.Light)))
         {
             if (GM) GM!.Btn_pointlight();
             else if (pointLight) pointlight(!pointLight!.activeSelf);
@@ -45,8 +45,8 @@ public partial class player3
         if (climbing || Input.touchCount > 0) return;
 
         float axis = 0;
-        if (Input.GetKey(Key.A) || Input.GetKey(Key.Left) || input.Pad(GamepadButton.DpadLeft)) axis -= 1;
-        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right) || input.Pad(GamepadButton.DpadRight)) axis += 1;
+        if (ControlBindings.Held(ControlAction.WalkLeft) || input.Pad(ControlBindings.PadButton(ControlAction.WalkLeft))) axis -= 1;
+        if (ControlBindings.Held(ControlAction.WalkRight) || input.Pad(ControlBindings.PadButton(ControlAction.WalkRight))) axis += 1;
         if (axis == 0 && input.padConnected)
         {
             float stick = input.PadAxis(GamepadAxis.LeftX);

@@ -55,7 +55,7 @@ public sealed class CanvasManager : Component
         // while cutscene talk can be skipped by holding the back key, a tap on it counts at its release
         bool back = TalkSkipHold.ClaimsBack || TalkSkipHold.HoldJustUsed
             ? Input.GetKeyUp(Key.Escape) && !TalkSkipHold.HoldJustUsed
-            : Input.backPressed;
+            : Input.backPressed || (Engine.Current?.input.PadPressed(ControlBindings.PadButton(ControlAction.Back)) ?? false);
         if (!back) return;
         if (HelpMenu && HelpMenu!.activeSelf) HideHelp();
         else if (PauseMenu && PauseMenu!.activeSelf) PlayGame();

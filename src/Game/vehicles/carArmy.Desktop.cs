@@ -12,8 +12,8 @@ public sealed partial class carArmy
     {
         if (!entercar) { keyFront = keyBack = false; return; }
         var input = Engine.Current?.input;
-        bool wantFront = Input.GetKey(Key.A) || Input.GetKey(Key.Left) || (input?.Pad(GamepadButton.DpadLeft) ?? false);
-        bool wantBack = !wantFront && (Input.GetKey(Key.D) || Input.GetKey(Key.Right) || (input?.Pad(GamepadButton.DpadRight) ?? false));
+        bool wantFront = ControlBindings.Held(ControlAction.WalkLeft) || (input?.Pad(ControlBindings.PadButton(ControlAction.WalkLeft)) ?? false);
+        bool wantBack = !wantFront && (ControlBindings.Held(ControlAction.WalkRight) || (input?.Pad(ControlBindings.PadButton(ControlAction.WalkRight)) ?? false));
         if (wantFront != keyFront)
         {
             keyFront = wantFront;
