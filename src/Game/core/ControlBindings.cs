@@ -98,6 +98,8 @@ public static class ControlBindings
             keys[i] = defaults[i];
             var name = Stored(s, i);
             if (name is not null && KeyNames.TryParse(name, out var k) && Bindable(k)) keys[i] = k;
+            // a digit key given as a number on the command line is stored as one
+            else if (name is null && StoredDigit(s, i) is { } d) keys[i] = Key.D0 + d;
         }
         // Two on one key: the one off its default goes back to it (the later one when both moved).
         // Each step puts one action on its default for good and defaults never clash, so this ends.
@@ -113,6 +115,13 @@ public static class ControlBindings
                     else keys[i] = defaults[i];
                 }
         }
+    }
+
+    static int? StoredDigit(StoredSettings? s, int i)
+    {
+        if (s is null || settingKeys[i].Length == 0 || !s.HasKey(settingKeys[i]) || s.GetString(settingKeys[i], null!) is not null) return null;
+        int v = s.GetInt(settingKeys[i], -1);
+        return v is >= 0 and <= 9 ? v : null;
     }
 
     static string? Stored(StoredSettings? s, int i) =>
@@ -134,7 +143,8 @@ public static class ControlBindings
         for (int i = 0; i < Count; i++)
         {
             var n = Stored(s, i);
-            if (!ReferenceEquals(n, names![i])) same = false;
+            // a number stored instead of a name is read again at every change
+            if (!ReferenceEquals(n, names![i]) || (n is null && s!.HasKey(settingKeys[i]))) same = false;
             names[i] = n;
         }
         if (!same) ResolveInto(s, cache);
