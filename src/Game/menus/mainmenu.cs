@@ -123,6 +123,8 @@ public sealed class mainmenu : Component
         SetActive(panel_EP3, false);
         // a checkpoint left from an earlier run would drop the new game part-way in
         Prefs.SetString(SettingKeys.Checkpoint, "");
+        // the opening has no free player to record itself, so Continue after quitting there comes back to it
+        Prefs.SetString(SettingKeys.LevelEP3, "cinmatic_start");
         Prefs.Save();
         Click(openMenu);
         Load_level("cinmatic_start");

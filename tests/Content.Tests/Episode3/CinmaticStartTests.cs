@@ -103,6 +103,8 @@ public class CinmaticStartTests
         Assert.Equal(CinmaticStartScene.SceneName, h.Scene);
         Assert.Equal("", h.engine.settings.GetString("checkpoint"));
         Assert.Equal("Bridge", h.engine.settings.GetString("level"));
+        // quitting in the opening, Continue brings the player back to it
+        Assert.Equal(CinmaticStartScene.SceneName, h.engine.settings.GetString("levelEP3"));
         Assert.Equal(0, h.engine.errors.count);
     }
 
