@@ -25,6 +25,9 @@ public abstract class StripRenderer : Renderer
     Color bakedTint, bakedRim;
     Vector2 bakedOffset;
     float bakedHeight;
+    int bakes;
+    // a strip whose tint or rim keeps changing is drawn in two passes rather than made again and again
+    const int MaxBakes = 3;
 
     /// <summary>The left edge of copy 0 before drift and the strip's bottom edge, in world units.</summary>
     protected abstract Vector2 Anchor(Camera cam);
@@ -45,7 +48,7 @@ public abstract class StripRenderer : Renderer
         int k1 = (int)MathF.Floor((camX + half - origin) / tileW);
         var picture = texture;
         Color body = tint, rim = rimColor;
-        if (rim.a > 0f && blend == BlendMode.Alpha)
+        if (rim.a > 0f && blend == BlendMode.Alpha && (bakes < MaxBakes || Fresh()))
         {
             picture = Baked(tileW);
             body = Color.white;
@@ -59,11 +62,14 @@ public abstract class StripRenderer : Renderer
         }
     }
 
+    bool Fresh() => baked is not null && bakedTint == tint && bakedRim == rimColor && bakedOffset == rimOffset && bakedHeight == height;
+
     /// <summary>The strip with its rim composed in, made again only when its tint, rim or size change.</summary>
     ArtTexture Baked(float tileW)
     {
-        if (baked is null || bakedTint != tint || bakedRim != rimColor || bakedOffset != rimOffset || bakedHeight != height)
+        if (!Fresh())
         {
+            bakes++;
             // the rim's nudge in texels: right, and up (rows count down)
             baked = RimBake.Of(texture!, tint, rimColor, rimOffset.X / tileW * texture!.width, rimOffset.Y / height * texture.height);
             bakedTint = tint;
@@ -71,6 +77,6 @@ public abstract class StripRenderer : Renderer
             bakedOffset = rimOffset;
             bakedHeight = height;
         }
-        return baked;
+        return baked!;
     }
 }
