@@ -58,6 +58,26 @@ public static class ControlBindings
 
     public static bool Pressed(ControlAction a) => Input.GetKeyDown(KeyOf(a));
 
+    /// <summary>The action's key or pad button went down this frame.</summary>
+    public static bool Pressed(ControlAction a, InputState input) => Pressed(a) || input.PadPressed(PadButton(a));
+
+    const float StickDeadZone = 0.5f;
+
+    /// <summary>Which way the walk keys, the pad's walk buttons or its left stick point: -1, 0 or 1.</summary>
+    public static float WalkAxis(InputState input)
+    {
+        float axis = 0;
+        if (Held(ControlAction.WalkLeft) || input.Pad(PadButton(ControlAction.WalkLeft))) axis -= 1;
+        if (Held(ControlAction.WalkRight) || input.Pad(PadButton(ControlAction.WalkRight))) axis += 1;
+        if (axis == 0 && input.padConnected)
+        {
+            float stick = input.PadAxis(GamepadAxis.LeftX);
+            if (stick < -StickDeadZone) axis = -1;
+            else if (stick > StickDeadZone) axis = 1;
+        }
+        return axis;
+    }
+
     /// <summary>Binds a key; an action already on it takes the old key of this one.</summary>
     public static void Rebind(ControlAction a, Key k)
     {

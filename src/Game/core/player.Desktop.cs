@@ -8,7 +8,6 @@ namespace Taariki.Game;
 public partial class player
 {
     bool keyWalking;
-    const float StickDeadZone = 0.5f;
 
     void FindDesktopTargets() { }
 
@@ -17,22 +16,14 @@ public partial class player
         var input = Engine.Current?.input;
         if (input is null) return;
         // the pause page and the panels hold the player: no drawing behind them
-        if (!IsLock && Time.timeScale > 0f && (Input.GetMouseButtonDown(1) || ControlBindings.Pressed(ControlAction.Arm) || input.PadPressed(ControlBindings.PadButton(ControlAction.Arm))))
+        if (!IsLock && Time.timeScale > 0f && (Input.GetMouseButtonDown(1) || ControlBindings.Pressed(ControlAction.Arm, input)))
             Idel_gunshot();
         if (IsLock || armed || Input.touchCount > 0)
         {
             keyWalking = false;
             return;
         }
-        float axis = 0;
-        if (ControlBindings.Held(ControlAction.WalkLeft) || input.Pad(ControlBindings.PadButton(ControlAction.WalkLeft))) axis -= 1;
-        if (ControlBindings.Held(ControlAction.WalkRight) || input.Pad(ControlBindings.PadButton(ControlAction.WalkRight))) axis += 1;
-        if (axis == 0 && input.padConnected)
-        {
-            float stick = input.PadAxis(GamepadAxis.LeftX);
-            if (stick < -StickDeadZone) axis = -1;
-            else if (stick > StickDeadZone) axis = 1;
-        }
+        float axis = ControlBindings.WalkAxis(input);
         if (axis != 0)
         {
             moveCharacter(axis < 0 ? Left3 : Right3);

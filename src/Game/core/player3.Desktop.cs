@@ -10,7 +10,6 @@ public partial class player3
     GameObject? kickButton;
     bool keyWalking;
 
-    const float StickDeadZone = 0.5f;
 
     void FindDesktopTargets()
     {
@@ -23,12 +22,12 @@ public partial class player3
         if (input is null) return;
 
         // the jump button is not interactable while armed
-        if ((ControlBindings.Pressed(ControlAction.Jump) || input.PadPressed(ControlBindings.PadButton(ControlAction.Jump))) && !armed) jump();
-        if (Input.GetMouseButtonDown(1) || ControlBindings.Pressed(ControlAction.Arm) || input.PadPressed(ControlBindings.PadButton(ControlAction.Arm))) AimGun();
+        if (ControlBindings.Pressed(ControlAction.Jump, input) && !armed) jump();
+        if (Input.GetMouseButtonDown(1) || ControlBindings.Pressed(ControlAction.Arm, input)) AimGun();
         // the change and kick keys work only while their buttons are offered
-        if ((ControlBindings.Pressed(ControlAction.ChangeGun) || input.PadPressed(ControlBindings.PadButton(ControlAction.ChangeGun))) && btn_changeGun && btn_changeGun!.activeInHierarchy) changeGun();
-        if ((ControlBindings.Pressed(ControlAction.Kick) || input.PadPressed(ControlBindings.PadButton(ControlAction.Kick))) && kickButton && kickButton!.activeInHierarchy) foot();
-        if (ControlBindings.Pressed(ControlAction.Light) || input.PadPressed(ControlBindings.PadButton(ControlAction.Light)))
+        if (ControlBindings.Pressed(ControlAction.ChangeGun, input) && btn_changeGun && btn_changeGun!.activeInHierarchy) changeGun();
+        if (ControlBindings.Pressed(ControlAction.Kick, input) && kickButton && kickButton!.activeInHierarchy) foot();
+        if (ControlBindings.Pressed(ControlAction.Light, input))
         {
             if (GM) GM!.Btn_pointlight();
             else if (pointLight) pointlight(!pointLight!.activeSelf);
@@ -44,15 +43,7 @@ public partial class player3
         }
         if (climbing || Input.touchCount > 0) return;
 
-        float axis = 0;
-        if (ControlBindings.Held(ControlAction.WalkLeft) || input.Pad(ControlBindings.PadButton(ControlAction.WalkLeft))) axis -= 1;
-        if (ControlBindings.Held(ControlAction.WalkRight) || input.Pad(ControlBindings.PadButton(ControlAction.WalkRight))) axis += 1;
-        if (axis == 0 && input.padConnected)
-        {
-            float stick = input.PadAxis(GamepadAxis.LeftX);
-            if (stick < -StickDeadZone) axis = -1;
-            else if (stick > StickDeadZone) axis = 1;
-        }
+        float axis = ControlBindings.WalkAxis(input);
 
         if (axis != 0)
         {
