@@ -30,6 +30,21 @@ public static class HouseProp
 
     public static void Use(GameObject? inventory) => Inventory(inventory)?.UseBySpriteName();
 
+    /// <summary>
+    /// Whether a press uses the prop: the player (found again if gone) unarmed, in reach and holding
+    /// the item. Without the item he hears the prop's refusal line and <paramref name="refused"/> is set.
+    /// </summary>
+    public static bool Accepts(Component prop, Transform? point, ref GameObject? player, GameObject? inventory, string item, float reach, out bool refused)
+    {
+        refused = false;
+        if (!player) player = GameObject.FindWithTag(Tags.Player);
+        if (!player || StoryPlayer.Armed(player) || !InReach(point, prop, player, reach)) return false;
+        if (Holds(inventory, item)) return true;
+        Refuse(prop);
+        refused = true;
+        return false;
+    }
+
     /// <summary>The prop's refusal line, when it has one.</summary>
     public static void Refuse(Component prop) => prop.GetComponent<speek_notAction>()?.speaking();
 

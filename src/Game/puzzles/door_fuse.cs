@@ -26,13 +26,7 @@ public sealed class door_fuse : Component
 
     public void Press()
     {
-        if (!player) player = GameObject.FindWithTag(Tags.Player);
-        if (!player || StoryPlayer.Armed(player) || !HouseProp.InReach(point_object, this, player, distance)) return;
-        if (!HouseProp.Holds(inventory, nameobject))
-        {
-            HouseProp.Refuse(this);
-            return;
-        }
+        if (!HouseProp.Accepts(this, point_object, ref player, inventory, nameobject, distance, out _)) return;
         StoryPlayer.SetDialogin(false);
         var anim = player!.GetComponent<Animator>() ?? player.GetComponentInChildren<Animator>();
         if (animation_name.Length > 0) anim?.SetTrigger(animation_name);

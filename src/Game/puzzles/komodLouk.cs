@@ -24,12 +24,12 @@ public sealed class komodLouk : Component
 
     public void Tap()
     {
-        if (!player) player = GameObject.FindWithTag(Tags.Player);
-        if (!player || StoryPlayer.Armed(player) || !HouseProp.InReach(point_object, this, player, distance)) return;
-        if (!HouseProp.Holds(inventory, nameobject))
+        if (!HouseProp.Accepts(this, point_object, ref player, inventory, nameobject, distance, out bool refused))
         {
-            HouseProp.Refuse(this);
-            HouseProp.Sound(12);
+            if (refused)
+            {
+                HouseProp.Sound(12);
+            }
             return;
         }
         StoryPlayer.SetDialogin(false);

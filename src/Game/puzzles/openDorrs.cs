@@ -29,13 +29,13 @@ public sealed class openDorrs : Component
 
     public void Tap()
     {
-        if (!player) player = GameObject.FindWithTag(Tags.Player);
-        if (!player || StoryPlayer.Armed(player) || !HouseProp.InReach(point_object, this, player, distance)) return;
-        if (!HouseProp.Holds(inventory, nameobject))
+        if (!HouseProp.Accepts(this, point_object, ref player, inventory, nameobject, distance, out bool refused))
         {
-            HouseProp.Refuse(this);
-            HouseProp.Sound(1);
-            sound?.Play();
+            if (refused)
+            {
+                HouseProp.Sound(1);
+                sound?.Play();
+            }
             return;
         }
         StoryPlayer.SetDialogin(false);

@@ -23,13 +23,7 @@ public sealed class place_fire : Component
 
     public void Tap()
     {
-        if (!player) player = GameObject.FindWithTag(Tags.Player);
-        if (!player || StoryPlayer.Armed(player) || !HouseProp.InReach(point_object, this, player, distance)) return;
-        if (!HouseProp.Holds(inventory, nameobject))
-        {
-            HouseProp.Refuse(this);
-            return;
-        }
+        if (!HouseProp.Accepts(this, point_object, ref player, inventory, nameobject, distance, out _)) return;
         StoryPlayer.SetDialogin(false);
         HouseProp.TriggerOn(ObjectNames.doorrr, opendoorbyKey.Open);
         StoryPlayer.Gesture(player, animation_name);
