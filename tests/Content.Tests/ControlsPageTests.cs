@@ -20,7 +20,10 @@ public class ControlsPageTests
         h.Tap(ControlsPage.OpenName);
         Assert.True(h.Active(ControlsPage.PanelName));
         for (int i = 0; i < ControlBindings.Count; i++)
-            Assert.Equal(ControlsMenu.KeyText(ControlBindings.DefaultKey((ControlAction)i)), KeyShown(h, (ControlAction)i));
+        {
+            var key = ControlBindings.DefaultKey((ControlAction)i);
+            Assert.Equal(key == Key.None ? ControlsTexts.Mouse : ControlsMenu.KeyText(key), KeyShown(h, (ControlAction)i));
+        }
 
         // jump onto K
         h.Tap(ControlsPage.KeyButtonName(ControlAction.Jump));
@@ -112,5 +115,94 @@ public class ControlsPageTests
         OnPage(h, p => p.Tap(ControlsPage.RestoreName));
         Assert.True(JumpsOn(h, "Space"));
         Assert.False(JumpsOn(h, "K"));
+    }
+
+    static string PadShown(MenuHarness h, ControlAction a) => h.Object(ControlsPage.PadButtonName(a) + "_cap").GetComponent<Text>()!.text;
+
+    static ControlsMenu Page(MenuHarness h) => h.engine.activeScene!.FindObjectOfType<ControlsMenu>()!;
+
+    [Fact]
+    public void The_pad_column_waits_for_a_button_start_cancels_a_taken_button_swaps_and_restore_resets_keys_and_buttons()
+    {
+        var h = new MenuHarness();
+        var pad = new FakePad();
+        h.engine.input.source = pad;
+        Assert.True(h.engine.LoadNow(SceneNames.setting));
+        h.Frames(2);
+        h.Tap(ControlsPage.OpenName);
+        Assert.Equal(("A", "X", "RT", "Start"), (PadShown(h, ControlAction.Jump), PadShown(h, ControlAction.Arm), PadShown(h, ControlAction.Fire),
+            PadShown(h, ControlAction.Back)));
+        // the d-pad's cap is its drawn cross, no letter
+        Assert.Equal("", PadShown(h, ControlAction.WalkLeft));
+
+        // jump onto the left shoulder; a key pressed while a button is awaited binds nothing
+        h.Tap(ControlsPage.PadButtonName(ControlAction.Jump));
+        Assert.True(Page(h).waitingPad);
+        Assert.False(h.Active(ControlsPage.PadButtonName(ControlAction.Jump) + "_badge"));
+        h.Key("K");
+        Assert.False(h.engine.settings.HasKey(SettingKeys.BindJump));
+        pad.Press(h, GamepadButton.LeftShoulder);
+        Assert.Equal("LeftShoulder", h.engine.settings.GetString(SettingKeys.PadJump));
+        Assert.Equal("LB", PadShown(h, ControlAction.Jump));
+        Assert.True(h.Active(ControlsPage.PadButtonName(ControlAction.Jump) + "_badge"));
+
+        // Start while waiting cancels and keeps the page; the next Start closes it
+        h.Tap(ControlsPage.PadButtonName(ControlAction.Jump));
+        pad.Press(h, GamepadButton.Start);
+        Assert.Equal(-1, Page(h).waiting);
+        Assert.Equal("LB", PadShown(h, ControlAction.Jump));
+        Assert.True(h.Active(ControlsPage.PanelName));
+        pad.Press(h, GamepadButton.Start);
+        Assert.False(h.Active(ControlsPage.PanelName));
+        h.Tap(ControlsPage.OpenName);
+
+        // the arm's West taken by jump: the arm gets the left shoulder
+        h.Tap(ControlsPage.PadButtonName(ControlAction.Jump));
+        pad.Press(h, GamepadButton.West);
+        Assert.Equal(("X", "LB"), (PadShown(h, ControlAction.Jump), PadShown(h, ControlAction.Arm)));
+        Assert.Equal(("West", "LeftShoulder"), (h.engine.settings.GetString(SettingKeys.PadJump), h.engine.settings.GetString(SettingKeys.PadArm)));
+        // the way back keeps Start
+        h.Tap(ControlsPage.PadButtonName(ControlAction.Back));
+        Assert.Equal(-1, Page(h).waiting);
+
+        // a key rebound too, then restore brings both columns back
+        h.Tap(ControlsPage.KeyButtonName(ControlAction.Kick));
+        h.Key("G");
+        Assert.Equal("G", KeyShown(h, ControlAction.Kick));
+        h.Tap(ControlsPage.RestoreName);
+        Assert.Equal(("A", "X", "E"), (PadShown(h, ControlAction.Jump), PadShown(h, ControlAction.Arm), KeyShown(h, ControlAction.Kick)));
+        Assert.DoesNotContain(h.engine.settings.All, kv => kv.Key.StartsWith("pad", StringComparison.Ordinal) || kv.Key.StartsWith("bind", StringComparison.Ordinal));
+        Assert.Equal(0, h.engine.errors.count);
+    }
+
+    static (bool jumps, bool draws) PadIn(MenuHarness h, FakePad pad, GamepadButton b)
+    {
+        Assert.True(h.engine.LoadNow(ArenaScene.SceneName));
+        h.Seconds(2.3);
+        pad.Press(h, b);
+        var p = h.engine.activeScene!.FindObjectOfType<player3>()!;
+        Assert.Equal(0, h.engine.errors.count);
+        return (p.isjumping, p.armed);
+    }
+
+    [Theory]
+    // stored pad buttons, the button pressed in the arena, whether the player jumps, whether he draws
+    [InlineData("", GamepadButton.South, true, false)]
+    [InlineData("padJump=LeftShoulder", GamepadButton.LeftShoulder, true, false)]
+    [InlineData("padJump=LeftShoulder", GamepadButton.South, false, false)]
+    [InlineData("padJump=Banana", GamepadButton.South, true, false)]
+    [InlineData("padJump=Start", GamepadButton.South, true, false)]
+    // two on the left shoulder: the later (arm) goes back to West
+    [InlineData("padJump=LeftShoulder;padArm=LeftShoulder", GamepadButton.LeftShoulder, true, false)]
+    [InlineData("padJump=LeftShoulder;padArm=LeftShoulder", GamepadButton.West, false, true)]
+    [InlineData("padJump=West;padArm=South", GamepadButton.South, false, true)]
+    public void Stored_pad_buttons_drive_the_player_in_the_arena(string stored, GamepadButton pressed, bool jumps, bool draws)
+    {
+        var h = new MenuHarness();
+        foreach (var pair in stored.Split(';', StringSplitOptions.RemoveEmptyEntries))
+            h.engine.settings.SetString(pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);
+        var pad = new FakePad();
+        h.engine.input.source = pad;
+        Assert.Equal((jumps, draws), PadIn(h, pad, pressed));
     }
 }

@@ -274,6 +274,70 @@ public class CanvasManagerTests
         Assert.Equal(paused, pause.activeSelf);
     }
 
+    [Theory]
+    // held before the pages, the steps; then the time scale, the player's lock, the pause page and the controls page shown
+    [InlineData(false, "pause,controls", 0f, true, false, true)]
+    [InlineData(false, "pause,controls,esc", 0f, true, true, false)]
+    [InlineData(false, "pause,controls,back-button", 0f, true, true, false)]
+    [InlineData(false, "pause,controls,esc,esc", 1f, false, false, false)]
+    [InlineData(true, "pause,controls,esc,esc", 1f, true, false, false)]
+    [InlineData(true, "pause,controls,back-button,resume", 1f, true, false, false)]
+    // the first Escape only cancels the wait for a key; a key press while waiting binds, it does not act on the pages
+    [InlineData(false, "pause,controls,wait,esc", 0f, true, false, true)]
+    [InlineData(false, "pause,controls,wait,esc,esc", 0f, true, true, false)]
+    [InlineData(false, "pause,controls,wait,key-k,esc", 0f, true, true, false)]
+    // only from the pause page, never with the help page up, and a lost focus changes nothing under it
+    [InlineData(false, "controls", 1f, false, false, false)]
+    [InlineData(false, "pause,help,controls", 0f, true, true, false)]
+    [InlineData(false, "pause,controls,focus-lost", 0f, true, false, true)]
+    // under the shop: time stays stopped after the pause page closes
+    [InlineData(false, "shop,pause,controls,esc,esc", 0f, false, false, false)]
+    public void The_controls_page_opens_over_the_pause_page_and_closes_back_onto_it_keeping_the_lock(bool heldBefore, string steps, float scale,
+        bool locked, bool paused, bool controlsShown)
+    {
+        CanvasManager m = null!;
+        GameObject pause = null!, shop = null!, controls = null!;
+        ControlsMenu menu = null!;
+        var rig = new PlayerRig().Start((s, _) =>
+        {
+            var p = Canvas();
+            m = p.manager;
+            pause = p.pause;
+            shop = new GameObject("PanelshopSurvive", p.manager.transform);
+            shop.AddComponent<ModalPanel>();
+            shop.SetActive(false);
+            controls = new GameObject("panel_controls", p.manager.transform);
+            controls.AddComponent<ModalPanel>();
+            controls.SetActive(false);
+            menu = p.manager.gameObject.AddComponent<ControlsMenu>();
+            menu.panel = controls;
+            m.Controls = menu;
+        });
+        rig.Frames(2);
+        rig.player.IsLock = heldBefore;
+        foreach (var step in steps.Split(','))
+        {
+            switch (step)
+            {
+                case "pause": m.PauseGame(); break;
+                case "resume": m.PlayGame(); break;
+                case "help": m.ShowHelp(); break;
+                case "controls": m.ShowControls(); break;
+                case "back-button": menu.Close(); break;
+                case "wait": menu.BeginRebind((int)ControlAction.Jump); break;
+                case "shop": shop.SetActive(true); Time.timeScale = 0f; break;
+                default: rig.Script("0 " + step.Replace("esc", "key Escape").Replace("key-k", "key K")); break;
+            }
+            rig.Frames(3);
+        }
+        Assert.Equal(scale, Time.timeScale);
+        Assert.Equal(locked, rig.player.IsLock);
+        Assert.Equal(paused, pause.activeSelf);
+        Assert.Equal(controlsShown, controls.activeSelf);
+        Assert.Equal(steps.Contains("key-k") ? Key.K : Key.Space, ControlBindings.KeyOf(ControlAction.Jump));
+        Assert.Equal(0, rig.engine.errors.count);
+    }
+
     [Fact]
     public void The_pause_button_is_hidden_while_a_page_covers_play_also_one_that_lets_time_run()
     {

@@ -6,7 +6,8 @@ namespace Taariki.Content;
 
 /// <summary>
 /// The in-game canvas of the story and survival scenes on "Canvas": the pause button "PauseGame",
-/// the pause page "PauseMenu" (resume, restart, help, menu), the help page "HelpMenu", the dialogue
+/// the pause page "PauseMenu" (resume, restart, help, controls, menu), the help page "HelpMenu", the
+/// controls page "panel_controls", the dialogue
 /// panel "panel_dialog" with its line "txt_dialog_ui", and the black cover "imagefade"/"BlackFade"
 /// over everything, all driven by <see cref="CanvasManager"/>. Build it after the scene's HUD so the
 /// pages and the cover lie on top.
@@ -24,6 +25,7 @@ public sealed class InGameCanvas
     public GameObject PauseMenu = null!, HelpMenu = null!, imagefade = null!, panel_dialog = null!;
     public Image BlackFade = null!;
     public Text txt_dialog_ui = null!;
+    public ControlsMenu controls = null!;
 
     /// <summary>Help lines shown on the help page, top to bottom (scene content may pass its own).</summary>
     public static readonly string[] DefaultHelp =
@@ -65,6 +67,9 @@ public sealed class InGameCanvas
             l.alignment = TextAnchor.MiddleRight;
         }
 
+        // the controls page opens over the pause page and closes back onto it
+        ui.controls = ControlsPage.BuildPage(root, null);
+
         ui.imagefade = Node(root, "imagefade", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         ui.imagefade.GetComponent<UiRect>()!.Stretch();
         var cover = new GameObject("BlackFade", ui.imagefade.transform);
@@ -90,14 +95,16 @@ public sealed class InGameCanvas
         ui.manager.imagefade = ui.imagefade;
         ui.manager.storeUrl = GameLinks.StorePage;
         ui.manager.pauseButton = pause;
+        ui.manager.Controls = ui.controls;
 
         var m = ui.manager;
         ui.pauseButton.onClick.AddListener(m.PauseGame);
         var pm = ui.PauseMenu.transform;
-        PageButton(pm, "PlayGame", "ادامه", new Vector2(0, 170)).onClick.AddListener(m.PlayGame);
-        PageButton(pm, "RestartGame", "شروع دوباره", new Vector2(0, 40)).onClick.AddListener(m.RestartGame);
-        PageButton(pm, "ShowHelp", "راهنما", new Vector2(0, -90)).onClick.AddListener(m.ShowHelp);
-        PageButton(pm, "MainMenu", "منوی اصلی", new Vector2(0, -220)).onClick.AddListener(m.MainMenu);
+        PageButton(pm, "PlayGame", "ادامه", new Vector2(0, 190)).onClick.AddListener(m.PlayGame);
+        PageButton(pm, "RestartGame", "شروع دوباره", new Vector2(0, 70)).onClick.AddListener(m.RestartGame);
+        PageButton(pm, "ShowHelp", "راهنما", new Vector2(0, -50)).onClick.AddListener(m.ShowHelp);
+        PageButton(pm, "ShowControls", ControlsTexts.Open, new Vector2(0, -170)).onClick.AddListener(m.ShowControls);
+        PageButton(pm, "MainMenu", "منوی اصلی", new Vector2(0, -290)).onClick.AddListener(m.MainMenu);
         PageButton(ui.HelpMenu.transform, "HideHelp", "بستن", new Vector2(0, -300)).onClick.AddListener(m.HideHelp);
         ui.PauseMenu.SetActive(false);
         ui.HelpMenu.SetActive(false);

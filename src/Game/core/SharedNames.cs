@@ -110,6 +110,9 @@ public static class SettingKeys
     /// <summary>The key of each play action by its key name ("K", "Space"); none stored means the default.</summary>
     public const string BindWalkLeft = "bindWalkLeft", BindWalkRight = "bindWalkRight", BindJump = "bindJump", BindArm = "bindArm";
     public const string BindChangeGun = "bindChangeGun", BindKick = "bindKick", BindLight = "bindLight";
+    /// <summary>The pad button of each play action by its name ("South", "RightShoulder"); none stored means the default.</summary>
+    public const string PadWalkLeft = "padWalkLeft", PadWalkRight = "padWalkRight", PadJump = "padJump", PadArm = "padArm", PadFire = "padFire";
+    public const string PadChangeGun = "padChangeGun", PadKick = "padKick", PadLight = "padLight";
 }
 
 /// <summary>Scenes the game loads by name; every other move goes by place in the scene list.</summary>

@@ -37,7 +37,7 @@ public partial class player3
 
         if (armed)
         {
-            if (input.padConnected && input.PadAxis(GamepadAxis.RightTrigger) > 0.5f) fire_shutgun();
+            if (ControlBindings.Held(ControlAction.Fire, input)) fire_shutgun();
             keyWalking = false;
             return;
         }

@@ -16,6 +16,8 @@ public sealed class CanvasManager : Component
     public Image? BlackFade;
     public GameObject? PauseMenu;
     public GameObject? HelpMenu;
+    /// <summary>The controls page, opened from the pause page and closing back onto it.</summary>
+    public ControlsMenu? Controls;
     public GameObject? imagefade;
     /// <summary>The game's store page (a deployment value set by the scene).</summary>
     public string storeUrl = "";
@@ -52,6 +54,8 @@ public sealed class CanvasManager : Component
             pausedByFocus = true;
             return;
         }
+        // the controls page takes the back key itself: it cancels a rebinding, then goes back to the pause page
+        if (Controls && Controls!.HoldsBack) return;
         // while cutscene talk can be skipped by holding the back key, a tap on it counts at its release
         bool back = TalkSkipHold.ClaimsBack || TalkSkipHold.HoldJustUsed
             ? Input.GetKeyUp(Key.Escape) && !TalkSkipHold.HoldJustUsed
@@ -160,6 +164,13 @@ public sealed class CanvasManager : Component
         helpFromPause = false;
         ClosePage();
         ModalPanel.Release();
+    }
+
+    /// <summary>The controls page in place of the pause page: still paused, the player still held.</summary>
+    public void ShowControls()
+    {
+        if (!Controls || !PauseMenu || !PauseMenu!.activeSelf || (HelpMenu && HelpMenu!.activeSelf)) return;
+        Controls!.OpenFrom(PauseMenu);
     }
 
     public void RestartGame() => GameManager.restartCurrentScene();

@@ -12,8 +12,8 @@ public sealed partial class carArmy
     {
         if (!entercar) { keyFront = keyBack = false; return; }
         var input = Engine.Current?.input;
-        bool wantFront = ControlBindings.Held(ControlAction.WalkLeft) || (input?.Pad(ControlBindings.PadButton(ControlAction.WalkLeft)) ?? false);
-        bool wantBack = !wantFront && (ControlBindings.Held(ControlAction.WalkRight) || (input?.Pad(ControlBindings.PadButton(ControlAction.WalkRight)) ?? false));
+        bool wantFront = input is null ? ControlBindings.Held(ControlAction.WalkLeft) : ControlBindings.Held(ControlAction.WalkLeft, input);
+        bool wantBack = !wantFront && (input is null ? ControlBindings.Held(ControlAction.WalkRight) : ControlBindings.Held(ControlAction.WalkRight, input));
         if (wantFront != keyFront)
         {
             keyFront = wantFront;
