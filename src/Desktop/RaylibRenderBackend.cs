@@ -292,10 +292,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 DrawSprite(ref c, world, col);
                 break;
             case DrawKind.Text:
-                if (c.text is not null)
+                if (c.text is not null || c.glyphs is not null)
                 {
                     var p = world ? S(c.position) : c.position;
-                    RaylibText.Draw(c.text, p, c.size.X * scale, col, (FontStyle)(int)c.size.Y);
+                    RaylibText.Draw(c.text, c.glyphs, p, c.size.X * scale, col, (FontStyle)(int)c.size.Y);
                 }
                 break;
         }

@@ -120,6 +120,43 @@ public static class Bidi
         return lv;
     }
 
+    [ThreadStatic] static int[]? visualOrder;
+
+    /// <summary>
+    /// The logical index of each character of a line in visual order, left to right (rule L2: from the
+    /// highest level down to the lowest odd one, every stretch at or above the level is reversed).
+    /// Both arrays are reused by the next call and may be longer than the line.
+    /// </summary>
+    public static int[] VisualOrder(string line, out byte[] lineLevels)
+    {
+        int n = line.Length;
+        var lv = LevelsOf(line);
+        lineLevels = lv;
+        if (visualOrder is null || visualOrder.Length < n) visualOrder = new int[Math.Max(n, 64)];
+        var o = visualOrder;
+        int high = 0, low = byte.MaxValue;
+        for (int i = 0; i < n; i++)
+        {
+            o[i] = i;
+            high = Math.Max(high, lv[i]);
+            low = Math.Min(low, lv[i]);
+        }
+        // the lowest odd level at or below every level of the line
+        int lowOdd = (low & 1) == 1 ? low : Math.Max(1, low - 1);
+        for (int level = high; level >= lowOdd; level--)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                if (lv[o[i]] < level) continue;
+                int j = i;
+                while (j < n && lv[o[j]] >= level) j++;
+                Array.Reverse(o, i, j - i);
+                i = j;
+            }
+        }
+        return o;
+    }
+
     /// <summary>The line in visual order for a right-to-left paragraph.</summary>
     public static string ToVisual(string? line)
     {

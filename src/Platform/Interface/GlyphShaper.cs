@@ -37,6 +37,14 @@ public static class GlyphShaper
     /// <summary>Whether the shaping engine and the font are there (false headless without the native library or font).</summary>
     public static bool Available(FontStyle style) => ShaperFor(style) is not null;
 
+    /// <summary>The engine's font of a cut (its scale is the font's units), or null when unavailable.</summary>
+    internal static HbFont? FontOf(FontStyle style, out float unitsPerPixelSize)
+    {
+        var s = ShaperFor(style);
+        unitsPerPixelSize = s?.unitsPerPixelSize ?? 1;
+        return s?.font;
+    }
+
     static Shaper? ShaperFor(FontStyle style)
     {
         int i = style == FontStyle.Bold ? 1 : 0;
@@ -66,11 +74,40 @@ public static class GlyphShaper
         }
     }
 
+    [ThreadStatic] static List<ShapedGlyph>? lineScratch;
+
+    /// <summary>
+    /// A line shaped at a size of 1 (positions scale with the size drawn), or null when shaping is
+    /// unavailable. <paramref name="width"/> is its advance at that size.
+    /// </summary>
+    public static ShapedGlyph[]? ShapeLine(string line, FontStyle style, bool rightToLeft, out float width)
+    {
+        var list = lineScratch ??= new List<ShapedGlyph>(64);
+        width = Shape(line, style, 1f, list, rightToLeft);
+        if (width < 0) { width = 0; return null; }
+        return list.ToArray();
+    }
+
+    /// <summary>
+    /// The advance at a size of 1 of each character of a text (logical order, plain letters), the glyphs
+    /// of a cluster counted on its first character, as the line breaker sums them. False when unavailable.
+    /// </summary>
+    public static bool Advances(string text, FontStyle style, bool rightToLeft, float[] into)
+    {
+        var list = lineScratch ??= new List<ShapedGlyph>(64);
+        if (Shape(text, style, 1f, list, rightToLeft) < 0) return false;
+        Array.Clear(into, 0, text.Length);
+        foreach (var g in list)
+            if ((uint)g.cluster < (uint)text.Length) into[g.cluster] += g.advance;
+        return true;
+    }
+
     /// <summary>
     /// Shapes a line of a right-to-left paragraph (logical order, plain or in presentation forms) into
     /// glyphs left to right at a size. Returns the line's width, or -1 when shaping is unavailable.
+    /// A left-to-right text is shaped as one left-to-right run.
     /// </summary>
-    public static float Shape(string? line, FontStyle style, float size, List<ShapedGlyph> glyphs)
+    public static float Shape(string? line, FontStyle style, float size, List<ShapedGlyph> glyphs, bool rightToLeft = true)
     {
         glyphs.Clear();
         var s = ShaperFor(style);
@@ -78,18 +115,20 @@ public static class GlyphShaper
         if (string.IsNullOrEmpty(line)) return 0f;
         string text = PersianShaper.Unshape(line);
         int n = text.Length;
-        var levels = Bidi.LevelsOf(text);
         float scale = size / s.unitsPerPixelSize;
         float pen = 0;
-        // with levels 1 and 2 only, the runs read in reverse logical order and each keeps its own direction
-        int end = n;
-        while (end > 0)
+        if (!rightToLeft) return ShapeRun(s, text, 0, n, false, scale, pen, glyphs);
+        var order = Bidi.VisualOrder(text, out var levels);
+        // a run is a stretch of one level whose characters follow each other in visual order
+        for (int k = 0; k < n;)
         {
-            int start = end - 1;
-            byte level = levels[start];
-            while (start > 0 && levels[start - 1] == level) start--;
-            pen = ShapeRun(s, text, start, end - start, level == 1, scale, pen, glyphs);
-            end = start;
+            byte level = levels[order[k]];
+            bool rtl = (level & 1) == 1;
+            int step = rtl ? -1 : 1, j = k + 1;
+            while (j < n && levels[order[j]] == level && order[j] == order[j - 1] + step) j++;
+            int start = rtl ? order[j - 1] : order[k];
+            pen = ShapeRun(s, text, start, j - k, rtl, scale, pen, glyphs);
+            k = j;
         }
         return pen;
     }

@@ -86,7 +86,7 @@ public sealed class Text : Graphic
                 _ => box.xMax - lw,
             };
             float y = top - i * lineH;
-            list.Text(line.visual, new Vector2(x * k, windowHeight - y * k), size * k, col, font);
+            list.Text(line, new Vector2(x * k, windowHeight - y * k), size * k, col, font);
         }
     }
 

@@ -2,11 +2,15 @@ namespace Taariki.Platform;
 
 /// <summary>
 /// Breaks a text into lines: paragraphs at '\n', then greedily at spaces to fit a width, in logical
-/// order; a right-to-left text is shaped first and each finished line is put in visual order.
+/// order, measured by the advances the shaping engine gives the paragraph; each finished line is
+/// shaped on its own into glyphs in visual order. A right-to-left text is turned back into plain
+/// letters first, so text stored in presentation forms lays out like typed text. Without the engine
+/// the font's own advances of the presentation forms measure the lines.
 /// </summary>
 public static class TextLayouter
 {
     [ThreadStatic] static List<TextLine>? scratch;
+    [ThreadStatic] static float[]? advances;
 
     public static TextLayout Layout(string? text, FontStyle font, float size, float width, bool rightToLeft, float lineSpacing)
     {
@@ -14,7 +18,8 @@ public static class TextLayouter
         lines.Clear();
         var m = Fonts.Get(font);
         string source = text ?? "";
-        string logical = rightToLeft ? PersianShaper.Shape(source) : source;
+        bool shaped = GlyphShaper.Available(font);
+        string logical = !rightToLeft ? source : shaped ? PersianShaper.Unshape(source) : PersianShaper.Shape(source);
         float maxW = 0, widest = 0;
         int start = 0;
         while (start <= logical.Length)
@@ -22,8 +27,11 @@ public static class TextLayouter
             int end = logical.IndexOf('\n', start);
             if (end < 0) end = logical.Length;
             var para = logical.AsSpan(start, end - start).TrimEnd('\r');
-            widest = Math.Max(widest, m.Measure(para, size));
-            BreakParagraph(lines, para, width, size, m, rightToLeft, ref maxW);
+            var adv = Advances(para, font, size, m, rightToLeft, shaped);
+            float total = 0;
+            for (int i = 0; i < para.Length; i++) total += adv[i];
+            widest = Math.Max(widest, total);
+            BreakParagraph(lines, para, adv, width, size, font, m, rightToLeft, shaped, ref maxW);
             start = end + 1;
         }
         float lineH = m.LineHeight(size) * lineSpacing;
@@ -38,10 +46,25 @@ public static class TextLayouter
         return result;
     }
 
-    static void BreakParagraph(List<TextLine> lines, ReadOnlySpan<char> para, float width, float size, FontMetrics m, bool rtl, ref float maxW)
+    // each character's advance at the size: from the engine's shaping of the whole paragraph, else the font's table
+    static float[] Advances(ReadOnlySpan<char> para, FontStyle font, float size, FontMetrics m, bool rtl, bool shaped)
+    {
+        if (advances is null || advances.Length < para.Length) advances = new float[Math.Max(para.Length, 256)];
+        var adv = advances;
+        if (shaped && para.Length > 0 && GlyphShaper.Advances(para.ToString(), font, rtl, adv))
+        {
+            for (int i = 0; i < para.Length; i++) adv[i] *= size;
+            return adv;
+        }
+        for (int i = 0; i < para.Length; i++) adv[i] = m.Advance(para[i], size);
+        return adv;
+    }
+
+    static void BreakParagraph(List<TextLine> lines, ReadOnlySpan<char> para, float[] adv, float width, float size, FontStyle font,
+        FontMetrics m, bool rtl, bool shaped, ref float maxW)
     {
         int n = para.Length;
-        if (n == 0) { AddLine(lines, para, size, m, rtl, ref maxW); return; }
+        if (n == 0) { AddLine(lines, para, size, font, m, rtl, shaped, ref maxW); return; }
         int i = 0;
         while (i < n)
         {
@@ -49,12 +72,12 @@ public static class TextLayouter
             int j = i, lastSpace = -1;
             while (j < n)
             {
-                acc += m.Advance(para[j], size);
+                acc += adv[j];
                 if (para[j] == ' ') lastSpace = j;
                 else if (acc > width) break;
                 j++;
             }
-            if (j >= n) { AddLine(lines, para[i..], size, m, rtl, ref maxW); return; }
+            if (j >= n) { AddLine(lines, para[i..], size, font, m, rtl, shaped, ref maxW); return; }
             int cut = lastSpace > i ? lastSpace : -1;
             if (cut < 0)
             {
@@ -62,18 +85,31 @@ public static class TextLayouter
                 int sp = para[j..].IndexOf(' ');
                 cut = sp < 0 ? n : j + sp;
             }
-            AddLine(lines, para[i..cut], size, m, rtl, ref maxW);
+            AddLine(lines, para[i..cut], size, font, m, rtl, shaped, ref maxW);
             i = cut;
             while (i < n && para[i] == ' ') i++;
         }
     }
 
-    static void AddLine(List<TextLine> lines, ReadOnlySpan<char> logicalLine, float size, FontMetrics m, bool rtl, ref float maxW)
+    static void AddLine(List<TextLine> lines, ReadOnlySpan<char> logicalLine, float size, FontStyle font, FontMetrics m, bool rtl, bool shaped,
+        ref float maxW)
     {
         string s = logicalLine.TrimEnd(' ').ToString();
-        string visual = rtl ? Bidi.ToVisual(s) : s;
-        float lw = m.Measure(visual, size);
+        ShapedGlyph[]? glyphs = null;
+        float lw;
+        string visual;
+        if (shaped)
+        {
+            glyphs = GlyphShaper.ShapeLine(s, font, rtl, out float unit);
+            lw = unit * size;
+            visual = rtl ? Bidi.ToVisual(PersianShaper.Shape(s)) : s;
+        }
+        else
+        {
+            visual = rtl ? Bidi.ToVisual(s) : s;
+            lw = m.Measure(visual, size);
+        }
         maxW = Math.Max(maxW, lw);
-        lines.Add(new TextLine { visual = visual, width = lw });
+        lines.Add(new TextLine { visual = visual, width = lw, glyphs = glyphs });
     }
 }

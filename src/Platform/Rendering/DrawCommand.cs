@@ -36,6 +36,8 @@ public struct DrawCommand
     public int pointStart;
     public int pointCount;
     public string? text;
+    /// <summary>A text's glyphs left to right at a size of 1, from its layout (null: the backend shapes <see cref="text"/> itself).</summary>
+    public ShapedGlyph[]? glyphs;
     /// <summary>Sprite picture and the part of it to draw (empty: all of it).</summary>
     public ArtTexture? texture;
     public TexRect source;

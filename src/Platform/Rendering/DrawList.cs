@@ -181,14 +181,21 @@ public sealed class DrawList
     public void Text(string text, Vector2 anchor, float fontSize, Color color)
     {
         ref var c = ref Next(DrawKind.Text, color);
-        c.text = text; c.position = anchor; c.size = new Vector2(fontSize, 0);
+        c.text = text; c.position = anchor; c.size = new Vector2(fontSize, 0); c.glyphs = null;
     }
 
     /// <summary>One line of text drawn left to right from its top-left corner in a cut of the interface font (kept in size.y).</summary>
     public void Text(string text, Vector2 topLeft, float fontSize, Color color, FontStyle font)
     {
         ref var c = ref Next(DrawKind.Text, color);
-        c.text = text; c.position = topLeft; c.size = new Vector2(fontSize, (int)font);
+        c.text = text; c.position = topLeft; c.size = new Vector2(fontSize, (int)font); c.glyphs = null;
+    }
+
+    /// <summary>One laid-out line drawn by its glyphs from its top-left corner in a cut of the interface font.</summary>
+    public void Text(in TextLine line, Vector2 topLeft, float fontSize, Color color, FontStyle font)
+    {
+        ref var c = ref Next(DrawKind.Text, color);
+        c.text = line.visual; c.position = topLeft; c.size = new Vector2(fontSize, (int)font); c.glyphs = line.glyphs;
     }
 
     /// <summary>Orders the commands for drawing; stable for equal keys, allocation-free.</summary>

@@ -113,7 +113,8 @@ public sealed class OverdrawMeter
                 if (string.IsNullOrEmpty(c.text) || c.color.a <= 0f) return 0;
                 var metrics = Fonts.Get((FontStyle)(int)c.size.Y);
                 float size = c.size.X;
-                float w = metrics.Measure(c.text, size), h = metrics.LineHeight(size);
+                float w = c.glyphs is { Length: > 0 } g ? (g[^1].x + g[^1].advance) * size : metrics.Measure(c.text, size);
+                float h = metrics.LineHeight(size);
                 // texts are laid out from their top-left corner
                 var topLeft = c.position;
                 float down = world ? -1f : 1f;
