@@ -4,7 +4,7 @@ using GamepadButton = Taariki.Platform.GamepadButton;
 
 namespace Taariki.Desktop;
 
-/// <summary>Mouse, keyboard and the first gamepad, read from raylib each frame. The left button is the finger.</summary>
+/// <summary>Mouse, keyboard and the gamepad in use (see <see cref="PadSlots"/>), read from raylib each frame. The left button is the finger.</summary>
 public sealed class RaylibInputSource : IInputSource
 {
     static readonly (Key key, KeyboardKey rl)[] keyMap = BuildKeyMap();
@@ -62,6 +62,11 @@ public sealed class RaylibInputSource : IInputSource
 
     bool hadFocus;
 
+    readonly PadFollower pads = new();
+
+    /// <summary>The pad slot read now, or none.</summary>
+    public int PadSlot => pads.slot;
+
     public void Poll(RawInput into)
     {
         // a window that never had the focus (a virtual screen without a window manager) is not "losing" it
@@ -74,14 +79,16 @@ public sealed class RaylibInputSource : IInputSource
         into.wheel = Raylib.GetMouseWheelMove();
         foreach (var (key, rl) in keyMap) into.keys[(int)key] = Raylib.IsKeyDown(rl);
 
-        into.padConnected = Raylib.IsGamepadAvailable(0);
-        if (!into.padConnected)
+        // whichever pad is there and in use: one plugged in later is picked up, one pulled out forgotten
+        for (int p = 0; p < PadFollower.Slots; p++)
         {
-            Array.Clear(into.padButtons);
-            Array.Clear(into.padAxes);
-            return;
+            bool there = pads.connected[p] = Raylib.IsGamepadAvailable(p);
+            if (!there) continue;
+            var buttons = pads.buttons[p];
+            foreach (var (ours, rl) in padMap) buttons[(int)ours] = Raylib.IsGamepadButtonDown(p, rl);
+            var axes = pads.axes[p];
+            for (int a = 0; a < RawInput.PadAxisCount; a++) axes[a] = Raylib.GetGamepadAxisMovement(p, (Raylib_cs.GamepadAxis)a);
         }
-        foreach (var (ours, rl) in padMap) into.padButtons[(int)ours] = Raylib.IsGamepadButtonDown(0, rl);
-        for (int a = 0; a < RawInput.PadAxisCount; a++) into.padAxes[a] = Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)a);
+        pads.Apply(into);
     }
 }
