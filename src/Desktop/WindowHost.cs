@@ -12,7 +12,7 @@ public static class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool vsync = WindowSettings.Vsync(engine.settings);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
-        var size = o.sizeGiven ? null : WindowSettings.Size(engine.settings);
+        var size = o.sizeGiven ? null : WindowSettings.StartSize(engine.settings);
         int width = size?.width ?? o.width, height = size?.height ?? o.height;
         Raylib.InitWindow(width, height, "تاریکی — Taariki");
         if (!Raylib.IsWindowReady())

@@ -32,6 +32,10 @@ public static class WindowSettings
         return (w, h);
     }
 
+    /// <summary>The size to open at: the last one, else the one chosen in the settings (a first start after choosing it
+    /// with --set, or after a run that did not close its window), else none stored.</summary>
+    public static (int width, int height)? StartSize(StoredSettings s) => Size(s) ?? Requested(s);
+
     /// <summary>The window size chosen in the settings ("1600x900"), if stored and within the sizes a window may have.</summary>
     public static (int width, int height)? Requested(StoredSettings s)
     {

@@ -95,8 +95,9 @@ public class WindowSettingsTests
     {
         using var cli = new Cli();
         var data = cli.PathOf("data");
+        // the first run is placed off the centre, as if moved there; the second must open there again
         var first = WindowRun.Run("--scene", "sandbox", "--seconds", "0.5", "--size", "800x500", "--data-dir", data,
-            "--set", "frameCap=30", "--set", "vsync=0");
+            "--set", "frameCap=30", "--set", "vsync=0", "--set", "windowX=140", "--set", "windowY=60");
         Assert.True(first.code == 0, first.stderr);
         var shot = cli.PathOf("s.png");
         var dump = cli.PathOf("d.json");
@@ -108,5 +109,24 @@ public class WindowSettingsTests
         var settings = d.RootElement.GetProperty("settings");
         Assert.Equal((800, 500), (settings.GetProperty("windowWidth").GetInt32(), settings.GetProperty("windowHeight").GetInt32()));
         Assert.Equal(30, settings.GetProperty("frameCap").GetInt32());
+        // stored again at the second exit from where the window stood
+        Assert.Equal((140, 60), (settings.GetProperty("windowX").GetInt32(), settings.GetProperty("windowY").GetInt32()));
+    }
+
+    [Theory]
+    // the last size stored, the size chosen in the settings; the size the window opens at (0: the command line's)
+    [InlineData(null, null, null, 0, 0)]
+    [InlineData(1000, 600, null, 1000, 600)]
+    [InlineData(null, null, "1600x900", 1600, 900)]
+    [InlineData(1000, 600, "1600x900", 1000, 600)]
+    [InlineData(1000, 5000, "1600x900", 1600, 900)]
+    [InlineData(null, null, "huge", 0, 0)]
+    public void The_window_opens_at_its_last_size_else_at_the_chosen_one(int? lastW, int? lastH, string? chosen, int w, int h)
+    {
+        var list = new List<(string, object)>();
+        if (lastW is { } lw) list.Add((SettingKeys.WindowWidth, lw));
+        if (lastH is { } lh) list.Add((SettingKeys.WindowHeight, lh));
+        if (chosen is not null) list.Add((SettingKeys.WindowSize, chosen));
+        Assert.Equal(w == 0 ? null : (w, h), WindowSettings.StartSize(With(list.ToArray())));
     }
 }
