@@ -394,4 +394,35 @@ public class InterfaceTests
         Assert.Equal(1, taps);
         Assert.Equal(new[] { "Down", "Up", "Tap" }, box.events);
     }
+
+    // nested groups multiply; at 0 nothing below is drawn, yet the button under it still takes a tap
+    [Theory]
+    [InlineData(1f, 1f, 0.8f)]
+    [InlineData(0.5f, 1f, 0.4f)]
+    [InlineData(0.5f, 0.5f, 0.2f)]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(1f, 0f, 0f)]
+    public void A_canvas_group_fades_what_is_under_it_and_leaves_taps_alone(float outer, float inner, float drawnAlpha)
+    {
+        var t = NewTest(1280, 720);
+        var finger = new FakePointer();
+        t.engine.input.source = finger;
+        Button button = null!;
+        t.Start(s =>
+        {
+            var c = AddCanvas(s);
+            var panel = Element(c.transform, "panel", new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(900, 600));
+            panel.AddComponent<CanvasGroup>().alpha = outer;
+            var go = Element(panel.transform, "Btnjump", new Vector2(0, 1), new Vector2(0, 1), new Vector2(150, -150), new Vector2(300, 150));
+            go.AddComponent<CanvasGroup>().alpha = inner;
+            go.AddComponent<Image>().color = new Color(1, 1, 1, 0.8f);
+            button = go.AddComponent<Button>();
+        });
+        t.Frames(1);
+        var drawn = t.renderer.last.Where(c => c.space == DrawSpace.Screen).ToList();
+        if (drawnAlpha == 0f) Assert.Empty(drawn);
+        else Assert.Equal(drawnAlpha, Assert.Single(drawn).color.a, 4);
+        Tap(t.engine, finger, new Vector2(200, 150));
+        Assert.Equal(1, button.clicks);
+    }
 }

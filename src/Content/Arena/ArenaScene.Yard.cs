@@ -107,6 +107,7 @@ public sealed partial class ArenaScene
         area.isTrigger = true;
         area.size = new Vector2(2.2f, 2.2f);
         coil.AddComponent<controlclimber>().EnableObject = rope;
+        ActionHint.Mark(coil, PromptKind.Tap, ActionHint.RopeWord, new Vector3(0, 1.2f, 0));
     }
 
     // ---------------------------------------------------------------- the smoky shed

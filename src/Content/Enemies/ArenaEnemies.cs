@@ -142,5 +142,6 @@ public static class ArenaEnemies
         box.size = new Vector2(2.4f, 4.5f);
         var trigger = reach.AddComponent<trigger_stealkill>();
         trigger.btn_foot = scene.FindIncludingInactive(ObjectNames.Btn_foot);
+        ActionHint.StealthKill(reach, trigger.btn_foot);
     }
 }

@@ -83,6 +83,7 @@ public static class ArmyKit
         near.player = p.transform;
         near.reach = 5f;
         button.gameObject.SetActive(false);
+        ActionHint.Mark(gunObject, PromptKind.Button, ActionHint.MountedGunWord, new Vector3(0.6f, 1.4f, 0), 0f, button.gameObject);
         return gun;
     }
 
@@ -171,6 +172,9 @@ public static class ArmyKit
         leave.onClick.AddListener(car.OnPointerTap);
         panel.SetActive(false);
         car.Panel_button_car = panel;
+        // the pedals walk on the walk keys and the kick key climbs out
+        ActionHint.FadeWithDevice(panel);
+        ActionHint.Mark(go, PromptKind.Vehicle, ActionHint.EnterWord, new Vector3(0, 5.4f, 0), 7.5f).wordInside = ActionHint.LeaveWord;
         return car;
     }
 

@@ -132,6 +132,7 @@ public sealed partial class JungleScene : SceneBuilder
         PuzzleProps.Glow(coil, "tap_rope_glint", Vector3.Zero, 1.6f, Color.Hex("#ffd9a0"), 0.35f);
         PuzzleProps.TapArea(coil, new Vector2(2.2f, 2.2f));
         coil.AddComponent<controlclimber>().EnableObject = rope;
+        ActionHint.Mark(coil, PromptKind.Tap, ActionHint.RopeWord, new Vector3(0, 1.2f, 0));
         _ = hub;
     }
 
@@ -185,7 +186,9 @@ public sealed partial class JungleScene : SceneBuilder
         box.isTrigger = true;
         box.offset = new Vector2(2.05f, 3f);
         box.size = new Vector2(2.4f, 4.5f);
-        reach.AddComponent<trigger_stealkill>().btn_foot = scene.FindIncludingInactive(ObjectNames.Btn_foot);
+        var trigger = reach.AddComponent<trigger_stealkill>();
+        trigger.btn_foot = scene.FindIncludingInactive(ObjectNames.Btn_foot);
+        ActionHint.StealthKill(reach, trigger.btn_foot);
     }
 
     static void Checkpoint(Scene scene, string name, float x)

@@ -27,6 +27,7 @@ public sealed class Ep3Hud
     public GameObject Panel_dead = null!;
     public Image circle_border = null!;
     public ScreenFollower aimFollower = null!;
+    public ActionPrompts prompts = null!;
 
     public static Ep3Hud Build(Scene scene)
     {
@@ -47,6 +48,7 @@ public sealed class Ep3Hud
         // touch controls, bottom right, large targets
         hud.panel_control = new GameObject("panel_control", root);
         hud.panel_control.AddComponent<UiRect>().Stretch();
+        ActionHint.FadeWithDevice(hud.panel_control);
         var pc = hud.panel_control.transform;
         hud.Btnjump = RoundButton(pc, ObjectNames.Btnjump, new Vector2(1, 0), new Vector2(-170, 170), 200, "پرش");
         hud.Btn_Gun = RoundButton(pc, "Btn_Gun", new Vector2(1, 0), new Vector2(-410, 140), 170, "اسلحه");
@@ -90,6 +92,8 @@ public sealed class Ep3Hud
         bannerText.raycastTarget = false;
         hud.headshot.AddComponent<Animator>().controller = HeadshotController();
         hud.headshot.SetActive(false);
+
+        hud.prompts = ActionHint.Build(hud.canvas);
 
         // death panel over everything
         hud.Panel_dead = Node(root, "Panel_dead", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);

@@ -19,6 +19,17 @@ public sealed class InputState
     bool hasTouch;
     Vector2 lastPointer;
 
+    /// <summary>The device the player used last: a key press, a pad button or stick, or the pointer (a press,
+    /// the wheel, or a move of a few pixels). Staying idle changes nothing; unplugging the pad in use
+    /// goes back to the pointer.</summary>
+    public InputDevice lastDevice = InputDevice.Pointer;
+    /// <summary>Window pixels the pointer travelled since another device was used.</summary>
+    public float pointerTravel;
+
+    /// <summary>Pointer travel that counts as using the mouse, so a nudged desk does not.</summary>
+    public const float PointerTravelToSwitch = 8f;
+    const float StickUse = 0.5f;
+
     /// <summary>Finds the centre of a named interface element in window pixels (set by the interface layer).</summary>
     public Func<string, Vector2?>? uiLocator;
     /// <summary>Finds where a named world object can be tapped, in window pixels (set by the physics layer).</summary>
@@ -47,6 +58,7 @@ public sealed class InputState
             catch (Exception e) { engine.ReportException("input", "Poll", e); }
         }
         script?.Apply(raw, frameStart, this);
+        TrackDevice();
 
         var pos = ToScreen(raw.pointer);
         if (raw.pointerDown && !prev.pointerDown)
@@ -71,6 +83,39 @@ public sealed class InputState
         }
         else hasTouch = false;
         lastPointer = pos;
+    }
+
+    void TrackDevice()
+    {
+        if (lastDevice != InputDevice.Pointer) pointerTravel += Vector2.Distance(raw.pointer, prev.pointer);
+        for (int i = 0; i < raw.keys.Length; i++)
+            if (raw.keys[i] && !prev.keys[i]) { Use(InputDevice.Keyboard); break; }
+        if (raw.padConnected && PadUsed()) Use(InputDevice.Gamepad);
+        else if (!raw.padConnected && prev.padConnected && lastDevice == InputDevice.Gamepad) lastDevice = InputDevice.Pointer;
+        bool pressed = (raw.pointerDown && !prev.pointerDown) || (raw.secondaryDown && !prev.secondaryDown) || raw.wheel != 0;
+        if (pressed || pointerTravel >= PointerTravelToSwitch) lastDevice = InputDevice.Pointer;
+    }
+
+    void Use(InputDevice d)
+    {
+        lastDevice = d;
+        pointerTravel = 0;
+    }
+
+    // an edge, not a state: a stick left leaning does not keep taking the prompts back from the mouse
+    bool PadUsed()
+    {
+        for (int i = 0; i < raw.padButtons.Length; i++)
+            if (raw.padButtons[i] && !prev.padButtons[i]) return true;
+        for (int a = 0; a < RawInput.PadAxisCount; a++)
+        {
+            // the triggers rest at -1 on some pads, so only their pull counts
+            bool trigger = a == (int)GamepadAxis.LeftTrigger || a == (int)GamepadAxis.RightTrigger;
+            float now = trigger ? raw.padAxes[a] : MathF.Abs(raw.padAxes[a]);
+            float before = trigger ? prev.padAxes[a] : MathF.Abs(prev.padAxes[a]);
+            if (now > StickUse && before <= StickUse) return true;
+        }
+        return false;
     }
 
     Vector2 ToScreen(Vector2 windowTopLeft) => new(windowTopLeft.X, engine.screenHeight - windowTopLeft.Y);

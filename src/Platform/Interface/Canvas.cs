@@ -67,13 +67,17 @@ public sealed class Canvas : Renderer
         float k = scaleFactor;
         float windowHeight = Screen.height;
         var root = rootBounds;
-        DrawTree(gameObject, root, Vector2.One, list, k, windowHeight, true);
+        DrawTree(gameObject, root, Vector2.One, list, k, windowHeight, true, 1f);
     }
 
-    void DrawTree(GameObject go, UiBounds parentBounds, Vector2 inherited, DrawList list, float k, float windowHeight, bool isRoot)
+    void DrawTree(GameObject go, UiBounds parentBounds, Vector2 inherited, DrawList list, float k, float windowHeight, bool isRoot, float groupAlpha)
     {
         if (!go.activeInHierarchy) return;
         if (!isRoot && go.GetComponent<Canvas>() is not null) return; // a nested canvas draws itself
+        var comps = go.AllComponents;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is CanvasGroup group && group.enabled) groupAlpha *= Math.Clamp(group.alpha, 0f, 1f);
+        if (groupAlpha <= 0f) return;
         UiBounds b = parentBounds;
         Vector2 childScale = inherited;
         if (!isRoot)
@@ -81,14 +85,14 @@ public sealed class Canvas : Renderer
             var r = go.GetComponent<UiRect>();
             if (r is not null && r.enabled) b = r.Resolve(parentBounds, inherited, out childScale);
         }
-        var comps = go.AllComponents;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic g || !g.isActiveAndEnabled) continue;
+            g.groupAlpha = groupAlpha;
             try { g.DrawUi(list, b, childScale, k, windowHeight); }
             catch (Exception e) { Engine.Current?.ReportException(g, "Draw", e); }
         }
         var kids = go.transform.children;
-        for (int i = 0; i < kids.Count; i++) DrawTree(kids[i].gameObject, b, childScale, list, k, windowHeight, false);
+        for (int i = 0; i < kids.Count; i++) DrawTree(kids[i].gameObject, b, childScale, list, k, windowHeight, false, groupAlpha);
     }
 }

@@ -16,8 +16,19 @@ public abstract class Graphic : Component, IFadable
 
     public float alpha { get => color.a; set => color.a = value; }
 
-    /// <summary>Colour as drawn: own colour times the button tint.</summary>
-    public Color drawColor => color * tint;
+    /// <summary>The opacity of the canvas groups above it, as of its last drawing.</summary>
+    internal float groupAlpha = 1f;
+
+    /// <summary>Colour as drawn: own colour times the button tint and the fade of its groups.</summary>
+    public Color drawColor
+    {
+        get
+        {
+            var c = color * tint;
+            c.a *= groupAlpha;
+            return c;
+        }
+    }
 
     /// <summary>The element's box, in canvas units.</summary>
     public UiRect? rectTransform => GetComponent<UiRect>();
