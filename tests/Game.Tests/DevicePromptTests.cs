@@ -72,7 +72,7 @@ public class DevicePromptTests
     [Theory]
     [InlineData("", -1, During.Nothing, 1f, false, "")]
     [InlineData("0.1 key D", -1, During.Nothing, 0f, true, "E")]
-    [InlineData("", 10, During.Nothing, 0f, true, "East")]                           // a pad button: the pad's cap
+    [InlineData("", 10, During.Nothing, 0f, true, "B")]                              // a pad button: the pad's cap
     [InlineData("0.1 key D\n0.5 move 300 300", -1, During.Nothing, 1f, false, "E")]  // the mouse moved: back to touch
     [InlineData("0.1 move 300 300\n0.3 key D\n0.6 down 300 300\n0.7 up", -1, During.Nothing, 1f, false, "E")] // a click or touch, unmoved
     [InlineData("0.05 move 300 300\n0.1 key D\n0.5 move 303 300", -1, During.Nothing, 0f, true, "E")] // a nudge is not a use

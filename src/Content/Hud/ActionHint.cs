@@ -36,7 +36,7 @@ public static class ActionHint
 
         // the cap reads first, at the right; the word follows it to the left
         var cap = MenuUi.Node(face.transform, Name + "_cap", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(46, 44), new Vector2(1, 0.5f));
-        MenuUi.Fill(cap, CapFace, 10, false);
+        var capFace = MenuUi.Fill(cap, CapFace, 10, false);
         var key = MenuUi.Label(cap.transform, Name + "_key", "", 28, CapInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140, 44), TextAnchor.MiddleCenter, FontStyle.Bold);
         key.rightToLeft = false;
         var word = MenuUi.Label(face.transform, Name + "_word", "", HudStyle.Caption, HudStyle.Ink, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(Width - 140, 50), TextAnchor.MiddleRight, FontStyle.Bold);
@@ -49,7 +49,7 @@ public static class ActionHint
         prompts.cap = cap.GetComponent<UiRect>();
         prompts.keyLabel = key;
         prompts.wordLabel = word;
-        for (int b = 0; b < prompts.padLabels.Length; b++) prompts.padLabels[b] = ControlsTexts.Pad((GamepadButton)b);
+        prompts.capFace = capFace;
         return prompts;
     }
 

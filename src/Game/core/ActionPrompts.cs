@@ -27,11 +27,11 @@ public sealed class ActionPrompts : Component, ICameraFollower
     public GameObject? hint;
     public UiRect? cap;
     public Text? keyLabel;
+    /// <summary>The cap's face: square for a key, round for a pad's face button.</summary>
+    public Image? capFace;
     public Text? wordLabel;
     public CanvasGroup? group;
     public Transform? player;
-    /// <summary>The pad buttons as their caps read, by <see cref="GamepadButton"/>.</summary>
-    public string[] padLabels = PadNames();
     /// <summary>Canvas units kept clear at the screen's edges.</summary>
     public float margin = 24f;
 
@@ -39,7 +39,7 @@ public sealed class ActionPrompts : Component, ICameraFollower
     Canvas? canvas;
     UiRect? rect;
 
-    static string[]? keyCaps;
+    static string[]? keyCaps, padCaps;
 
     public override void Start()
     {
@@ -107,8 +107,9 @@ public sealed class ActionPrompts : Component, ICameraFollower
     {
         if (d == InputDevice.Gamepad)
         {
+            var pads = padCaps ??= PadCaps();
             int b = (int)ControlBindings.PadButton(KeyAction);
-            return b >= 0 && b < padLabels.Length ? padLabels[b] : "";
+            return b >= 0 && b < pads.Length ? pads[b] : "";
         }
         var caps = keyCaps ??= KeyCaps();
         int k = (int)ControlBindings.KeyOf(KeyAction);
@@ -127,7 +128,11 @@ public sealed class ActionPrompts : Component, ICameraFollower
         keyText = newKey;
         if (!keyLabel) return;
         keyLabel!.text = newKey;
-        if (cap is not null && cap) cap.sizeDelta = new Vector2(MathF.Max(cap.sizeDelta.Y, keyLabel.preferredWidth + 28f), cap.sizeDelta.Y);
+        if (cap is null || !cap) return;
+        float h = cap.sizeDelta.Y;
+        bool round = device == InputDevice.Gamepad && ControlBindings.PadBadgeOf(ControlBindings.PadButton(KeyAction)) == PadBadge.Face;
+        cap.sizeDelta = new Vector2(round ? h : MathF.Max(h, keyLabel.preferredWidth + 28f), h);
+        if (capFace) capFace!.cornerRadius = round ? h * 0.5f : h * 0.22f;
     }
 
     void Place(Vector3 world)
@@ -150,22 +155,18 @@ public sealed class ActionPrompts : Component, ICameraFollower
         if (hint && hint!.activeSelf != on) hint.SetActive(on);
     }
 
-    /// <summary>Key caps as they read: digits without their prefix, the rest by name.</summary>
+    // the caps as they read, made once so that a rebinding shows without building a string in play
     static string[] KeyCaps()
     {
         var caps = new string[(int)Key.Count];
-        for (int k = 0; k < caps.Length; k++)
-        {
-            var key = (Key)k;
-            caps[k] = key is >= Key.D0 and <= Key.D9 ? ((char)('0' + (key - Key.D0))).ToString() : key.ToString();
-        }
+        for (int k = 0; k < caps.Length; k++) caps[k] = ControlBindings.KeyLabel((Key)k);
         return caps;
     }
 
-    static string[] PadNames()
+    static string[] PadCaps()
     {
-        var names = new string[RawInput.PadButtonCount];
-        for (int b = 0; b < names.Length; b++) names[b] = ((GamepadButton)b).ToString();
-        return names;
+        var caps = new string[RawInput.PadButtonCount];
+        for (int b = 0; b < caps.Length; b++) caps[b] = ControlBindings.PadLabel((GamepadButton)b);
+        return caps;
     }
 }
