@@ -55,6 +55,8 @@ public sealed class InGameCanvas
         bars.raycastTarget = false;
         ui.pauseButton = pause.AddComponent<Button>();
         ui.pauseButton.targetGraphic = ring;
+        // Escape and the pad's Start pause too, so the button stands back while they are in use
+        ActionHint.FadeWithDevice(pause);
 
         ui.PauseMenu = Page(root, "PauseMenu", "مکث");
         // the help page opens over the pause page, so it hides what lies under it

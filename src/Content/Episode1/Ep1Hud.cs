@@ -48,6 +48,7 @@ public sealed class Ep1Hud
         hud.btn_gun = Ep3Hud.RoundButton(root, player.GunButton, new Vector2(1, 0), new Vector2(-190, 190), 200, "اسلحه");
         // the controller lights it fully while the gun is out
         hud.btn_gun.GetComponent<Image>()!.color = new Color(1f, 1f, 1f, 0.5f);
+        ActionHint.FadeWithDevice(hud.btn_gun.gameObject);
 
         var (_, hint) = HudStyle.Panel(root, "controls_hint_plate", new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(900, 58), 29);
         MenuUi.Label(hint.transform, "controls_hint", "A / D راه رفتن  ·  F اسلحه  ·  کلیک: شلیک یا برداشتن", HudStyle.Caption, HudStyle.Ink,

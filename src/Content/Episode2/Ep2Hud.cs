@@ -52,6 +52,8 @@ public sealed class Ep2Hud
         hud.txtAmmoCount.rightToLeft = false;
 
         hud.AimGun = Ep3Hud.RoundButton(root, nameof(player2.AimGun), new Vector2(1, 0), new Vector2(-190, 190), 200, "اسلحه");
+        // the arm key draws it too, so it stands back while keys or a pad are in use
+        ActionHint.FadeWithDevice(hud.AimGun.gameObject);
         var (_, hint) = HudStyle.Panel(root, "controls_hint_plate", new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(900, 58), 29);
         MenuUi.Label(hint.transform, "controls_hint", "A / D راه رفتن  ·  F اسلحه  ·  کلیک شلیک  ·  کلیک روی جعبه گرفتن", HudStyle.Caption, HudStyle.Ink,
             new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 50), TextAnchor.MiddleCenter, FontStyle.Regular);

@@ -83,7 +83,9 @@ public static class ArmyKit
         near.player = p.transform;
         near.reach = 5f;
         button.gameObject.SetActive(false);
-        ActionHint.Mark(gunObject, PromptKind.Button, ActionHint.MountedGunWord, new Vector3(0.6f, 1.4f, 0), 0f, button.gameObject);
+        // over the barrel, clear of the gunner's head; the man button stands back with the touch controls
+        ActionHint.Mark(gunObject, PromptKind.Button, ActionHint.MountedGunWord, new Vector3(2.6f, 1.1f, 0), 0f, button.gameObject);
+        ActionHint.FadeWithDevice(button.gameObject);
         return gun;
     }
 

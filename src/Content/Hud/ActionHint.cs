@@ -23,7 +23,7 @@ public static class ActionHint
 
     const float Width = 270, PlateHeight = 62, Stem = 16;
 
-    /// <summary>The hint on <paramref name="canvas"/> and its driver on the canvas object.</summary>
+    /// <summary>The hint (its width fitted to the word and key by <see cref="ActionPrompts"/>) on <paramref name="canvas"/> and its driver on the canvas object.</summary>
     public static ActionPrompts Build(GameObject canvas)
     {
         var root = MenuUi.Node(canvas.transform, Name, Vector2.Zero, Vector2.Zero, new Vector2(Width, PlateHeight + Stem), new Vector2(0.5f, 0));
@@ -32,14 +32,16 @@ public static class ActionHint
 
         var stem = MenuUi.Node(root.transform, Name + "_stem", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(3, Stem), new Vector2(0.5f, 0));
         MenuUi.Fill(stem, HudStyle.Edge.WithAlpha(0.6f), 1.5f, false);
-        var (_, face) = HudStyle.Panel(root.transform, Name + "_plate", new Vector2(0.5f, 1), new Vector2(0, -PlateHeight * 0.5f), new Vector2(Width, PlateHeight), PlateHeight * 0.5f);
+        var (plate, face) = HudStyle.Panel(root.transform, Name + "_plate", new Vector2(0.5f, 1), new Vector2(0, -PlateHeight * 0.5f), new Vector2(Width, PlateHeight), PlateHeight * 0.5f);
+        // the plate takes the width the hint is given as its word and key change
+        plate.GetComponent<UiRect>()!.Stretch(0, Stem, 0, 0);
 
         // the cap reads first, at the right; the word follows it to the left
         var cap = MenuUi.Node(face.transform, Name + "_cap", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(46, 44), new Vector2(1, 0.5f));
         var capFace = MenuUi.Fill(cap, CapFace, 10, false);
         var key = MenuUi.Label(cap.transform, Name + "_key", "", 28, CapInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140, 44), TextAnchor.MiddleCenter, FontStyle.Bold);
         key.rightToLeft = false;
-        var word = MenuUi.Label(face.transform, Name + "_word", "", HudStyle.Caption, HudStyle.Ink, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(Width - 140, 50), TextAnchor.MiddleRight, FontStyle.Bold);
+        var word = MenuUi.Label(face.transform, Name + "_word", "", HudStyle.Caption, HudStyle.Ink, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(Width - 140, 50), TextAnchor.MiddleCenter, FontStyle.Bold);
         word.GetComponent<UiRect>()!.pivot = new Vector2(0, 0.5f);
         root.SetActive(false);
 

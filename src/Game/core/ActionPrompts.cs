@@ -34,6 +34,8 @@ public sealed class ActionPrompts : Component, ICameraFollower
     public Transform? player;
     /// <summary>Canvas units kept clear at the screen's edges.</summary>
     public float margin = 24f;
+    /// <summary>The plate hugs the word and the cap: this much glass at each end, and between them.</summary>
+    public float padding = 20f, gap = 14f;
 
     readonly List<PromptTarget> targets = new(16);
     Canvas? canvas;
@@ -119,20 +121,39 @@ public sealed class ActionPrompts : Component, ICameraFollower
     // texts change only when the binding or the target does, so steady frames lay nothing out
     void Show(string newWord, string newKey)
     {
+        bool changed = false;
         if (!ReferenceEquals(word, newWord))
         {
             word = newWord;
             if (wordLabel) wordLabel!.text = newWord;
+            changed = true;
         }
-        if (ReferenceEquals(keyText, newKey)) return;
-        keyText = newKey;
-        if (!keyLabel) return;
-        keyLabel!.text = newKey;
-        if (cap is null || !cap) return;
-        float h = cap.sizeDelta.Y;
-        bool round = device == InputDevice.Gamepad && ControlBindings.PadBadgeOf(ControlBindings.PadButton(KeyAction)) == PadBadge.Face;
-        cap.sizeDelta = new Vector2(round ? h : MathF.Max(h, keyLabel.preferredWidth + 28f), h);
-        if (capFace) capFace!.cornerRadius = round ? h * 0.5f : h * 0.22f;
+        if (!ReferenceEquals(keyText, newKey))
+        {
+            keyText = newKey;
+            if (keyLabel) keyLabel!.text = newKey;
+            changed = true;
+        }
+        if (changed) Fit();
+    }
+
+    // the cap fits its key (round for a pad's face button), the plate fits the word and the cap
+    void Fit()
+    {
+        float capWidth = 0f;
+        if (cap is not null && cap && keyLabel)
+        {
+            float h = cap.sizeDelta.Y;
+            bool round = device == InputDevice.Gamepad && ControlBindings.PadBadgeOf(ControlBindings.PadButton(KeyAction)) == PadBadge.Face;
+            capWidth = round ? h : MathF.Max(h, keyLabel!.preferredWidth + 28f);
+            cap.sizeDelta = new Vector2(capWidth, h);
+            if (capFace) capFace!.cornerRadius = round ? h * 0.5f : h * 0.22f;
+        }
+        if (!wordLabel || rect is null) return;
+        var box = wordLabel!.GetComponent<UiRect>();
+        float wordWidth = wordLabel.preferredWidth + 4f;
+        if (box is not null) box.sizeDelta = new Vector2(wordWidth, box.sizeDelta.Y);
+        rect.sizeDelta = new Vector2(padding + wordWidth + gap + capWidth + padding * 0.5f, rect.sizeDelta.Y);
     }
 
     void Place(Vector3 world)
