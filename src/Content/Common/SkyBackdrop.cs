@@ -3,7 +3,10 @@ using Taariki.Platform;
 
 namespace Taariki.Content;
 
-/// <summary>The night sky behind everything: dark overhead, thickening into the fog colour at the horizon.</summary>
+/// <summary>
+/// The night sky behind everything: dark overhead, thickening into the fog colour at the horizon.
+/// Drawn in cells (<see cref="SkyCells"/>), so what the ground and the walls hide is left out.
+/// </summary>
 public sealed class SkyBackdrop : Renderer
 {
     public Color top = Color.Hex("#04070a");
@@ -23,13 +26,11 @@ public sealed class SkyBackdrop : Renderer
         float halfW = cam.halfWidth + 2f, halfH = cam.orthographicSize + 2f;
         float skyTop = c.Y + halfH, skyBottom = c.Y - halfH;
         float split = Math.Clamp(horizonY, skyBottom, skyTop);
-        if (skyTop > split)
-            list.VerticalGradient(new Vector2(c.X, (skyTop + split) * 0.5f), new Vector2(halfW * 2, skyTop - split), horizon, top);
+        float left = c.X - halfW, right = c.X + halfW;
+        if (skyTop > split) SkyCells.Gradient(list, left, right, split, skyTop, horizon, top);
         // the fog thickens into earth within a few units below the horizon
         float earthTop = Math.Max(skyBottom, split - 3f);
-        if (split > earthTop)
-            list.VerticalGradient(new Vector2(c.X, (split + earthTop) * 0.5f), new Vector2(halfW * 2, split - earthTop), earth, horizon);
-        if (fillEarth && earthTop > skyBottom)
-            list.Rect(new Vector2(c.X, (earthTop + skyBottom) * 0.5f), new Vector2(halfW * 2, earthTop - skyBottom), earth);
+        if (split > earthTop) SkyCells.Gradient(list, left, right, earthTop, split, earth, horizon);
+        if (fillEarth && earthTop > skyBottom) SkyCells.Gradient(list, left, right, skyBottom, earthTop, earth, earth);
     }
 }

@@ -24,7 +24,8 @@ public sealed class BridgeSky : Renderer
         float halfW = cam.halfWidth + 2f, halfH = cam.orthographicSize + 2f;
         float bottom = c.Y - halfH, height = halfH * 2f;
         float split = bottom + height * glowAt;
-        list.VerticalGradient(new Vector2(c.X, (split + c.Y + halfH) * 0.5f), new Vector2(halfW * 2, c.Y + halfH - split), glow, top);
-        list.VerticalGradient(new Vector2(c.X, (bottom + split) * 0.5f), new Vector2(halfW * 2, split - bottom), low, glow);
+        // in cells, so what the deck and the steel hide is left out
+        SkyCells.Gradient(list, c.X - halfW, c.X + halfW, split, c.Y + halfH, glow, top);
+        SkyCells.Gradient(list, c.X - halfW, c.X + halfW, bottom, split, low, glow);
     }
 }
