@@ -147,4 +147,91 @@ public class DevicePromptTests
         f.run.Seconds(1);
         Assert.Equal(clicks, f.clicks);
     }
+
+    sealed class TapCounter : Component
+    {
+        public int taps;
+        public override void OnPointerTap() => taps++;
+    }
+
+    // a tap point is hinted and used from close by, on the player's own floor, while its area is on
+    [Theory]
+    [InlineData(2f, 0f, true, true, true)]
+    [InlineData(3.4f, 0f, true, true, true)]
+    [InlineData(3.6f, 0f, true, true, false)]    // out of reach
+    [InlineData(-3.4f, 0f, true, true, true)]    // either side
+    [InlineData(1f, 6.5f, true, true, true)]     // high on the wall
+    [InlineData(1f, 8f, true, true, false)]      // the floor above
+    [InlineData(1f, -3f, true, true, false)]     // the floor below
+    [InlineData(1f, 0f, false, true, false)]     // spent: its area is off
+    [InlineData(1f, 0f, true, false, false)]     // no one on foot (in the truck)
+    public void A_tap_point_is_offered_within_reach_on_the_players_floor(float dx, float dy, bool areaOn, bool onFoot, bool offered)
+    {
+        var run = new Headless();
+        run.engine.input.script = InputScript.Parse("0.1 key D\n0.5 key E");
+        TapCounter counter = null!;
+        ActionPrompts prompts = null!;
+        GameObject player = null!;
+        run.Start(s =>
+        {
+            player = new GameObject("player", s) { tag = Tags.Player };
+            var canvas = new GameObject("Canvas", s);
+            canvas.AddComponent<UiRect>();
+            canvas.AddComponent<Canvas>();
+            prompts = canvas.AddComponent<ActionPrompts>();
+            var spot = new GameObject("spot", s);
+            spot.transform.position = new System.Numerics.Vector3(dx, dy, 0);
+            var area = spot.AddComponent<BoxCollider2D>();
+            area.isTrigger = true;
+            area.enabled = areaOn;
+            counter = spot.AddComponent<TapCounter>();
+            var t = spot.AddComponent<PromptTarget>();
+            t.kind = PromptKind.Tap;
+            t.reach = 3.5f;
+        });
+        run.Frames(2);
+        if (!onFoot) player.SetActive(false);
+        run.Seconds(1);
+        Assert.Equal(offered, prompts.visible);
+        Assert.Equal(offered ? 1 : 0, counter.taps);
+    }
+
+    // with a kill offered the key is the kick's: the hint stands by the enemy and the nearer tap point waits
+    [Theory]
+    [InlineData(true, "zombie", 0)]
+    [InlineData(false, "spot", 1)]
+    public void An_offered_kill_comes_before_anything_else_the_key_could_do(bool killOffered, string hintedBy, int taps)
+    {
+        var run = new Headless();
+        run.engine.input.script = InputScript.Parse("0.1 key D\n0.5 key E");
+        TapCounter counter = null!;
+        ActionPrompts prompts = null!;
+        run.Start(s =>
+        {
+            new GameObject("player", s) { tag = Tags.Player }.transform.position = System.Numerics.Vector3.Zero;
+            var canvas = new GameObject("Canvas", s);
+            canvas.AddComponent<UiRect>();
+            canvas.AddComponent<Canvas>();
+            prompts = canvas.AddComponent<ActionPrompts>();
+            var kick = new GameObject("Btn_foot", canvas.transform);
+            kick.SetActive(killOffered);
+            var zombie = new GameObject("zombie", s);
+            zombie.transform.position = new System.Numerics.Vector3(3, 0, 0);
+            var body = new GameObject("bodyZ", zombie.transform);
+            var reach = new GameObject("trigger_stealkill", s);
+            reach.AddComponent<trigger_stealkill>().zombiez = body;
+            var kill = reach.AddComponent<PromptTarget>();
+            kill.kind = PromptKind.StealthKill;
+            kill.offer = kick;
+            var spot = new GameObject("spot", s);
+            spot.transform.position = new System.Numerics.Vector3(0.5f, 0, 0);
+            spot.AddComponent<BoxCollider2D>().isTrigger = true;
+            counter = spot.AddComponent<TapCounter>();
+            spot.AddComponent<PromptTarget>().kind = PromptKind.Tap;
+        });
+        run.Seconds(1);
+        Assert.True(prompts.visible);
+        Assert.Equal(hintedBy, prompts.target!.kind == PromptKind.StealthKill ? "zombie" : prompts.target.gameObject.name);
+        Assert.Equal(taps, counter.taps);
+    }
 }

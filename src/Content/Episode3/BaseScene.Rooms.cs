@@ -24,7 +24,7 @@ public sealed partial class BaseScene
         var radio = PuzzleProps.Shape(scene, desk.transform, "guard_radio", new Vector3(0.8f, 0.45f, 0), new Vector2(1f, 0.6f), Color.Hex("#20282a"), -2, ShapeKind.RoundedRect, 0.08f, rim: true);
         PuzzleProps.Glow(radio, "guard_radio_led", new Vector3(0.3f, 0.12f, -0.1f), 0.35f, ArtPalette.Danger, 0.9f);
         PuzzleProps.Talk(radio, 1, false, "رادیو فقط خش‌خش می‌کنه. کسی جواب نمی‌ده.").sound = null;
-        PuzzleProps.TapArea(radio, new Vector2(1.2f, 0.9f));
+        ActionHint.Tap(PuzzleProps.TapArea(radio, new Vector2(1.2f, 0.9f)), ActionHint.ListenWord);
         for (int i = 0; i < 4; i++)
             PuzzleProps.Shape(scene, null, "sandbag" + i, new Vector3(-18.2f + (i % 2) * 1.1f, 0.35f + (i / 2) * 0.6f, -0.2f), new Vector2(1.2f, 0.62f), Color.Hex("#17150f"), 4, ShapeKind.Capsule, rim: true);
 
@@ -38,7 +38,7 @@ public sealed partial class BaseScene
         PuzzleProps.Shape(scene, note.transform, "guard_note_pin", new Vector3(0, 0.45f, -0.01f), new Vector2(0.14f, 0.14f), ArtPalette.Danger, -2, ShapeKind.Circle);
         for (int i = 0; i < 4; i++)
             PuzzleProps.Shape(scene, note.transform, "guard_note_line" + i, new Vector3(0, 0.25f - i * 0.18f, -0.01f), new Vector2(0.6f, 0.04f), Color.Hex("#4a4438"), -2);
-        PuzzleProps.TapArea(note, new Vector2(1.2f, 1.4f));
+        ActionHint.Tap(PuzzleProps.TapArea(note, new Vector2(1.2f, 1.4f)), ActionHint.ReadWord);
         PuzzleProps.Talk(note, 2, false, "یادداشت نگهبان: «رمز کمد ابزار کارگاه: " + CupboardCode + ". دیگه نپرس!»");
 
         Cable(scene, hub, "cable_spot_1", 9f, 3.4f);
@@ -60,7 +60,7 @@ public sealed partial class BaseScene
         // the control panel: dark until the cables are taped and the fuse is in
         var door = KeypadPanels.Letters(canvas, "keypad_door", hub);
         var control = PuzzleProps.Shape(scene, null, ObjectNames.ControlDoor, new Vector3(62f, 3.4f, 0.5f), new Vector2(3.6f, 2.6f), Steel, -3, ShapeKind.RoundedRect, 0.1f, rim: true);
-        PuzzleProps.TapArea(control, new Vector2(3.6f, 2.6f));
+        ActionHint.Tap(PuzzleProps.TapArea(control, new Vector2(3.6f, 2.6f)), ActionHint.LookWord);
         PuzzleProps.Talk(control, 1, false, "پنل کنترل خاموشه. سیم‌ها اتصالی دارن و فیوزش هم نیست.");
         // child 0: the panel lit, with the door keypad on it
         var lit = new GameObject("control_door_lit", control.transform);
@@ -73,7 +73,7 @@ public sealed partial class BaseScene
         PuzzleProps.Glow(lit, "control_door_light", new Vector3(0, 0.5f, -0.1f), 6f, Screen, 0.35f);
         var pad = PuzzleProps.Shape(scene, lit.transform, "door_keypad_wall", new Vector3(0, -0.6f, -0.05f), new Vector2(1.2f, 0.9f), Color.Hex("#2f3b42"), 1, ShapeKind.RoundedRect, 0.08f, rim: true);
         PuzzleProps.Glow(pad, "door_keypad_wall_led", new Vector3(0.4f, 0.25f, -0.01f), 0.3f, Color.Hex("#ffcc55"), 1f);
-        PuzzleProps.TapArea(pad, new Vector2(1.6f, 1.2f));
+        ActionHint.Tap(PuzzleProps.TapArea(pad, new Vector2(1.6f, 1.2f)), ActionHint.CodeWord);
         PuzzleProps.Tap(pad, "ManagerEvents.doorPAsswaord", () => hub.doorPAsswaord(door));
         lit.SetActive(false);
         for (int i = 0; i < 3; i++)
@@ -89,7 +89,7 @@ public sealed partial class BaseScene
 
         // the fuse box
         var box = PuzzleProps.Shape(scene, null, "fuse_box", new Vector3(75f, 3.6f, 0.5f), new Vector2(1.4f, 1.8f), Steel, -3, ShapeKind.RoundedRect, 0.08f, rim: true);
-        PuzzleProps.TapArea(box, new Vector2(1.6f, 2f));
+        ActionHint.Tap(PuzzleProps.TapArea(box, new Vector2(1.6f, 2f)), ActionHint.UseWord);
         PuzzleProps.Talk(box, 2, true, "جای فیوز خالیه.");
         PuzzleProps.Tap(box, "ManagerEvents.use_fuse", () => hub.use_fuse(box));
         PuzzleProps.Sound(box, "switch_click");
@@ -134,7 +134,7 @@ public sealed partial class BaseScene
         var monitorCase = PuzzleProps.Shape(scene, null, "monitor_case", new Vector3(120.5f, 3.75f, 0.5f), new Vector2(2.1f, 1.7f), Color.Hex("#1c2326"), -3, ShapeKind.RoundedRect, 0.12f, rim: true);
         PuzzleProps.Shape(scene, null, "monitor_shelf", new Vector3(120.5f, 2.8f, 0.5f), new Vector2(2.8f, 0.2f), Wood, -3, rim: true);
         PuzzleProps.Glow(monitorCase, "monitor_static", new Vector3(0, 0.05f, -0.2f), 1.8f, Color.Hex("#8fc7d6"), 0.35f);
-        PuzzleProps.TapArea(monitor, new Vector2(2f, 1.6f));
+        ActionHint.Tap(PuzzleProps.TapArea(monitor, new Vector2(2f, 1.6f)), ActionHint.UseWord);
         PuzzleProps.Talk(monitor, 2, false, "پشت شیشه‌ی مانیتور یه چیزی چسبوندن. باید بشکنمش.");
         PuzzleProps.Tap(monitor, "ManagerEvents.Monitor", () => hub.Monitor(monitor));
         PuzzleProps.Sound(monitor, "glass_break");
@@ -163,7 +163,7 @@ public sealed partial class BaseScene
         figure.sortingOrder = 6;
         figure.SetAnimation(0, player3.idle, true);
         iraj.transform.localScale = new Vector3(-0.96f, 0.96f, 1);
-        PuzzleProps.TapArea(iraj, new Vector2(1.6f, 6f), offset: new Vector2(0, 3f));
+        ActionHint.Tap(PuzzleProps.TapArea(iraj, new Vector2(1.6f, 6f), offset: new Vector2(0, 3f)), ActionHint.TalkWord);
         PuzzleProps.Talk(iraj, 1, false, "یه نخ سیگار داری؟", "سه روزه اینجام. یه نخ سیگار، فقط یه نخ.");
         PuzzleProps.Tap(iraj, "ManagerEvents.Iraj", () => hub.Iraj(iraj));
         var trade = new GameObject("Iraj_key", iraj.transform);
@@ -205,7 +205,7 @@ public sealed partial class BaseScene
         var desk = PuzzleProps.Shape(scene, null, "terminal_desk", new Vector3(151f, 1.3f, 0.5f), new Vector2(3f, 0.22f), Wood, -3, rim: true);
         PuzzleProps.Shape(scene, desk.transform, "terminal_desk_legs", new Vector3(0, -0.65f, 0.05f), new Vector2(2.6f, 1.3f), Color.Hex("#0b0d0e"), -4);
         var terminal = PuzzleProps.Shape(scene, null, "terminal", new Vector3(151f, 2.1f, 0.4f), new Vector2(1.5f, 1.1f), Color.Hex("#20292d"), -2, ShapeKind.RoundedRect, 0.1f, rim: true);
-        PuzzleProps.TapArea(terminal, new Vector2(1.8f, 1.4f));
+        ActionHint.Tap(PuzzleProps.TapArea(terminal, new Vector2(1.8f, 1.4f)), ActionHint.UseWord);
         PuzzleProps.Talk(terminal, 1, true, "یه کامپیوتر قدیمی. درگاه فلش داره.");
         PuzzleProps.Tap(terminal, "ManagerEvents.cheak_flash", () => hub.cheak_flash(terminal));
         var on = new GameObject("terminal_on", terminal.transform);
@@ -221,13 +221,13 @@ public sealed partial class BaseScene
     static void CardDoor(Scene scene, ManagerEvents hub)
     {
         var door = PuzzleProps.Shape(scene, null, ObjectNames.CardDoor, new Vector3(157f, 3.3f, 0.5f), new Vector2(3.4f, 6.6f), Color.Hex("#222c31"), -3, ShapeKind.RoundedRect, 0.08f, rim: true);
-        PuzzleProps.TapArea(door, new Vector2(3.4f, 6.6f), on: false);
+        ActionHint.Tap(PuzzleProps.TapArea(door, new Vector2(3.4f, 6.6f), on: false), ActionHint.OpenWord);
         PuzzleProps.Talk(door, 1, true, "کارت‌خوان روشنه. کارت رو بزنم.");
         PuzzleProps.Tap(door, "ManagerEvents.opendoorcard", () => hub.opendoorcard(door));
 
         // child 0: the doorway out (on once the card has opened it)
         var way = new GameObject("dooridcart_way", door.transform);
-        PuzzleProps.TapArea(way, new Vector2(3f, 6.4f), on: false);
+        ActionHint.Tap(PuzzleProps.TapArea(way, new Vector2(3f, 6.4f), on: false), ActionHint.GoWord);
         PuzzleProps.Tap(way, "ManagerEvents.nextscene", () => hub.nextscene(way));
         // child 1: the opened door, light spilling from the tunnel behind
         var open = new GameObject("dooridcart_open", door.transform);
@@ -246,7 +246,7 @@ public sealed partial class BaseScene
 
         var reader = PuzzleProps.Shape(scene, null, "card_reader", new Vector3(159.3f, 3.7f, 0.45f), new Vector2(0.5f, 0.8f), Color.Hex("#2f3b42"), -2, ShapeKind.RoundedRect, 0.06f, rim: true);
         PuzzleProps.Glow(reader, "card_reader_red", new Vector3(0, 0.2f, -0.01f), 0.35f, ArtPalette.Danger, 1f);
-        PuzzleProps.TapArea(reader, new Vector2(0.9f, 1.2f));
+        ActionHint.Tap(PuzzleProps.TapArea(reader, new Vector2(0.9f, 1.2f)), ActionHint.UseWord);
         PuzzleProps.Talk(reader, 1, false, "کارت‌خوان قفله. اول باید رمز در رو از پنل کارگاه بزنم.");
     }
 
@@ -258,7 +258,7 @@ public sealed partial class BaseScene
         var go = new GameObject(name, scene);
         go.transform.localPosition = new Vector3(x, 0, 0.3f);
         PuzzleProps.Drawer(go, new Vector2(1.8f, height), Steel, SteelFront, 2);
-        PuzzleProps.TapArea(go, new Vector2(1.9f, height), offset: new Vector2(0, height * 0.5f));
+        ActionHint.Tap(PuzzleProps.TapArea(go, new Vector2(1.9f, height), offset: new Vector2(0, height * 0.5f)), ActionHint.SearchWord);
         PuzzleProps.Sound(go, "drawer_slide");
         return go;
     }
@@ -272,7 +272,7 @@ public sealed partial class BaseScene
         // the spot itself: its picture is the tape wrapped on the bare end, hidden until taped
         var spot = PuzzleProps.Shape(scene, null, name, new Vector3(x + 0.75f, y - 0.5f, 0.45f), new Vector2(0.4f, 0.22f), Color.Hex("#1c2a3a"), -1, ShapeKind.RoundedRect, 0.05f);
         spot.GetComponent<ShapeRenderer>()!.enabled = false;
-        PuzzleProps.TapArea(spot, new Vector2(1.4f, 1.4f));
+        ActionHint.Tap(PuzzleProps.TapArea(spot, new Vector2(1.4f, 1.4f)), ActionHint.UseWord);
         PuzzleProps.Talk(spot, 2, false, "سیم لخته و جرقه می‌زنه. باید یه چیزی دورش بپیچم.");
         PuzzleProps.Tap(spot, "ManagerEvents.trap_cabls", () => hub.trap_cabls(spot));
         var sparks = new GameObject(name + "_sparks", junction.transform);

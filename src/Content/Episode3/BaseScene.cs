@@ -60,7 +60,7 @@ public sealed partial class BaseScene : SceneBuilder
     static void Door(Scene scene, string name, float x, float arriveX, bool stairs, GameObject? light)
     {
         var frame = BunkerRooms.DoorFrame(scene, name, x, stairs, new Vector3(arriveX, PlayerStart.Y, 0));
-        PuzzleProps.TapArea(frame, new Vector2(3f, 6.4f));
+        ActionHint.Tap(PuzzleProps.TapArea(frame, new Vector2(3f, 6.4f)), ActionHint.GoWord);
         var door = frame.AddComponent<NextDoor3>();
         door.IsUpStairs = stairs;
         door.opendoor = SoundBank.Get(SoundBank.DoorOpen);

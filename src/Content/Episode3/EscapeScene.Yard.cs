@@ -94,7 +94,7 @@ public sealed partial class EscapeScene
         }
         PuzzleProps.Shape(scene, gate.transform, "main_gate_chain", new Vector3(0, 2.6f, -0.05f), new Vector2(0.6f, 0.9f), Color.Hex("#8d8a7a"), -12, ShapeKind.Ellipse);
         PuzzleProps.Glow(gate, "main_gate_lamp", new Vector3(0, 7.5f, -0.1f), 5f, Color.Hex("#ffb066"), 0.5f);
-        PuzzleProps.TapArea(gate, new Vector2(4f, 5f), offset: new Vector2(0, 2.5f));
+        ActionHint.Tap(PuzzleProps.TapArea(gate, new Vector2(4f, 5f), offset: new Vector2(0, 2.5f)), ActionHint.LookWord);
         PuzzleProps.Talk(gate, 1, true, "دروازه‌ی اصلی با زنجیر بسته‌ست. پیاده نمی‌شه ازش رد شد.");
         return gate;
     }

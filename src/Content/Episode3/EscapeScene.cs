@@ -172,6 +172,7 @@ public sealed partial class EscapeScene : SceneBuilder
         }
 
         var area = PuzzleProps.TapArea(box, new Vector2(5.2f, 4.8f), offset: new Vector2(1.2f, -0.1f));
+        ActionHint.Tap(area, ActionHint.SearchWord, 5f);
         PuzzleProps.Talk(box, 1, false, ContainerLines[i]);
         // no pose: the hands stay on the gun for what comes out
         var tap = PuzzleProps.Tap(box, "ManagerEvents.Zombie_Spown", () => hub.Zombie_Spown(dead));
@@ -202,7 +203,7 @@ public sealed partial class EscapeScene : SceneBuilder
         open.AddComponent<HideOnShow>().target = shut;
 
         // the tap area stands on the near side, clear of the gate's own solid leaf
-        PuzzleProps.TapArea(gate, new Vector2(2.2f, 5f), offset: new Vector2(-1.4f, 2.5f));
+        ActionHint.Tap(PuzzleProps.TapArea(gate, new Vector2(2.2f, 5f), offset: new Vector2(-1.4f, 2.5f)), ActionHint.OpenWord);
         PuzzleProps.Talk(gate, 1, true, "دروازه‌ی انبار با زنجیر قفله. کلیدش باید همین دور و بر باشه.");
         PuzzleProps.Tap(gate, "ManagerEvents.opendoor", () => hub.opendoor(gate));
     }

@@ -55,7 +55,7 @@ public static class HangingZombie
         Drawn.Shape(hook.transform, name + "_winch", new Vector3(-1.4f, 2.2f, 0), ShapeKind.RoundedRect, new Vector2(0.5f, 0.7f), Color.Hex("#2a2f33"), 5).Rimmed(rim, 0.08f);
         PuzzleProps.Glow(hook, name + "_winch_led", new Vector3(-1.4f, 2.45f, -0.05f), 0.3f, ArtPalette.Danger, 0.8f);
         // tapped at the winch on the wall, within reach of the floor
-        PuzzleProps.TapArea(hook, new Vector2(1f, 1.2f), offset: new Vector2(-1.4f, 2.2f));
+        ActionHint.Tap(PuzzleProps.TapArea(hook, new Vector2(1f, 1.2f), offset: new Vector2(-1.4f, 2.2f)), ActionHint.DropWord);
         var drop = hook.AddComponent<dropZombie>();
         drop.Zombie = z;
         return drop;

@@ -121,7 +121,7 @@ public sealed partial class JungleScene
         taken.AddComponent<HideOnShow>().target = stock.gameObject;
         taken.AddComponent<SpeakOnShow>().line = "جاوید: کلاشینکف... هنوز گرمه.";
         PuzzleProps.Glow(rifle, Rifle + "_glint", new Vector3(0.2f, 0.2f, 0), 1.4f, Color.Hex("#ffd98a"), 0.45f);
-        PuzzleProps.TapArea(rifle, new Vector2(2.4f, 1.6f), offset: new Vector2(0, 0.6f));
+        ActionHint.Tap(PuzzleProps.TapArea(rifle, new Vector2(2.4f, 1.6f), offset: new Vector2(0, 0.6f)), ActionHint.TakeWord);
         PuzzleProps.Tap(rifle, "ManagerEvents.Get_gun", () => hub.Get_gun(rifle));
     }
 
@@ -157,7 +157,7 @@ public sealed partial class JungleScene
         var leaf = Drawn.Shape(gate.transform, Gate + "_leaf", new Vector3(0, 1.2f, 0), ShapeKind.RoundedRect, new Vector2(2.2f, 2.2f), Color.Hex("#101513"), 5).Rimmed(Rim, 0.1f);
         leaf.transform.localRotation = -8f;
         PuzzleProps.Glow(gate, Gate + "_beyond", new Vector3(1.6f, 2.2f, 0.2f), 4f, Color.Hex("#7fb0b8"), 0.3f);
-        PuzzleProps.TapArea(gate, new Vector2(3f, 4f), on: false, offset: new Vector2(0, 2f));
+        ActionHint.Tap(PuzzleProps.TapArea(gate, new Vector2(3f, 4f), on: false, offset: new Vector2(0, 2f)), ActionHint.OpenWord);
         PuzzleProps.Tap(gate, "ManagerEvents.nextscene", () => hub.nextscene(gate));
         var open = new GameObject(Gate + "_open", scene);
         open.AddComponent<EnableTapArea>().target = gate.GetComponent<BoxCollider2D>();

@@ -121,7 +121,7 @@ public static class PuzzleProps
         glint.radius = 1.1f;
         glint.color = Color.Hex("#ffd98a");
         glint.intensity = 0.55f;
-        TapArea(go, new Vector2(1.1f, 1.1f));
+        ActionHint.Tap(TapArea(go, new Vector2(1.1f, 1.1f)), ActionHint.TakeWord);
         var p = go.AddComponent<PickupTool2>();
         p.PickupAudio = SoundBank.Get("pickup");
         p.SpriteOfItem = InventoryRow.Item(key, display);

@@ -124,7 +124,7 @@ public sealed partial class StationScene
     static void Pump(Scene scene, ManagerEvents hub)
     {
         var pump = PuzzleProps.Shape(scene, null, "petrol", new Vector3(22f, Ground + 2.2f, 0.5f), new Vector2(1.8f, 3.6f), Color.Hex("#6e1f17"), -1, ShapeKind.RoundedRect, 0.15f, rim: true);
-        PuzzleProps.TapArea(pump, new Vector2(2.2f, 3.6f));
+        ActionHint.Tap(PuzzleProps.TapArea(pump, new Vector2(2.2f, 3.6f)), ActionHint.UseWord);
         PuzzleProps.Talk(pump, 1, true, "شلنگ پمپ رو کندن. یه شلنگ دیگه لازمه.");
         PuzzleProps.Tap(pump, "ManagerEvents.petrol", () => hub.petrol(pump));
         var hose = new GameObject("petrol_hose", pump.transform);
@@ -136,7 +136,7 @@ public sealed partial class StationScene
         PuzzleProps.Shape(scene, pump.transform, "petrol_hook", new Vector3(0.95f, 0.2f, -0.01f), new Vector2(0.25f, 0.5f), Steel, 0);
 
         var spot = PuzzleProps.Shape(scene, null, ObjectNames.CanSpot, new Vector3(25f, Ground + 0.42f, 0.4f), new Vector2(1.6f, 0.06f), Color.Hex("#b8902f").WithAlpha(0.6f), 0);
-        PuzzleProps.TapArea(spot, new Vector2(1.8f, 1.6f), offset: new Vector2(0, 0.7f));
+        ActionHint.Tap(PuzzleProps.TapArea(spot, new Vector2(1.8f, 1.6f), offset: new Vector2(0, 0.7f)), ActionHint.PutWord);
         PuzzleProps.Talk(spot, 0, false, "زیر نازل. اینجا می‌شه یه گالن گذاشت.");
         PuzzleProps.Tap(spot, "ManagerEvents.Place_peet", () => hub.Place_peet(spot));
         var fill = spot.AddComponent<AudioSource>();
@@ -162,7 +162,7 @@ public sealed partial class StationScene
         glint.radius = 1.2f;
         glint.color = Color.Hex("#ffd98a");
         glint.intensity = 0.6f;
-        PuzzleProps.TapArea(full, new Vector2(1.2f, 1.2f), on: false);
+        ActionHint.Tap(PuzzleProps.TapArea(full, new Vector2(1.2f, 1.2f), on: false), ActionHint.TakeWord);
         var take = full.AddComponent<PickupTool2>();
         take.PickupAudio = SoundBank.Get("pickup");
         take.SpriteOfItem = InventoryRow.Item("fullpeet", "گالن پر");
@@ -203,7 +203,7 @@ public sealed partial class StationScene
         PuzzleProps.TapArea(steam, new Vector2(1.6f, 6f)).isTrigger = false;
 
         var stem = PuzzleProps.Shape(scene, null, "steam_stem", new Vector3(x0 - 1.2f, Ground + 3.2f, 0.35f), new Vector2(0.35f, 0.35f), Color.Hex("#8d8a7a"), 0, ShapeKind.Circle, rim: true);
-        PuzzleProps.TapArea(stem, new Vector2(1.2f, 1.2f));
+        ActionHint.Tap(PuzzleProps.TapArea(stem, new Vector2(1.2f, 1.2f)), ActionHint.TurnWord);
         PuzzleProps.Talk(stem, 1, true, "شیر لوله‌ی بخار دسته نداره.");
         PuzzleProps.Tap(stem, "ManagerEvents.pipe", () => hub.pipe(stem));
         var wheel = new GameObject("steam_valve", stem.transform);
@@ -212,7 +212,7 @@ public sealed partial class StationScene
         PuzzleProps.Shape(scene, wheel.transform, "steam_valve_hole", Vector3.Zero, new Vector2(0.7f, 0.7f), Color.Hex("#07090a"), 2, ShapeKind.Circle);
         PuzzleProps.Shape(scene, wheel.transform, "steam_valve_spoke_a", Vector3.Zero, new Vector2(0.9f, 0.12f), Color.Hex("#8c2218"), 3);
         PuzzleProps.Shape(scene, wheel.transform, "steam_valve_spoke_b", Vector3.Zero, new Vector2(0.12f, 0.9f), Color.Hex("#8c2218"), 3);
-        PuzzleProps.TapArea(wheel, new Vector2(1.2f, 1.2f));
+        ActionHint.Tap(PuzzleProps.TapArea(wheel, new Vector2(1.2f, 1.2f)), ActionHint.TurnWord);
         PuzzleProps.Tap(wheel, "ManagerEvents.circle_rotate", () => hub.circle_rotate(wheel));
         PuzzleProps.Sound(wheel, "unlock");
         wheel.SetActive(false);
@@ -260,12 +260,12 @@ public sealed partial class StationScene
     static void Diesel(Scene scene, ManagerEvents hub)
     {
         var gen = PuzzleProps.Shape(scene, null, "Disel", new Vector3(55.5f, Ground + 1.3f, 0.5f), new Vector2(3.4f, 2.4f), Color.Hex("#4a4a1e"), -1, ShapeKind.RoundedRect, 0.2f, rim: true);
-        PuzzleProps.TapArea(gen, new Vector2(3.4f, 2.4f));
+        ActionHint.Tap(PuzzleProps.TapArea(gen, new Vector2(3.4f, 2.4f)), ActionHint.UseWord);
         PuzzleProps.Talk(gen, 1, true, "ژنراتور دیزلیه. باکش خالیه.");
         PuzzleProps.Tap(gen, "ManagerEvents.Disel", () => hub.Disel(gen));
         // child 0: the start switch, tappable once there is fuel
         var start = PuzzleProps.Shape(scene, gen.transform, "Disel_switch", new Vector3(-1.2f, -0.3f, -0.05f), new Vector2(0.4f, 0.55f), Color.Hex("#8c2218"), 2, ShapeKind.RoundedRect, 0.06f, rim: true);
-        PuzzleProps.TapArea(start, new Vector2(1f, 1f), on: false);
+        ActionHint.Tap(PuzzleProps.TapArea(start, new Vector2(1f, 1f), on: false), ActionHint.SwitchOnWord);
         PuzzleProps.Tap(start, "ManagerEvents.TurnOn_control", () => hub.TurnOn_control(start));
         var startLight = new GameObject("Disel_switch_light", start.transform);
         PuzzleProps.Glow(startLight, "Disel_switch_glow", Vector3.Zero, 0.8f, Ready, 1f);
@@ -290,7 +290,7 @@ public sealed partial class StationScene
     static void Exit(Scene scene, ManagerEvents hub)
     {
         var remote = PuzzleProps.Shape(scene, null, ObjectNames.RemoteDoorName, new Vector3(64f, Ground + 3.2f, 0.45f), new Vector2(0.9f, 1.3f), Steel, -1, ShapeKind.RoundedRect, 0.08f, rim: true);
-        PuzzleProps.TapArea(remote, new Vector2(1.2f, 1.6f));
+        ActionHint.Tap(PuzzleProps.TapArea(remote, new Vector2(1.2f, 1.6f)), ActionHint.UseWord);
         PuzzleProps.Talk(remote, 1, true, "کلید کرکره. برق نداره.");
         PuzzleProps.Tap(remote, "ManagerEvents.remote_door", () => hub.remote_door(remote));
         var ready = new GameObject("RemoteDoor_ready", remote.transform);
@@ -307,7 +307,7 @@ public sealed partial class StationScene
         // the tunnel mouth in the hill, behind the shutter
         var mouth = PuzzleProps.Shape(scene, null, ObjectNames.TunnelDoor, new Vector3(ShutterX + 2f, Ground + 3.6f, 1f), new Vector2(5.4f, 7.2f), Color.Hex("#010203"), -3, ShapeKind.RoundedRect, 0.6f);
         PuzzleProps.Glow(mouth, "tunnel_far_light", new Vector3(0.5f, 0.5f, -0.05f), 3f, Color.Hex("#6f8f99"), 0.25f);
-        PuzzleProps.TapArea(mouth, new Vector2(5f, 7f), on: false);
+        ActionHint.Tap(PuzzleProps.TapArea(mouth, new Vector2(5f, 7f), on: false), ActionHint.GoWord);
         PuzzleProps.Tap(mouth, "ManagerEvents.nextscene", () => hub.nextscene(mouth));
         PuzzleProps.Shape(scene, null, "tunnel_arch", new Vector3(ShutterX + 2f, Ground + 3.8f, 1.1f), new Vector2(6.4f, 7.9f), Color.Hex("#1c2326"), -4, ShapeKind.RoundedRect, 0.7f, rim: true);
 
@@ -328,7 +328,7 @@ public sealed partial class StationScene
 
         var talk = new GameObject(ObjectNames.ShutterTalk, scene);
         talk.transform.localPosition = new Vector3(ShutterX - 1.3f, Ground + 3.2f, 0);
-        PuzzleProps.TapArea(talk, new Vector2(2.4f, 6f));
+        ActionHint.Tap(PuzzleProps.TapArea(talk, new Vector2(2.4f, 6f)), ActionHint.LookWord);
         PuzzleProps.Talk(talk, 1, true, "کرکره قفله. باید برقش رو وصل کنم.");
     }
 }

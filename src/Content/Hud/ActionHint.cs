@@ -17,6 +17,20 @@ public static class ActionHint
     public const string EnterWord = "سوار شو";
     public const string LeaveWord = "پیاده شو";
     public const string RopeWord = "طناب";
+    public const string TakeWord = "برداشتن";
+    public const string SearchWord = "گشتن";
+    public const string OpenWord = "باز کردن";
+    public const string GoWord = "رفتن";
+    public const string LookWord = "نگاه";
+    public const string ListenWord = "گوش دادن";
+    public const string ReadWord = "خواندن";
+    public const string TalkWord = "حرف زدن";
+    public const string UseWord = "استفاده";
+    public const string CodeWord = "رمز";
+    public const string PutWord = "گذاشتن";
+    public const string TurnWord = "چرخاندن";
+    public const string SwitchOnWord = "روشن کردن";
+    public const string DropWord = "انداختن";
 
     static readonly Color CapFace = new(0.9f, 0.93f, 0.95f, 0.94f);
     static readonly Color CapInk = Color.Hex("#0b1116");
@@ -73,6 +87,10 @@ public static class ActionHint
         t.offer = offer;
         return t;
     }
+
+    /// <summary>A tap point the kick key can use from close by; the hint stands over its area.</summary>
+    public static PromptTarget Tap(BoxCollider2D area, string word, float reach = 3.5f)
+        => Mark(area.gameObject, PromptKind.Tap, word, new Vector3(area.offset.X, area.offset.Y + area.size.Y * 0.5f + 0.3f, 0), reach);
 
     /// <summary>The stealth-kill area: its hint stands over the enemy in reach while the kick is offered.</summary>
     public static PromptTarget StealthKill(GameObject reach, GameObject? kickButton)

@@ -73,7 +73,7 @@ public sealed class ActionPrompts : Component, ICameraFollower
         if (visible)
         {
             Show(target!.Word, Cap(device));
-            Place(target.HintPoint());
+            Place(ClearOfPlayer(target.HintPoint()));
         }
         float goal = visible ? 1f : 0f;
         if (alpha != goal)
@@ -82,6 +82,19 @@ public sealed class ActionPrompts : Component, ICameraFollower
             alpha = alpha < goal ? MathF.Min(goal, alpha + step) : MathF.Max(goal, alpha - step);
         }
         Apply();
+    }
+
+    /// <summary>How tall the player stands, for keeping a hint off his face.</summary>
+    public float playerHeight = 6.5f;
+
+    // a hint over something the player stands in front of goes over his head instead
+    Vector3 ClearOfPlayer(Vector3 p)
+    {
+        var on = PlayerOnFoot();
+        if (on is null) return p;
+        var feet = on.position;
+        if (MathF.Abs(p.X - feet.X) < 1.3f && p.Y > feet.Y - 0.5f && p.Y < feet.Y + playerHeight) p.Y = feet.Y + playerHeight;
+        return p;
     }
 
     static bool Paused() => Time.timeScale <= 0f || ModalPanel.AnyShown();

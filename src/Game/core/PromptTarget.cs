@@ -17,6 +17,9 @@ public sealed class PromptTarget : Component
     public string wordInside = "";
     /// <summary>How far from the player (across) it can be done; 0 leaves distance out.</summary>
     public float reach = 4f;
+    /// <summary>A tap point counts from a little under the player's feet to this far over them, so one on
+    /// another floor does not.</summary>
+    public float height = 7f;
     /// <summary>The interface element whose being shown means the action is offered (the kick or gun button).</summary>
     public GameObject? offer;
     /// <summary>Where the hint stands, from the thing it is beside (for the kill, from the enemy).</summary>
@@ -59,8 +62,14 @@ public sealed class PromptTarget : Component
                 if (!vehicle || !vehicle!.enabled) return false;
                 return vehicle.entercar || (vehicle.CanEnter() && Near(player) && OnFoot(player));
             default:
-                return AnyAreaOn() && OnFoot(player) && Near(player);
+                return AnyAreaOn() && OnFoot(player) && Near(player) && Level(player!);
         }
+    }
+
+    bool Level(Transform player)
+    {
+        float dy = transform.position.Y - player.position.Y;
+        return dy > -1.5f && dy < height;
     }
 
     static bool Shown(GameObject? go) => go && go!.activeInHierarchy;
