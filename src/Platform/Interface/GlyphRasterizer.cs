@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Taariki.Platform;
 
 /// <summary>
@@ -14,6 +16,8 @@ internal static class GlyphRasterizer
     /// at (<paramref name="x0"/>, <paramref name="y0"/>), a box of <paramref name="w"/> by <paramref name="h"/>
     /// in a bitmap <paramref name="stride"/> bytes wide.
     /// </summary>
+    // compiled fully at first use: the first screen of text rasterises everything it shows at once
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Fill(List<float> xy, List<int> ends, int w, int h, byte[] target, int stride, int x0, int y0)
     {
         int aw = w + 2;
@@ -41,6 +45,7 @@ internal static class GlyphRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Line(float[] a, int aw, int h, float px0, float py0, float px1, float py1)
     {
         if (py0 == py1) return;
