@@ -7,6 +7,8 @@ namespace Taariki.Desktop;
 public sealed class Options
 {
     public string scene = "menu";
+    /// <summary>The scene came from --scene (the scenes bench then measures only it).</summary>
+    public bool sceneGiven;
     public bool headless;
     public double seconds = -1;
     public string? inputFile;
@@ -65,7 +67,7 @@ public sealed class Options
             {
                 case "--help": case "-h": o.help = true; break;
                 case "--headless": o.headless = true; break;
-                case "--scene": o.scene = Next() ?? ""; if (o.scene.Length == 0) return "--scene needs a NAME"; break;
+                case "--scene": o.scene = Next() ?? ""; if (o.scene.Length == 0) return "--scene needs a NAME"; o.sceneGiven = true; break;
                 case "--seconds":
                 {
                     var s = Next();

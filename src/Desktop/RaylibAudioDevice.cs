@@ -65,7 +65,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Load(AudioClip clip)
     {
-        if (!disposed) Data(clip);
+        // an empty clip never plays, so it is never loaded
+        if (!disposed && clip is not null && clip.samples.Length > 0) Data(clip);
     }
 
     ClipData Data(AudioClip clip)

@@ -54,23 +54,33 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     readonly List<ArtTexture> toMake = new();
+    Scene? readiedScene;
 
     /// <summary>
     /// Makes the pixels of every picture the list draws for the first time side by side, one a core,
-    /// so a new scene's first frame waits for the slowest picture rather than for all of them in turn.
+    /// so a new scene's first frame waits for the slowest picture rather than for all of them in turn;
+    /// with a new scene's first frame also those it shows later.
     /// </summary>
-    void MakeNewPictures(DrawList list)
+    void MakeNewPictures(Engine engine, DrawList list)
     {
         toMake.Clear();
+        // a new scene's pictures for later are made with its first frame's and uploaded now
+        var scene = engine.activeScene;
+        var later = scene is not null && scene != readiedScene ? scene.laterPictures : null;
+        readiedScene = scene;
+        if (later is not null)
+            foreach (var t in later)
+                if (!t.HasPixels && !toMake.Contains(t)) toMake.Add(t);
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i].texture;
             if (t is null || t.HasPixels || (t.id < gpuLoaded.Length && gpuLoaded[t.id]) || toMake.Contains(t)) continue;
             toMake.Add(t);
         }
-        if (toMake.Count < 2) return;
-        Parallel.For(0, toMake.Count, MakeOne);
+        if (toMake.Count >= 2) Parallel.For(0, toMake.Count, MakeOne);
         toMake.Clear();
+        if (later is not null)
+            foreach (var t in later) Texture(t);
     }
 
     void MakeOne(int i) => _ = toMake[i].Pixels;
@@ -78,7 +88,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Draws the sorted list over the camera's background into whatever is bound (the window or a texture).</summary>
     void DrawFrame(Engine engine, DrawList list)
     {
-        MakeNewPictures(list);
+        MakeNewPictures(engine, list);
         int w = engine.screenWidth, h = engine.screenHeight;
         if (!fogTried)
         {

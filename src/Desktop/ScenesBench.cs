@@ -59,6 +59,16 @@ public static class ScenesBench
         try
         {
             var scenes = Scenes();
+            if (o.sceneGiven)
+            {
+                // one scene alone: its load then includes the work earlier scenes would have shared (the font)
+                if (!scenes.Contains(o.scene))
+                {
+                    Console.Error.WriteLine($"scenes bench: '{Log.Clip(o.scene)}' is not one of its scenes: {string.Join(", ", scenes)}");
+                    return 2;
+                }
+                scenes = new List<string> { o.scene };
+            }
             for (int i = 0; i < scenes.Count; i++)
             {
                 var r = Measure(o, scenes[i], Path.Combine(root, "scene" + i), audio);

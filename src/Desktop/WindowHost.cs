@@ -61,6 +61,8 @@ public static class WindowHost
                     engine.screenWidth = Math.Max(1, Raylib.GetScreenWidth());
                     engine.screenHeight = Math.Max(1, Raylib.GetScreenHeight());
                     engine.RunFrame(Raylib.GetFrameTime());
+                    // the other scenes' sounds once the first scene is on the screen, not competing with its load
+                    if (sound is not null && engine.frameCount == 1) SoundBank.WarmUpInBackground();
                 }
                 if (o.screenshotFile is not null) render.SaveScreenshot(o.screenshotFile);
                 // a window on the whole monitor says nothing about the size to come back to
@@ -129,7 +131,6 @@ public static class WindowHost
             Raylib.SetAudioStreamBufferSizeDefault(4096);
             var device = new RaylibAudioDevice();
             engine.audio.SetDevice(device);
-            SoundBank.WarmUpInBackground();
             return device;
         }
         catch (Exception e)

@@ -69,6 +69,30 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void Clips_made_side_by_side_are_bit_for_bit_the_clips_made_one_after_another()
+    {
+        var names = SoundBank.Names;
+        var alone = new float[names.Count][];
+        for (int i = 0; i < names.Count; i++) alone[i] = SoundBank.Synthesise(names[i])!;
+        // twice, in different orders, so recipes sharing any state would show it
+        for (int round = 0; round < 2; round++)
+        {
+            var together = new float[names.Count][];
+            Parallel.For(0, names.Count, k =>
+            {
+                int i = round == 0 ? k : names.Count - 1 - k;
+                together[i] = SoundBank.Synthesise(names[i])!;
+            });
+            for (int i = 0; i < names.Count; i++) Assert.True(Bits(alone[i]).SequenceEqual(Bits(together[i])), names[i]);
+        }
+        SoundBank.MakeAll();
+        for (int i = 0; i < names.Count; i++) Assert.True(Bits(alone[i]).SequenceEqual(Bits(SoundBank.Get(names[i])!.samples)), names[i]);
+        Assert.Null(SoundBank.Synthesise("no_such_sound"));
+    }
+
+    static ReadOnlySpan<int> Bits(float[] samples) => System.Runtime.InteropServices.MemoryMarshal.Cast<float, int>(samples);
+
+    [Fact]
     public void The_sounds_the_game_needs_are_all_there()
     {
         string[] required =

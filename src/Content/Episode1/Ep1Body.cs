@@ -91,6 +91,7 @@ public static class Ep1Body
         p.poke = Shell;
         p.backPack = Ep1Rig.PackFull;
         p.backPack_Empty = Ep1Rig.PackEmpty;
+        scene.laterPictures.Add(p.backPack_Empty);
 
         Backpack(go, skeleton, p.backPack, tagged: true);
 

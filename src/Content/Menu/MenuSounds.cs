@@ -16,7 +16,12 @@ public static class MenuSounds
         if (burst is not null) return burst;
         var shot = SoundBank.Get(SoundBank.ShotRifle);
         int rate = shot?.frequency ?? AudioClip.DefaultRate;
-        int n = Math.Max(1, (int)(period * rate));
+        // made with the scene's other sounds, from the shot once that is made
+        return burst = new AudioClip("menu_rifle_burst", () => Fold(shot, Math.Max(1, (int)(period * rate))), rate);
+    }
+
+    static float[] Fold(AudioClip? shot, int n)
+    {
         var loop = new float[n];
         if (shot is not null)
         {
@@ -26,6 +31,6 @@ public static class MenuSounds
         // shots overlapping their own tails: keep the loop under the ceiling every clip keeps
         float ceiling = MathF.Pow(10f, SoundLevels.CeilingDbTP / 20f);
         if (!Loudness.TruePeakAtMost(loop, ceiling)) Synth.Gain(loop, ceiling * 0.99f / Loudness.TruePeak(loop));
-        return burst = new AudioClip("menu_rifle_burst", loop, rate);
+        return loop;
     }
 }

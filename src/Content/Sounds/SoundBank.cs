@@ -3,7 +3,8 @@ using Taariki.Platform;
 namespace Taariki.Content;
 
 /// <summary>
-/// The game's sounds by name, each synthesised the first time it is asked for and then kept.
+/// The game's sounds by name, each synthesised once (when first played or read, or with a scene's
+/// other sounds before its first frame) and then kept.
 /// Every clip has its own fixed seed, so it sounds the same on every run.
 /// </summary>
 public static class SoundBank
@@ -125,28 +126,38 @@ public static class SoundBank
     /// <summary>Whether the clip is made to loop seamlessly.</summary>
     public static bool IsLoop(string name) => loops.Contains(name);
 
-    /// <summary>The clip of that name, made on first use; an unknown name logs and yields none.</summary>
+    /// <summary>
+    /// The clip of that name; an unknown name logs and yields none. Its samples are synthesised when
+    /// first read, or with the other clips a scene asked for while the scene's pictures are made.
+    /// </summary>
     public static AudioClip? Get(string name)
     {
         lock (gate)
         {
-            if (made.TryGetValue(name, out var clip)) return clip;
+            if (made.TryGetValue(name, out var clip))
+            {
+                AudioClip.Note(clip);
+                return clip;
+            }
             if (!recipes.TryGetValue(name, out var recipe))
             {
                 Log.Error($"SoundBank: no sound named '{name}'");
                 return null;
             }
-            clip = Make(name, recipe);
+            clip = new AudioClip(name, () => Make(name, recipe), Synth.Rate);
             made[name] = clip;
             return clip;
         }
     }
 
+    /// <summary>Synthesises the named clip's samples afresh (not kept); null for an unknown name.</summary>
+    public static float[]? Synthesise(string name) => recipes.TryGetValue(name, out var recipe) ? Make(name, recipe) : null;
+
     /// <summary>Synthesises a clip and brings it to its kind's loudness; the same every time, on any thread.</summary>
-    static AudioClip Make(string name, Func<GameRandom, float[]> recipe)
+    static float[] Make(string name, Func<GameRandom, float[]> recipe)
     {
         var raw = recipe(new GameRandom(Seed(name)));
-        return Synth.Clip(name, SoundLevels.Normalise(raw, Synth.Rate, SoundLevels.Target(SoundLevels.KindOf(name)), loops.Contains(name)));
+        return SoundLevels.Normalise(raw, Synth.Rate, SoundLevels.Target(SoundLevels.KindOf(name)), loops.Contains(name));
     }
 
     /// <summary>The numbered variants of a stem ("step_stone" → step_stone_1 …), for the arrays scenes hand to components.</summary>
@@ -157,25 +168,27 @@ public static class SoundBank
         return list.ToArray();
     }
 
-    /// <summary>Makes every clip now (a loading screen can call this so nothing is made during play).</summary>
+    /// <summary>Makes every clip now, side by side (a loading screen can call this so nothing is made during play).</summary>
     public static void MakeAll()
     {
-        var todo = new List<string>();
-        lock (gate)
-            foreach (var n in names) if (!made.ContainsKey(n)) todo.Add(n);
+        var clips = new AudioClip[names.Count];
+        for (int i = 0; i < clips.Length; i++) clips[i] = Get(names[i])!;
         // each clip depends only on its own seed, so they can be made side by side
-        var clips = new AudioClip[todo.Count];
-        Parallel.For(0, todo.Count, i => clips[i] = Make(todo[i], recipes[todo[i]]));
-        lock (gate)
-            for (int i = 0; i < clips.Length; i++) made.TryAdd(todo[i], clips[i]);
+        Parallel.For(0, clips.Length, i => _ = clips[i].samples);
     }
 
-    /// <summary>Makes the clips on a background thread, so scenes built later find them ready (each clip is the same either way).</summary>
+    /// <summary>
+    /// Makes the clips one after another on a low-priority thread, so scenes built later find them
+    /// ready without the warm-up taking more than one core from the scene being loaded.
+    /// </summary>
     public static void WarmUpInBackground()
     {
         var thread = new Thread(() =>
         {
-            try { MakeAll(); }
+            try
+            {
+                for (int i = 0; i < names.Count; i++) _ = Get(names[i])!.samples;
+            }
             catch (Exception e) { Console.Error.WriteLine($"[sound] warm-up failed: {e.Message}"); }
         })
         { IsBackground = true, Name = "sound warm-up", Priority = ThreadPriority.BelowNormal };

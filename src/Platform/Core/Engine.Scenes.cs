@@ -39,6 +39,48 @@ public sealed partial class Engine
         return true;
     }
 
+    // what a scene's start does on other cores, finished before its first frame is shown
+    Task? startWork;
+    AudioClip[]? soundsToLoad;
+
+    /// <summary>
+    /// Starts, on worker threads, the work the scene just built needs before its first frame: its
+    /// sounds made, and its components' types looked up for calls by name.
+    /// </summary>
+    void StartSceneWork()
+    {
+        var clips = AudioClip.TakeAsked();
+        var types = NamedCalls.TakeNoted();
+        if (clips.Length == 0 && types.Length == 0) return;
+        var work = Task.Run(() =>
+        {
+            Parallel.Invoke(() => AudioClip.MakeAll(clips), () => NamedCalls.Prepare(types));
+        });
+        startWork = startWork is null ? work : Task.WhenAll(startWork, work);
+        soundsToLoad = soundsToLoad is null ? clips : [.. soundsToLoad, .. clips];
+    }
+
+    /// <summary>
+    /// Waits for the work started with the last scene and readies its sounds on the device, so its
+    /// first frame is shown with all of them made and none is converted for the device at its first play.
+    /// </summary>
+    void FinishSceneWork()
+    {
+        var t = startWork;
+        if (t is null) return;
+        startWork = null;
+        try { t.Wait(); }
+        catch (Exception e) { ReportException("scene", "start work", e); }
+        var clips = soundsToLoad ?? Array.Empty<AudioClip>();
+        soundsToLoad = null;
+        var device = audio.Device;
+        for (int i = 0; i < clips.Length; i++)
+        {
+            try { device.Load(clips[i]); }
+            catch (Exception e) { ReportException("audio", "load " + clips[i].name, e); }
+        }
+    }
+
     /// <summary>Builds and starts a scene at once (the first scene, and tests).</summary>
     public bool LoadNow(string name)
     {
@@ -115,6 +157,8 @@ public sealed partial class Engine
 
     void Activate(Scene scene)
     {
+        // the sounds and types the build asked for are readied on other cores while the scene starts and its pictures are made
+        StartSceneWork();
         if (activeScene is not null) Unload(activeScene);
         activeScene = scene;
         scene.live = true;

@@ -136,6 +136,7 @@ public sealed partial class Engine
         audio.Update(unscaledDeltaTime);
 
         Draw();
+        FinishSceneWork();
 
         routines.Step(true);
         RunDelayedDestroys();

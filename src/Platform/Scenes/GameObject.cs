@@ -132,6 +132,7 @@ public sealed class GameObject : EngineObject
 
     void AttachComponent(Component c)
     {
+        NamedCalls.Note(c.GetType());
         c.gameObject = this;
         components.Add(c);
         if (live && activeInHierarchyValue) Engine.Current?.WakeComponent(c);

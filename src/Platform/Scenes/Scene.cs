@@ -10,6 +10,11 @@ public sealed class Scene
     public bool live { get; internal set; }
     /// <summary>Where the place's key light comes from and the rim it puts on figures.</summary>
     public readonly KeyLight keyLight = new();
+    /// <summary>
+    /// Pictures the scene shows only later (a sprite swapped in play): a drawing backend makes and
+    /// uploads them with the scene's first frame, so showing them costs nothing then.
+    /// </summary>
+    public readonly List<ArtTexture> laterPictures = new();
 
     public Scene(string name, int buildIndex)
     {
