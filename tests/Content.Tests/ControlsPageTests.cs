@@ -205,4 +205,44 @@ public class ControlsPageTests
         h.engine.input.source = pad;
         Assert.Equal((jumps, draws), PadIn(h, pad, pressed));
     }
+
+    [Fact]
+    public void Rebound_on_the_pause_page_the_keys_strip_and_help_name_the_new_key_and_play_goes_on_with_it()
+    {
+        var h = new MenuHarness((SettingKeys.BindArm, "G"));
+        Assert.True(h.engine.LoadNow(SceneNames.jungle_Survive));
+        h.Seconds(2.3);
+        string Strip() => h.Object("controls_hint").GetComponent<Text>()!.text;
+        Assert.Contains("G اسلحه", Strip());
+        Assert.Contains("Space پرش", Strip());
+
+        h.Key("Escape");
+        Assert.True(h.Active("PauseMenu"));
+        h.Tap("ShowControls");
+        Assert.True(h.Active(ControlsPage.PanelName));
+        Assert.False(h.Active("PauseMenu"));
+        Assert.Equal(0f, Time.timeScale);
+        h.Tap(ControlsPage.KeyButtonName(ControlAction.Jump));
+        h.Key("K");
+        Assert.Equal("K", KeyShown(h, ControlAction.Jump));
+        // back to the pause page, then to play
+        h.Tap(ControlsPage.BackName);
+        Assert.True(h.Active("PauseMenu"));
+        Assert.False(h.Active(ControlsPage.PanelName));
+        Assert.Equal(0f, Time.timeScale);
+        h.Tap("ShowHelp");
+        Assert.Contains("K پرش", h.Object("help4").GetComponent<Text>()!.text);
+        h.Key("Escape");
+        h.Key("Escape");
+        Assert.False(h.Active("PauseMenu"));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Contains("K پرش", Strip());
+        Assert.DoesNotContain("Space", Strip());
+
+        var p = h.engine.activeScene!.FindObjectOfType<player3>()!;
+        Assert.False(p.IsLock);
+        h.Key("K");
+        Assert.True(p.isjumping);
+        Assert.Equal(0, h.engine.errors.count);
+    }
 }

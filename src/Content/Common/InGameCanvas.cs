@@ -110,6 +110,8 @@ public sealed class InGameCanvas
         PageButton(ui.HelpMenu.transform, "HideHelp", "بستن", new Vector2(0, -300)).onClick.AddListener(m.HideHelp);
         ui.PauseMenu.SetActive(false);
         ui.HelpMenu.SetActive(false);
+        // the keys strip and the help lines name the keys as bound now
+        FollowBindings(root);
         return ui;
     }
 
@@ -222,6 +224,15 @@ public sealed class InGameCanvas
         var b = go.AddComponent<Button>();
         b.targetGraphic = img;
         return b;
+    }
+
+    static void FollowBindings(Transform t)
+    {
+        var text = t.gameObject.GetComponent<Text>();
+        if (text is not null && (t.gameObject.name == "controls_hint" || t.gameObject.name.StartsWith("help", StringComparison.Ordinal))
+            && t.gameObject.GetComponent<BoundKeysText>() is null)
+            t.gameObject.AddComponent<BoundKeysText>().text = text;
+        for (int i = 0; i < t.childCount; i++) FollowBindings(t.GetChild(i));
     }
 
     static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
