@@ -10,7 +10,7 @@ internal sealed class ContactTracker
 {
     readonly Engine engine;
     // contact bookkeeping starts roomy: growing it the first time play gets busier would allocate mid-play
-    const int PairRoom = 512;
+    const int PairRoom = 2048;
     readonly Dictionary<long, ContactPair> pairs = new(PairRoom);
     readonly List<ContactPair> pairList = new(PairRoom);
     readonly List<ContactPair> pairSnapshot = new(PairRoom);

@@ -25,12 +25,13 @@ internal sealed class LayeredBroadPhase : IBroadPhase
 
     readonly DynamicTree<FixtureProxy> tree = new();
     readonly DynamicTree<int>?[] layers = new DynamicTree<int>?[Mixed + 1];
-    // by main id: the layer tree an area sits in (-1 none yet) and its id there
-    int[] layerOf = new int[64];
-    int[] layerId = new int[64];
-    int[] moveBuffer = new int[64];
+    // by main id: the layer tree an area sits in (-1 none yet) and its id there. Roomy from the start: growing
+    // them the first time a crowd gets bigger would allocate in play
+    int[] layerOf = new int[1024];
+    int[] layerId = new int[1024];
+    int[] moveBuffer = new int[1024];
     int moveCount;
-    BroadPair[] pairs = new BroadPair[64];
+    BroadPair[] pairs = new BroadPair[4096];
     int pairCount;
     int proxyCount;
 
@@ -38,9 +39,20 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     DynamicTree<int>? queryTree;
     readonly BroadPhaseQueryCallback pairCallback;
 
+    // a query asked of the layer trees: the caller's callback, handed main ids
+    BroadPhaseQueryCallback? userQuery;
+    BroadPhaseRayCastCallback? userRay;
+    AABB userBox;
+    float rayClip;
+    bool stopped;
+    readonly BroadPhaseQueryCallback layerQueryCallback;
+    readonly BroadPhaseRayCastCallback layerRayCallback;
+
     public LayeredBroadPhase()
     {
         pairCallback = OnCandidate;
+        layerQueryCallback = OnLayerQuery;
+        layerRayCallback = OnLayerRay;
         Array.Fill(layerOf, -1);
     }
 
@@ -106,6 +118,79 @@ internal sealed class LayeredBroadPhase : IBroadPhase
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb) => tree.Query(callback, ref aabb);
 
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input) => tree.RayCast(callback, ref input);
+
+    /// <summary>A box query over the areas of the masked layers only: the candidates of the main tree's
+    /// query that are on those layers, in another order, by their main ids. A crowd on other layers is
+    /// never walked.</summary>
+    public void Query(uint layerMask, BroadPhaseQueryCallback callback, ref AABB aabb)
+    {
+        userQuery = callback;
+        userBox = aabb;
+        stopped = false;
+        uint ask = layerMask;
+        while (ask != 0 && !stopped)
+        {
+            int layer = BitOperations.TrailingZeroCount(ask);
+            ask &= ask - 1;
+            var t = layers[layer];
+            if (t is null) continue;
+            queryTree = t;
+            t.Query(layerQueryCallback, ref aabb);
+        }
+        if (!stopped && layers[Mixed] is { } mixed)
+        {
+            queryTree = mixed;
+            mixed.Query(layerQueryCallback, ref aabb);
+        }
+        userQuery = null;
+        queryTree = null;
+    }
+
+    bool OnLayerQuery(int nodeId)
+    {
+        int id = queryTree!.GetUserData(nodeId);
+        // the layer tree's boxes are a little fatter than the main tree's: offer only what the main tree would
+        var fat = tree.GetFatAABB(id);
+        if (!AABB.TestOverlap(ref fat, ref userBox)) return true;
+        if (userQuery!(id)) return true;
+        stopped = true;
+        return false;
+    }
+
+    /// <summary>A ray cast over the areas of the masked layers only, by main ids; the callback's answers clip
+    /// or end the ray as in the main tree's cast, across all the trees walked.</summary>
+    public void RayCast(uint layerMask, BroadPhaseRayCastCallback callback, ref RayCastInput input)
+    {
+        userRay = callback;
+        rayClip = input.MaxFraction;
+        stopped = false;
+        uint ask = layerMask;
+        while (ask != 0 && !stopped)
+        {
+            int layer = BitOperations.TrailingZeroCount(ask);
+            ask &= ask - 1;
+            CastLayer(layers[layer], input);
+        }
+        if (!stopped) CastLayer(layers[Mixed], input);
+        userRay = null;
+        queryTree = null;
+    }
+
+    void CastLayer(DynamicTree<int>? t, RayCastInput input)
+    {
+        if (t is null) return;
+        queryTree = t;
+        input.MaxFraction = rayClip;
+        t.RayCast(layerRayCallback, ref input);
+    }
+
+    float OnLayerRay(ref RayCastInput input, int nodeId)
+    {
+        float value = userRay!(ref input, queryTree!.GetUserData(nodeId));
+        if (value == 0f) stopped = true;
+        else if (value > 0f) rayClip = value;
+        return value;
+    }
 
     public void ShiftOrigin(AVector2 newOrigin)
     {

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
     readonly QueryReportFixtureDelegate circleCallback;
     readonly QueryReportFixtureDelegate wakeCallback;
     readonly QueryReportFixtureDelegate stillCallback;
+    readonly BroadPhaseQueryCallback layeredInsideCallback;
     int queryMask;
     bool queryTriggers;
     bool queryAll;
@@ -38,20 +39,88 @@ public sealed partial class PhysicsWorld
         => c.inWorld && (queryMask & (1 << c.gameObject.layer)) != 0 && (queryTriggers || !c.isTrigger);
 
     /// <summary>First hit along a ray, or a hit at distance 0 on an area holding the start point.</summary>
+    /// <remarks>
+    /// The ray walks only the broad phase's trees of the masked layers, so a probe for the player through a
+    /// crowd of enemies does not visit the crowd. Where two areas tie (both hold the start point, or both are
+    /// hit at the same distance) the answer depends on the order the whole tree is walked in, so such rays
+    /// are cast again over the whole tree: the answer is always the one the whole tree gives.
+    /// </remarks>
     public RaycastHit2D Raycast(NVector2 origin, NVector2 direction, float distance, int layerMask)
     {
         BeginRay(origin, direction, distance, layerMask, null);
         rayBest = default;
         rayBest.distance = float.MaxValue;
-        FindInside(origin);
-        if (rayBest.collider is null && rayLength > 0)
+        var end = origin + rayDirection * rayLength;
+        if (layeredRays && layersSeen == GameObject.layerChanges)
         {
-            var end = origin + rayDirection * rayLength;
-            CastThroughTree(origin, end);
+            if (FindInsideLayered(origin) > 1)
+            {
+                insideRecasts++;
+                rayBest = default;
+                rayBest.distance = float.MaxValue;
+                FindInside(origin);
+            }
+            if (rayBest.collider is null && rayLength > 0 && CastLayered(origin, end))
+            {
+                tieRecasts++;
+                rayBest = default;
+                rayBest.distance = float.MaxValue;
+                CastThroughTree(origin, end);
+            }
+        }
+        else
+        {
+            FindInside(origin);
+            if (rayBest.collider is null && rayLength > 0) CastThroughTree(origin, end);
         }
         var hit = rayBest;
         rayBest = default;
         return hit.collider is null ? default : hit;
+    }
+
+    // the layered walk of a first-hit ray: every area holding the start point is counted, and hits near the
+    // best so far are let through so that a tie is seen
+    int insideCount;
+    bool layeredRay, rayTie;
+    /// <summary>Off, first-hit rays walk the whole tree (tests compare the two).</summary>
+    internal bool layeredRays = true;
+    /// <summary>Rays cast again over the whole tree, for a start point inside several areas or a tied hit.</summary>
+    internal int insideRecasts, tieRecasts;
+
+    /// <summary>How many masked areas hold the point; the first becomes the best hit.</summary>
+    int FindInsideLayered(NVector2 origin)
+    {
+        queryPoint = AetherMath.ToA(origin);
+        var box = new AABB(queryPoint, 0.002f, 0.002f);
+        insideCount = 0;
+        broad.Query((uint)queryMask, layeredInsideCallback, ref box);
+        return insideCount;
+    }
+
+    bool OnLayeredInside(int proxyId)
+    {
+        var f = broad.GetProxy(proxyId).Fixture;
+        if (f.Tag is not Collider2D c || !Accept(c) || !f.TestPoint(ref queryPoint)) return true;
+        // two pieces of one area count once, as the whole tree's first find would be that area either way
+        if (insideCount > 0 && rayBest.collider == c) return true;
+        insideCount++;
+        if (rayBest.collider is null)
+            rayBest = new RaycastHit2D
+            {
+                collider = c, point = AetherMath.FromA(queryPoint), normal = -rayDirection, distance = 0, fraction = 0,
+            };
+        return true;
+    }
+
+    /// <summary>Casts through the masked layers' trees; true when the nearest hit is tied and must be cast again.</summary>
+    bool CastLayered(NVector2 origin, NVector2 end)
+    {
+        var input = new RayCastInput { Point1 = AetherMath.ToA(origin), Point2 = AetherMath.ToA(end), MaxFraction = 1f };
+        layeredRay = true;
+        rayTie = false;
+        broad.RayCast((uint)queryMask, broadRayCallback, ref input);
+        layeredRay = false;
+        return rayTie;
     }
 
     /// <summary>Every area the ray meets (once each), nearest first, into <paramref name="results"/> (cleared first).</summary>
@@ -117,8 +186,23 @@ public sealed partial class PhysicsWorld
             distance = fraction * rayLength, fraction = fraction,
         };
         if (queryAll) { Keep(hit); return 1f; }
+        if (layeredRay) return LayeredHit(hit, fraction);
         if (hit.distance < rayBest.distance) rayBest = hit;
         return fraction;
+    }
+
+    /// <summary>A hit of the layered walk: the nearest is kept, and the ray is clipped a little beyond it so
+    /// that another hit at the same distance is still met and marks a tie.</summary>
+    float LayeredHit(RaycastHit2D hit, float fraction)
+    {
+        if (hit.distance < rayBest.distance)
+        {
+            rayBest = hit;
+            rayTie = false;
+            return MathF.Min(1f, fraction + 1e-4f);
+        }
+        if (hit.distance == rayBest.distance) rayTie = true;
+        return -1f;
     }
 
     /// <summary>The library's ray cast, but areas outside the query's layers are turned away before their

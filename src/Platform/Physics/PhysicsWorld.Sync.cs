@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
         if (frame != fullSyncFrame)
         {
             fullSyncFrame = frame;
+            layersSeen = GameObject.layerChanges;
             for (int i = 0; i < bodies.Count; i++) SyncBodyPose(bodies[i]);
             for (int i = 0; i < areas.Count; i++) CheckArea(areas[i]);
             ForgetMoved();
@@ -45,6 +46,9 @@ public sealed partial class PhysicsWorld
 
     readonly List<Transform> moved = new(256);
     int fullSyncFrame = -1;
+    /// <summary>The count of layer changes when every area last took its layer: if none came since, each
+    /// area sits in the broad phase's tree of its layer.</summary>
+    int layersSeen = -1;
 
     internal void NoteMoved(Transform t) => moved.Add(t);
 

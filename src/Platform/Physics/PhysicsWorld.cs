@@ -59,15 +59,19 @@ public sealed partial class PhysicsWorld
         circleCallback = OnCircleCandidate;
         wakeCallback = OnWakeCandidate;
         stillCallback = OnStillCandidate;
+        layeredInsideCallback = OnLayeredInside;
     }
 
     // Trigger areas are plain fixtures whose contacts are switched off before the solver sees them:
     // the library's overlap test for sensors allocates on every step two areas overlap.
     readonly PreSolveDelegate preSolve;
 
+    LayeredBroadPhase broad = null!;
+
     World NewWorld(AVector2 g)
     {
-        var w = new World(new LayeredBroadPhase()) { Gravity = g };
+        broad = new LayeredBroadPhase();
+        var w = new World(broad) { Gravity = g };
         w.ContactManager.PreSolve = preSolve;
         return w;
     }
@@ -129,6 +133,7 @@ public sealed partial class PhysicsWorld
         stepCount++;
         ProcessDirty();
         for (int i = 0; i < bodies.Count; i++) PushBody(bodies[i], dt);
+        layersSeen = GameObject.layerChanges;
         for (int i = 0; i < areas.Count; i++) CheckArea(areas[i]);
         ForgetMoved();
         try { world.Step(dt); }

@@ -60,8 +60,18 @@ public sealed class GameObject : EngineObject
     public int layer
     {
         get => layerValue;
-        set => layerValue = Math.Clamp(value, 0, 31);
+        set
+        {
+            int v = Math.Clamp(value, 0, 31);
+            if (v == layerValue) return;
+            layerValue = v;
+            Interlocked.Increment(ref layerChanges);
+        }
     }
+
+    /// <summary>Counts layer changes of any object, so physics queries know when an area may not yet
+    /// sit where its layer says.</summary>
+    internal static int layerChanges;
 
     public bool activeSelf => activeSelfValue;
     public bool activeInHierarchy => activeInHierarchyValue && !destroyed;
