@@ -16,16 +16,8 @@ public class SurvivalWaveTests
         return list;
     }
 
-    // fallen enemies leave the scene, so spawns are counted as every enemy seen so far
-    readonly HashSet<Component> seen = new();
-
-    int Spawned()
-    {
-        foreach (var z in SurvivalRig.FindAll<z_enemy>()) seen.Add(z);
-        foreach (var r in SurvivalRig.FindAll<zombierunner>()) seen.Add(r);
-        foreach (var d in SurvivalRig.FindAll<dog>()) seen.Add(d);
-        return seen.Count;
-    }
+    // fallen enemies leave the scene and come again from their pools, so spawns are counted as copies taken
+    static int Spawned(SurvivalRig s) => s.manager.Pools.Sum(p => p.taken);
 
     /// <summary>A shot that takes the last of the enemy's health, the way bullets kill.</summary>
     static void Kill(GameObject e)
@@ -50,17 +42,17 @@ public class SurvivalWaveTests
         {
             int count = 5 + 2 * (day - 1);
             Assert.Equal(count, s.manager.countZombieSpown);
-            int before = Spawned();
+            int before = Spawned(s);
             // one more every 0.5 s, the first 0.5 s into the day
             for (int k = 1; k <= count; k++)
             {
                 s.Seconds(0.45);
-                Assert.Equal(before + k - 1, Spawned());
+                Assert.Equal(before + k - 1, Spawned(s));
                 s.Seconds(0.05);
-                Assert.Equal(before + k, Spawned());
+                Assert.Equal(before + k, Spawned(s));
             }
             s.Seconds(1.5);
-            Assert.Equal(before + count, Spawned());
+            Assert.Equal(before + count, Spawned(s));
 
             var wave = Living();
             Assert.Equal(count, wave.Count);
@@ -89,7 +81,7 @@ public class SurvivalWaveTests
         for (int k = 0; k < 4; k++) Kill(wave[k]);
         s.Seconds(20);
         Assert.Equal(1, s.manager.day);
-        Assert.Equal(5, Spawned());
+        Assert.Equal(5, Spawned(s));
     }
 
     [Fact]

@@ -17,6 +17,8 @@ public sealed partial class SurvivalScene : SceneBuilder
     /// <summary>Half the width of the clearing the player can walk; enemies come in from beyond it.</summary>
     public const float HalfWidth = 44f;
     public const float SpawnX = 36f;
+    /// <summary>Copies of each enemy kind made ahead: enough for the waves of the first dozen days, alive all at once.</summary>
+    public const int PrewarmEach = 6;
     /// <summary>The planted defences' layer: it meets the enemies and the player, not the ground or bullets.</summary>
     public static readonly Vector3 PlayerStart = new(0, 0.05f, 0);
     public static readonly Color Earth = Color.Hex("#070b0a");
@@ -116,6 +118,7 @@ public sealed partial class SurvivalScene : SceneBuilder
         m.money = SurvivalTemplates.Coin;
         m.playMinX = -HalfWidth;
         m.playMaxX = HalfWidth;
+        m.PrewarmEach = PrewarmEach;
         return m;
     }
 

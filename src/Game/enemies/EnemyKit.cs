@@ -197,13 +197,11 @@ internal static class EnemyKit
             if (eyes[i]) eyes[i]!.SetActive(false);
     }
 
-    /// <summary>A dead enemy's body goes after a while: destroyed rather than hidden, so a long run does not keep
-    /// every fallen enemy (and its bones, areas and sounds) in the scene.</summary>
+    /// <summary>A dead enemy's body goes after a while: out of the scene rather than hidden, so a long run does not
+    /// keep every fallen enemy (and its bones, areas and sounds) in it. A pooled copy goes back to its pool.</summary>
     public static IEnumerator<Wait> LeaveAfter(GameObject obj, float seconds)
     {
         yield return seconds;
-        if (!obj) yield break;
-        obj.SetActive(false);
-        Component.Destroy(obj);
+        TemplatePool.Leave(obj);
     }
 }

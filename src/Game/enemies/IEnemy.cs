@@ -11,4 +11,7 @@ public interface IEnemy
     void hitShot(float x, float y);
     /// <summary>Starts the death at once (a mine, an electric fence, the end of a wave).</summary>
     void StartDying();
+    /// <summary>A pooled copy taken again, at its new place: every field a life changes goes back to what the
+    /// template set, as for a new copy (the pool puts back the engine's own parts).</summary>
+    void Renew();
 }

@@ -28,9 +28,19 @@ public sealed class dog : EnemyBase, IEnemy
     player3? controller;
     BoxCollider2D? ownBox;
     bool bitten;
+    Built built;
+
+    /// <summary>The fields a life changes, as the scene or template set them.</summary>
+    struct Built
+    {
+        public dogState state;
+        public int health, layerMask;
+        public float speed;
+    }
 
     public override void Awake()
     {
+        built = new Built { state = state, health = health, layerMask = layerMask, speed = speed };
         cor = gameObject.AddComponent<Cordinates>();
         foodPosition = transform.position;
         anim = GetComponent<SkeletonAnimation>() ?? GetComponentInChildren<SkeletonAnimation>(true);
@@ -143,6 +153,20 @@ public sealed class dog : EnemyBase, IEnemy
         if (state == dogState.biting) return;
         state = dogState.attackToPlayer;
         FacePlayer(player);
+    }
+
+    public void Renew()
+    {
+        state = built.state;
+        health = built.health;
+        layerMask = built.layerMask;
+        speed = built.speed;
+        isdead = false;
+        bitten = false;
+        ray = default;
+        player = null;
+        controller = null;
+        foodPosition = transform.position;
     }
 
     int IEnemy.Health { get => health; set => health = value; }

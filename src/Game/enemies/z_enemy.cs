@@ -43,9 +43,28 @@ public sealed class z_enemy : EnemyBase, IEnemy, IZombieShot
     readonly List<GameObject> headObjects = new();
     readonly List<GameObject> hands = new();
     bool bitten;
+    Built built;
+
+    /// <summary>The fields a life changes, as the scene or template set them.</summary>
+    struct Built
+    {
+        public Typezombie skin;
+        public int typeanimation, health, layerMask, deadzombie;
+        public TypeWalk walk;
+        public ZombieState state;
+        public bool needtoStateFood, DestoryAfterDead, deadByElectric, Damagable;
+        public float speed;
+        public string animname;
+    }
 
     public override void Awake()
     {
+        built = new Built
+        {
+            skin = indexzombei, typeanimation = typeanimation, health = health, layerMask = layerMask, deadzombie = deadzombie,
+            walk = typeWalk, state = state, needtoStateFood = needtoStateFood, DestoryAfterDead = DestoryAfterDead,
+            deadByElectric = deadByElectric, Damagable = Damagable, speed = speed, animname = animname,
+        };
         cor = gameObject.AddComponent<Cordinates>();
         foodPosition = transform.position;
         anim = GetComponent<SkeletonAnimation>() ?? GetComponentInChildren<SkeletonAnimation>(true);
@@ -208,8 +227,7 @@ public sealed class z_enemy : EnemyBase, IEnemy, IZombieShot
         var body = head2 ? head2!.GetComponentInParent<Body2D>() : null;
         if (body) body!.gravityScale = 1f;
         yield return 1f;
-        gameObject.SetActive(false);
-        Destroy(gameObject);
+        TemplatePool.Leave(gameObject);
     }
 
     GameObject? FindOwn(string name)
@@ -314,6 +332,29 @@ public sealed class z_enemy : EnemyBase, IEnemy, IZombieShot
     {
         yield return 0.5f;
         for (int i = 0; i < hands.Count; i++) if (hands[i]) hands[i].SetActive(false);
+    }
+
+    public void Renew()
+    {
+        indexzombei = built.skin;
+        typeanimation = built.typeanimation;
+        health = built.health;
+        layerMask = built.layerMask;
+        deadzombie = built.deadzombie;
+        typeWalk = built.walk;
+        state = built.state;
+        needtoStateFood = built.needtoStateFood;
+        DestoryAfterDead = built.DestoryAfterDead;
+        deadByElectric = built.deadByElectric;
+        Damagable = built.Damagable;
+        speed = built.speed;
+        animname = built.animname;
+        isdead = false;
+        bitten = false;
+        ray = default;
+        player = null;
+        controller = null;
+        foodPosition = transform.position;
     }
 
     int IEnemy.Health { get => health; set => health = value; }

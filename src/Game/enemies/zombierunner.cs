@@ -36,9 +36,25 @@ public sealed class zombierunner : EnemyBase, IEnemy
     BoxCollider2D? ownBox;
     readonly List<BoxCollider2D> bodies = new();
     bool bitten;
+    Built built;
+
+    /// <summary>The fields a life changes, as the scene or template set them.</summary>
+    struct Built
+    {
+        public ZombieState1 state;
+        public int health, layerMask;
+        public bool needtoStateFood, DestoryAfterDead, deadByElectric, Damagable;
+        public float speed;
+        public string animname;
+    }
 
     public override void Awake()
     {
+        built = new Built
+        {
+            state = state, health = health, layerMask = layerMask, needtoStateFood = needtoStateFood,
+            DestoryAfterDead = DestoryAfterDead, deadByElectric = deadByElectric, Damagable = Damagable, speed = speed, animname = animname,
+        };
         cor = gameObject.AddComponent<Cordinates>();
         foodPosition = transform.position;
         anim = GetComponent<SkeletonAnimation>() ?? GetComponentInChildren<SkeletonAnimation>(true);
@@ -139,6 +155,25 @@ public sealed class zombierunner : EnemyBase, IEnemy
         if (state == ZombieState1.biting) return;
         state = ZombieState1.attackToPlayer;
         FacePlayer(player);
+    }
+
+    public void Renew()
+    {
+        state = built.state;
+        health = built.health;
+        layerMask = built.layerMask;
+        needtoStateFood = built.needtoStateFood;
+        DestoryAfterDead = built.DestoryAfterDead;
+        deadByElectric = built.deadByElectric;
+        Damagable = built.Damagable;
+        speed = built.speed;
+        animname = built.animname;
+        isdead = false;
+        bitten = false;
+        ray = default;
+        player = null;
+        controller = null;
+        foodPosition = transform.position;
     }
 
     int IEnemy.Health { get => health; set => health = value; }

@@ -36,8 +36,18 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
     /// drives an enemy outward, it never leaves, so it can always reach the player and end its day.</summary>
     public float playMinX, playMaxX;
 
+    /// <summary>Copies of each enemy template made ahead, a frame apart from the start (scene value): a wave
+    /// then takes them from the pools, and dead enemies go back to them, so steady play allocates nothing.</summary>
+    public int PrewarmEach { get; set; }
+
+    /// <summary>The enemy pools, one per template used so far.</summary>
+    public IReadOnlyList<TemplatePool> Pools => pools;
+
     // the living spawned enemies; the dead drop out, as they walk no more
     readonly List<(Transform at, IEnemy enemy)> spawned = new(64);
+    // one pool per enemy template, found by the template
+    readonly List<TemplatePool> pools = new(8);
+    int prewarmed;
 
     public const int StartCount = 5, MoreEachDay = 2;
     public const float SpawnGap = 0.5f, CoinHeight = 1.5f;
@@ -84,9 +94,18 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
         var template = zombies[Rng.Range(0, zombies.Length)];
         var point = pos_spownZombie[Rng.Range(0, pos_spownZombie.Length)];
         if (template is null || !point) return null;
-        var at = point!.transform.position;
-        var enemy = Instantiate(template, new Vector3(at.X, at.Y, 0f), 0f);
-        if (enemy.GetComponent<IEnemy>() is { } walker) spawned.Add((enemy.transform, walker));
+        return Spawn(template, point!);
+    }
+
+    /// <summary>One enemy of the template at the spawn point, given its survival looks and strength.</summary>
+    public GameObject Spawn(Template template, GameObject point)
+    {
+        var at = point.transform.position;
+        var enemy = PoolOf(template).Take(new Vector3(at.X, at.Y, 0f), 0f);
+        var walker = enemy.GetComponent<IEnemy>();
+        // a copy used before starts over as the template made it
+        walker?.Renew();
+        if (walker is not null && playMaxX > playMinX) spawned.Add((enemy.transform, walker));
 
         var z = enemy.GetComponent<z_enemy>();
         if (z)
@@ -110,6 +129,31 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
         var d = enemy.GetComponent<dog>();
         if (d) d!.health = Rng.Range(3, 6);
         return enemy;
+    }
+
+    TemplatePool PoolOf(Template template)
+    {
+        for (int i = 0; i < pools.Count; i++)
+            if (pools[i].template == template) return pools[i];
+        var pool = new TemplatePool(template);
+        pools.Add(pool);
+        return pool;
+    }
+
+    public override void Update()
+    {
+        // one copy a frame until every template has its share, so the start has no long frame
+        if (prewarmed >= zombies.Length * PrewarmEach) return;
+        var template = zombies[prewarmed % zombies.Length];
+        int each = prewarmed / zombies.Length + 1;
+        prewarmed++;
+        if (template is not null) PoolOf(template).Prewarm(each);
+    }
+
+    public override void OnDestroy()
+    {
+        for (int i = 0; i < pools.Count; i++) pools[i].Clear();
+        pools.Clear();
     }
 
     public override void LateUpdate()

@@ -86,6 +86,13 @@ public sealed partial class Engine
         destroyQueue.Add(target);
     }
 
+    /// <summary>Drops a delayed destroy of the target (a pooled copy put away must not be destroyed in its next life).</summary>
+    internal void ForgetDestroy(EngineObject target)
+    {
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+            if (delayedDestroys[i].target == target) delayedDestroys.RemoveAt(i);
+    }
+
     void RunDelayedDestroys()
     {
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)

@@ -86,6 +86,26 @@ public static class StateDump
         w.WriteEndObject();
     }
 
+    /// <summary>An object and everything under it, as the dump lists them (tests compare one object's state).</summary>
+    public static string ObjectJson(GameObject root)
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartArray();
+            WriteTree(w, root);
+            w.WriteEndArray();
+        }
+        return System.Text.Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    static void WriteTree(Utf8JsonWriter w, GameObject go)
+    {
+        WriteObject(w, go);
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) WriteTree(w, kids[i].gameObject);
+    }
+
     static void WriteObject(Utf8JsonWriter w, GameObject go)
     {
         var t = go.transform;

@@ -17,6 +17,9 @@ public sealed class GameObject : EngineObject
     bool activeSelfValue = true;
     bool activeInHierarchyValue = true;
     internal bool live;
+    /// <summary>The pool this object is a copy of, if any (see <see cref="TemplatePool"/>).</summary>
+    internal TemplatePool? pool;
+    internal TemplatePool.Copy? poolCopy;
     public readonly Transform transform;
     internal readonly List<Component> components = new();
     public Scene? scene { get; internal set; }

@@ -11,4 +11,5 @@ public sealed class ShotRecorder : Taariki.Platform.Component, IEnemy, IZombieSh
     public void hitShot(float x, float y) => calls.Add($"hitShot {x:0.##} {y:0.##}");
     public void headtShot(float x, float y) => calls.Add($"headtShot {x:0.##} {y:0.##}");
     public void StartDying() => calls.Add("StartDying");
+    public void Renew() => calls.Add("Renew");
 }
