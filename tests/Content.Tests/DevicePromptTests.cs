@@ -85,4 +85,20 @@ public class DevicePromptTests
         Assert.False(prompts.visible);
         Assert.Equal(0, engine.errors.count);
     }
+
+    // every HUD's line of keys says the keys bound now, from the first frame on
+    [Theory]
+    [InlineData("ep3_arena", "Canvas/panel_control/controls_hint_plate/controls_hint_plate_face/controls_hint")]
+    [InlineData("ep1_house", "Canvas/controls_hint_plate/controls_hint_plate_face/controls_hint")]
+    [InlineData("Bridge", "Canvas/controls_hint_plate/controls_hint_plate_face/controls_hint")]
+    public void The_line_of_keys_follows_the_bindings(string scene, string path)
+    {
+        var settings = new StoredSettings(null);
+        settings.SetString("bindArm", "G");
+        var engine = SceneReplay.Start(scene, settings);
+        var label = engine.activeScene!.Find(path)!.GetComponent<Text>()!;
+        Assert.Contains("G اسلحه", label.text);
+        Assert.DoesNotContain("F اسلحه", label.text);
+        Assert.StartsWith("A / D", label.text);
+    }
 }

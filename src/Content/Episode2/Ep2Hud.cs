@@ -55,8 +55,9 @@ public sealed class Ep2Hud
         // the arm key draws it too, so it stands back while keys or a pad are in use
         ActionHint.FadeWithDevice(hud.AimGun.gameObject);
         var (_, hint) = HudStyle.Panel(root, "controls_hint_plate", new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(900, 58), 29);
-        MenuUi.Label(hint.transform, "controls_hint", "A / D راه رفتن  ·  F اسلحه  ·  کلیک شلیک  ·  کلیک روی جعبه گرفتن", HudStyle.Caption, HudStyle.Ink,
-            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 50), TextAnchor.MiddleCenter, FontStyle.Regular);
+        ActionHint.Legend(MenuUi.Label(hint.transform, "controls_hint", "", HudStyle.Caption, HudStyle.Ink,
+            new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 50), TextAnchor.MiddleCenter, FontStyle.Regular),
+            "{WalkLeft} / {WalkRight} راه رفتن  ·  {Arm} اسلحه  ·  کلیک شلیک  ·  کلیک روی جعبه گرفتن");
         return hud;
     }
 }

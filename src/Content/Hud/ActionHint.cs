@@ -76,6 +76,17 @@ public static class ActionHint
         return controls.AddComponent<DeviceFade>();
     }
 
+    /// <summary>The line of keys on <paramref name="label"/>, written from <paramref name="format"/> with the keys bound now
+    /// (and at once, so the built scene reads right before its first frame).</summary>
+    public static ControlsLegend Legend(Text label, string format)
+    {
+        var legend = label.gameObject.AddComponent<ControlsLegend>();
+        legend.label = label;
+        legend.format = format;
+        label.text = ControlsLegend.Write(format);
+        return legend;
+    }
+
     /// <summary>Marks something the kick key can do, with the word of its hint.</summary>
     public static PromptTarget Mark(GameObject go, PromptKind kind, string word, Vector3 offset, float reach = 4f, GameObject? offer = null)
     {

@@ -61,8 +61,8 @@ public sealed class Ep3Hud
         hud.Btn_PointLight = lightButton.AddComponent<Button>();
         // the keyboard hint on its own strip of glass, so it reads over grass, fire and fog alike
         var (_, hintFace) = HudStyle.Panel(pc, "controls_hint_plate", new Vector2(0.5f, 0), new Vector2(0, 42), new Vector2(1120, 58), 29);
-        Label(hintFace.transform, "controls_hint", "A / D راه رفتن  ·  Space پرش  ·  F اسلحه  ·  Q تعویض  ·  E ضربه  ·  L چراغ",
-            FontStyle.Regular, HudStyle.Caption, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 50));
+        ActionHint.Legend(Label(hintFace.transform, "controls_hint", "", FontStyle.Regular, HudStyle.Caption, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 50)),
+            "{WalkLeft} / {WalkRight} راه رفتن  ·  {Jump} پرش  ·  {Arm} اسلحه  ·  {ChangeGun} تعویض  ·  {Kick} ضربه  ·  {Light} چراغ");
 
         // gun picture and ammunition, top left
         hud.UI_Gun = Node(root, "UI_Gun", new Vector2(0, 1), new Vector2(230, -95), new Vector2(320, 120));
