@@ -75,6 +75,22 @@ public static class GlyphShaper
     }
 
     [ThreadStatic] static List<ShapedGlyph>? lineScratch;
+    // what lineScratch holds, so a paragraph measured for breaking and then drawn whole is shaped once
+    [ThreadStatic] static string? unitText;
+    [ThreadStatic] static FontStyle unitStyle;
+    [ThreadStatic] static bool unitRtl;
+    [ThreadStatic] static float unitWidth;
+
+    static float ShapeUnit(string text, FontStyle style, bool rightToLeft, out List<ShapedGlyph> list)
+    {
+        list = lineScratch ??= new List<ShapedGlyph>(64);
+        if (ReferenceEquals(text, unitText) && style == unitStyle && rightToLeft == unitRtl) return unitWidth;
+        unitWidth = Shape(text, style, 1f, list, rightToLeft);
+        unitText = unitWidth < 0 ? null : text;
+        unitStyle = style;
+        unitRtl = rightToLeft;
+        return unitWidth;
+    }
 
     /// <summary>
     /// A line shaped at a size of 1 (positions scale with the size drawn), or null when shaping is
@@ -82,8 +98,7 @@ public static class GlyphShaper
     /// </summary>
     public static ShapedGlyph[]? ShapeLine(string line, FontStyle style, bool rightToLeft, out float width)
     {
-        var list = lineScratch ??= new List<ShapedGlyph>(64);
-        width = Shape(line, style, 1f, list, rightToLeft);
+        width = ShapeUnit(line, style, rightToLeft, out var list);
         if (width < 0) { width = 0; return null; }
         return list.ToArray();
     }
@@ -94,8 +109,7 @@ public static class GlyphShaper
     /// </summary>
     public static bool Advances(string text, FontStyle style, bool rightToLeft, float[] into)
     {
-        var list = lineScratch ??= new List<ShapedGlyph>(64);
-        if (Shape(text, style, 1f, list, rightToLeft) < 0) return false;
+        if (ShapeUnit(text, style, rightToLeft, out var list) < 0) return false;
         Array.Clear(into, 0, text.Length);
         foreach (var g in list)
             if ((uint)g.cluster < (uint)text.Length) into[g.cluster] += g.advance;

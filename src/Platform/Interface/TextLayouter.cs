@@ -26,7 +26,10 @@ public static class TextLayouter
         {
             int end = logical.IndexOf('\n', start);
             if (end < 0) end = logical.Length;
-            var para = logical.AsSpan(start, end - start).TrimEnd('\r');
+            int len = end - start;
+            while (len > 0 && logical[start + len - 1] == '\r') len--;
+            // the common one-paragraph text is measured and shaped as the string it is, not a copy
+            string para = len == logical.Length ? logical : logical.Substring(start, len);
             var adv = Advances(para, font, size, m, rightToLeft, shaped);
             float total = 0;
             for (int i = 0; i < para.Length; i++) total += adv[i];
@@ -47,11 +50,11 @@ public static class TextLayouter
     }
 
     // each character's advance at the size: from the engine's shaping of the whole paragraph, else the font's table
-    static float[] Advances(ReadOnlySpan<char> para, FontStyle font, float size, FontMetrics m, bool rtl, bool shaped)
+    static float[] Advances(string para, FontStyle font, float size, FontMetrics m, bool rtl, bool shaped)
     {
         if (advances is null || advances.Length < para.Length) advances = new float[Math.Max(para.Length, 256)];
         var adv = advances;
-        if (shaped && para.Length > 0 && GlyphShaper.Advances(para.ToString(), font, rtl, adv))
+        if (shaped && para.Length > 0 && GlyphShaper.Advances(para, font, rtl, adv))
         {
             for (int i = 0; i < para.Length; i++) adv[i] *= size;
             return adv;
@@ -60,11 +63,11 @@ public static class TextLayouter
         return adv;
     }
 
-    static void BreakParagraph(List<TextLine> lines, ReadOnlySpan<char> para, float[] adv, float width, float size, FontStyle font,
+    static void BreakParagraph(List<TextLine> lines, string para, float[] adv, float width, float size, FontStyle font,
         FontMetrics m, bool rtl, bool shaped, ref float maxW)
     {
         int n = para.Length;
-        if (n == 0) { AddLine(lines, para, size, font, m, rtl, shaped, ref maxW); return; }
+        if (n == 0) { AddLine(lines, para, 0, 0, size, font, m, rtl, shaped, ref maxW); return; }
         int i = 0;
         while (i < n)
         {
@@ -77,24 +80,26 @@ public static class TextLayouter
                 else if (acc > width) break;
                 j++;
             }
-            if (j >= n) { AddLine(lines, para[i..], size, font, m, rtl, shaped, ref maxW); return; }
+            if (j >= n) { AddLine(lines, para, i, n, size, font, m, rtl, shaped, ref maxW); return; }
             int cut = lastSpace > i ? lastSpace : -1;
             if (cut < 0)
             {
                 // a word wider than the box keeps a line of its own
-                int sp = para[j..].IndexOf(' ');
-                cut = sp < 0 ? n : j + sp;
+                int sp = para.IndexOf(' ', j);
+                cut = sp < 0 ? n : sp;
             }
-            AddLine(lines, para[i..cut], size, font, m, rtl, shaped, ref maxW);
+            AddLine(lines, para, i, cut, size, font, m, rtl, shaped, ref maxW);
             i = cut;
             while (i < n && para[i] == ' ') i++;
         }
     }
 
-    static void AddLine(List<TextLine> lines, ReadOnlySpan<char> logicalLine, float size, FontStyle font, FontMetrics m, bool rtl, bool shaped,
+    // the line from..to of a paragraph, its trailing spaces left out
+    static void AddLine(List<TextLine> lines, string para, int from, int to, float size, FontStyle font, FontMetrics m, bool rtl, bool shaped,
         ref float maxW)
     {
-        string s = logicalLine.TrimEnd(' ').ToString();
+        while (to > from && para[to - 1] == ' ') to--;
+        string s = from == 0 && to == para.Length ? para : para.Substring(from, to - from);
         ShapedGlyph[]? glyphs = null;
         float lw;
         string visual;
