@@ -245,4 +245,25 @@ public class ControlsPageTests
         Assert.True(p.isjumping);
         Assert.Equal(0, h.engine.errors.count);
     }
+
+    [Fact]
+    public void The_pages_open_over_a_line_panel_the_scene_laid_on_the_canvas_after_them_and_take_its_taps()
+    {
+        var h = new MenuHarness();
+        Assert.True(h.engine.LoadNow(HouseScene.SceneName));
+        h.Seconds(3);
+        // the house's opening lines lie over the top of the pause page and of the controls table
+        Assert.True(h.Active("intro_panel"));
+        h.Key("Escape");
+        h.Tap("ShowControls");
+        Assert.True(h.Active("intro_panel"));
+        h.Tap(ControlsPage.KeyButtonName(ControlAction.WalkLeft));
+        Assert.Equal((int)ControlAction.WalkLeft, Page(h).waiting);
+        h.Key("Escape");
+        h.Key("Escape");
+        Assert.True(h.Active("PauseMenu"));
+        h.Tap("PlayGame");
+        Assert.False(h.Active("PauseMenu"));
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

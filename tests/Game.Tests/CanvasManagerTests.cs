@@ -339,6 +339,44 @@ public class CanvasManagerTests
     }
 
     [Fact]
+    public void The_controls_page_is_made_when_the_pause_page_first_opens_it_and_kept_for_the_next_time()
+    {
+        CanvasManager m = null!;
+        int made = 0;
+        var rig = new PlayerRig().Start((s, _) =>
+        {
+            var p = Canvas();
+            m = p.manager;
+            m.buildControls = () =>
+            {
+                made++;
+                var panel = new GameObject("panel_controls", p.manager.transform);
+                var menu = panel.AddComponent<ControlsMenu>();
+                menu.panel = panel;
+                return menu;
+            };
+        });
+        rig.Frames(2);
+        // not from play, only from the pause page
+        m.ShowControls();
+        Assert.Equal(0, made);
+        for (int i = 0; i < 2; i++)
+        {
+            m.PauseGame();
+            m.ShowControls();
+            rig.Frames(1);
+            Assert.True(m.Controls!.IsOpen);
+            Assert.False(m.PauseMenu!.activeSelf);
+            m.Controls.Close();
+            rig.Frames(1);
+            Assert.True(m.PauseMenu.activeSelf);
+            m.PlayGame();
+        }
+        Assert.Equal(1, made);
+        Assert.Equal(0, rig.engine.errors.count);
+    }
+
+    [Fact]
     public void The_pause_button_is_hidden_while_a_page_covers_play_also_one_that_lets_time_run()
     {
         CanvasManager m = null!;

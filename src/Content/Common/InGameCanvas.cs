@@ -7,13 +7,15 @@ namespace Taariki.Content;
 /// <summary>
 /// The in-game canvas of the story and survival scenes on "Canvas": the pause button "PauseGame",
 /// the pause page "PauseMenu" (resume, restart, help, controls, menu), the help page "HelpMenu", the
-/// controls page "panel_controls", the dialogue
+/// controls page "panel_controls" (made in "controls_slot" when first opened), the dialogue
 /// panel "panel_dialog" with its line "txt_dialog_ui", and the black cover "imagefade"/"BlackFade"
 /// over everything, all driven by <see cref="CanvasManager"/>. Build it after the scene's HUD so the
 /// pages and the cover lie on top.
 /// </summary>
 public sealed class InGameCanvas
 {
+    public const string ControlsSlotName = "controls_slot";
+
     public static readonly Color PageColor = new(0.03f, 0.05f, 0.07f, 0.86f);
     public static readonly Color Ink = Color.Hex("#e8eef2");
     public static readonly Color Dim = Color.Hex("#8fa3b0");
@@ -25,7 +27,8 @@ public sealed class InGameCanvas
     public GameObject PauseMenu = null!, HelpMenu = null!, imagefade = null!, panel_dialog = null!;
     public Image BlackFade = null!;
     public Text txt_dialog_ui = null!;
-    public ControlsMenu controls = null!;
+    /// <summary>Where the controls page is made the first time the pause page opens it.</summary>
+    public GameObject controlsSlot = null!;
 
     /// <summary>Help lines shown on the help page, top to bottom (scene content may pass its own).</summary>
     public static readonly string[] DefaultHelp =
@@ -69,8 +72,9 @@ public sealed class InGameCanvas
             l.alignment = TextAnchor.MiddleRight;
         }
 
-        // the controls page opens over the pause page and closes back onto it
-        ui.controls = ControlsPage.BuildPage(root, null);
+        // the controls page opens over the pause page and closes back onto it; few open it, so it is made
+        // then, in its place under the cover
+        ui.controlsSlot = MenuUi.Stretch(root, ControlsSlotName);
 
         ui.imagefade = Node(root, "imagefade", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         ui.imagefade.GetComponent<UiRect>()!.Stretch();
@@ -97,7 +101,8 @@ public sealed class InGameCanvas
         ui.manager.imagefade = ui.imagefade;
         ui.manager.storeUrl = GameLinks.StorePage;
         ui.manager.pauseButton = pause;
-        ui.manager.Controls = ui.controls;
+        var slot = ui.controlsSlot.transform;
+        ui.manager.buildControls = () => ControlsPage.BuildPage(slot, null);
 
         var m = ui.manager;
         ui.pauseButton.onClick.AddListener(m.PauseGame);

@@ -52,7 +52,7 @@ public sealed partial class Ep2EndScene : SceneBuilder
         var frame = CutsceneFrame.Build(f.hud.canvas);
         // the pause button, its pages and the fade stay over the letterbox
         var over = MenuUi.Stretch(f.hud.canvas.transform, "overlay");
-        foreach (var name in new[] { "PauseGame", "PauseMenu", "HelpMenu", ControlsPage.PanelName, "imagefade" }) f.hud.canvas.transform.Find(name)?.SetParent(over.transform, false);
+        foreach (var name in new[] { "PauseGame", "PauseMenu", "HelpMenu", InGameCanvas.ControlsSlotName, "imagefade" }) f.hud.canvas.transform.Find(name)?.SetParent(over.transform, false);
 
         Sky(scene, f.camera);
         Roof(scene);

@@ -18,6 +18,8 @@ public sealed class CanvasManager : Component
     public GameObject? HelpMenu;
     /// <summary>The controls page, opened from the pause page and closing back onto it.</summary>
     public ControlsMenu? Controls;
+    /// <summary>Makes the controls page the first time it is opened (null when the scene has none).</summary>
+    public Func<ControlsMenu?>? buildControls;
     public GameObject? imagefade;
     /// <summary>The game's store page (a deployment value set by the scene).</summary>
     public string storeUrl = "";
@@ -126,9 +128,16 @@ public sealed class CanvasManager : Component
         GameManager.LockPlayer(lockedUnderPage);
     }
 
+    // a page goes over whatever the scene laid on the canvas after it (a line panel, a keypad)
+    static void Raise(GameObject? page)
+    {
+        if (page) page!.transform.SetAsLastSibling();
+    }
+
     public void PauseGame()
     {
         OpenPage();
+        Raise(PauseMenu);
         if (PauseMenu) PauseMenu!.SetActive(true);
         Time.timeScale = 0f;
     }
@@ -146,6 +155,7 @@ public sealed class CanvasManager : Component
     {
         helpFromPause = PauseMenu && PauseMenu!.activeSelf;
         OpenPage();
+        Raise(HelpMenu);
         if (HelpMenu) HelpMenu!.SetActive(true);
         Time.timeScale = 0f;
     }
@@ -169,8 +179,11 @@ public sealed class CanvasManager : Component
     /// <summary>The controls page in place of the pause page: still paused, the player still held.</summary>
     public void ShowControls()
     {
-        if (!Controls || !PauseMenu || !PauseMenu!.activeSelf || (HelpMenu && HelpMenu!.activeSelf)) return;
-        Controls!.OpenFrom(PauseMenu);
+        if (!PauseMenu || !PauseMenu!.activeSelf || (HelpMenu && HelpMenu!.activeSelf)) return;
+        if (!Controls && buildControls is not null) Controls = buildControls();
+        if (!Controls) return;
+        Raise(Controls!.gameObject);
+        Controls.OpenFrom(PauseMenu);
     }
 
     public void RestartGame() => GameManager.restartCurrentScene();

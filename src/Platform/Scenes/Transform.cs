@@ -29,6 +29,15 @@ public sealed class Transform
     public Transform? parent => parentTransform;
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
+
+    /// <summary>Moves this to the end of its parent's children, so it draws (and takes taps) over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        var list = parentTransform?.children;
+        if (list is null || list[^1] == this) return;
+        list.Remove(this);
+        list.Add(this);
+    }
     public Transform root => parentTransform is null ? this : parentTransform.root;
     public string name { get => gameObject.name; set => gameObject.name = value; }
     public string tag => gameObject.tag;
