@@ -198,10 +198,12 @@ public class DevicePromptTests
 
     // with a kill offered the key is the kick's: the hint stands by the enemy and the nearer tap point waits
     [Theory]
-    [InlineData(true, "zombie", 0)]
-    [InlineData(false, "spot", 1)]
-    public void An_offered_kill_comes_before_anything_else_the_key_could_do(bool killOffered, string hintedBy, int taps)
+    [InlineData(true, false, "zombie", 0)]
+    [InlineData(false, false, "spot", 1)]
+    [InlineData(false, true, "zombie", 0)]    // offered in the very frame the key goes down
+    public void An_offered_kill_comes_before_anything_else_the_key_could_do(bool killOffered, bool offeredAtThePress, string hintedBy, int taps)
     {
+        GameObject kick = null!;
         var run = new Headless();
         run.engine.input.script = InputScript.Parse("0.1 key D\n0.5 key E");
         TapCounter counter = null!;
@@ -213,7 +215,7 @@ public class DevicePromptTests
             canvas.AddComponent<UiRect>();
             canvas.AddComponent<Canvas>();
             prompts = canvas.AddComponent<ActionPrompts>();
-            var kick = new GameObject("Btn_foot", canvas.transform);
+            kick = new GameObject("Btn_foot", canvas.transform);
             kick.SetActive(killOffered);
             var zombie = new GameObject("zombie", s);
             zombie.transform.position = new System.Numerics.Vector3(3, 0, 0);
@@ -229,6 +231,12 @@ public class DevicePromptTests
             counter = spot.AddComponent<TapCounter>();
             spot.AddComponent<PromptTarget>().kind = PromptKind.Tap;
         });
+        if (offeredAtThePress)
+        {
+            run.Frames(30);
+            Assert.Equal("spot", prompts.target!.gameObject.name);
+            kick.SetActive(true);
+        }
         run.Seconds(1);
         Assert.True(prompts.visible);
         Assert.Equal(hintedBy, prompts.target!.kind == PromptKind.StealthKill ? "zombie" : prompts.target.gameObject.name);

@@ -59,9 +59,10 @@ public sealed class ActionPrompts : Component, ICameraFollower
     public override void Update()
     {
         var input = Engine.Current?.input;
-        if (input is null || target is null || !target || target.kind == PromptKind.StealthKill || Paused()) return;
-        // the kill is the player's own kick; everything else the key uses as a tap would
-        if (ControlBindings.Pressed(KeyAction, input) && target.Check(PlayerOnFoot())) target.Use();
+        if (input is null || !ControlBindings.Pressed(KeyAction, input) || Paused()) return;
+        // chosen again as the key goes down; the kill is the player's own kick, the rest is used as a tap would
+        var now = Choose();
+        if (now is not null && now.kind != PromptKind.StealthKill) now.Use();
     }
 
     // after the cameras, so the hint is never a frame behind the view
