@@ -4,9 +4,10 @@ using Taariki.Platform;
 namespace Taariki.Desktop;
 
 /// <summary>
-/// <c>--bench pieces</c>: whether drawing large pictures only over their covered tiles changes the
-/// picture. Every scene of the scenes bench is played for 1.5 s at fixed frames, then its last frame
-/// is drawn twice, in pieces and whole, and the two compared channel by channel.
+/// <c>--bench pieces</c>: whether drawing large pictures only over their covered tiles, and leaving
+/// out what later opaque draws hide, changes the picture. Every scene of the scenes bench is played
+/// for 1.5 s at fixed frames, then its last frame is drawn twice, as it is and whole, and the two
+/// compared channel by channel.
 /// </summary>
 public static class PiecesBench
 {

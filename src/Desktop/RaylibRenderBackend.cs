@@ -112,9 +112,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             ref var c = ref list[i];
+            // wholly behind later opaque draws
+            if (drawPieces && list.occlusion.Hidden(i)) continue;
             SetBlend(c.blend);
             SetMaterial(c.material);
-            try { Draw(list, ref c); }
+            try { Draw(list, i, ref c); }
             catch (Exception e) { engine.ReportException("renderer", "Draw " + c.kind, e); }
         }
         SetMaterial(null);
@@ -195,7 +197,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     Vector2 S(Vector2 p) => new((p.X - center.X) * ppu + screenW * 0.5f, screenH * 0.5f - (p.Y - center.Y) * ppu);
 
-    void Draw(DrawList list, ref DrawCommand c)
+    void Draw(DrawList list, int sortedIndex, ref DrawCommand c)
     {
         bool world = c.space == DrawSpace.World;
         float scale = world ? ppu : 1f;
@@ -299,7 +301,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
                 DrawGradient(ref c, world);
                 break;
             case DrawKind.Sprite:
-                DrawSprite(ref c, world, col);
+                DrawSprite(list, sortedIndex, ref c, world, col);
                 break;
             case DrawKind.Text:
                 if (c.text is not null || c.glyphs is not null)
@@ -354,10 +356,13 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     readonly TexRect[] runs = TextureCoverage.RunBuffer();
-    /// <summary>Draw large pictures only where they hold anything (off: every sprite whole, to compare).</summary>
+    /// <summary>
+    /// Draw large pictures only where they hold anything and later opaque draws leave them showing,
+    /// and skip what such draws hide (off: every command whole, to compare).
+    /// </summary>
     public bool drawPieces = true;
 
-    void DrawSprite(ref DrawCommand c, bool world, RColor tint)
+    void DrawSprite(DrawList list, int sortedIndex, ref DrawCommand c, bool world, RColor tint)
     {
         if (c.texture is null) return;
         var tex = Texture(c.texture);
@@ -371,12 +376,21 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // skip what lies wholly off screen (cheap bound: the larger side around the pivot)
         float reach = dw + dh;
         if (p.X + reach < 0 || p.X - reach > screenW || p.Y + reach < 0 || p.Y - reach > screenH) return;
-        if (drawPieces && SpritePiece.Splits(c) is { } coverage)
+        if (drawPieces && list.occlusion.ready)
+        {
+            // worked out before the frame, with what later draws hide left out
+            if (list.occlusion.Pieces(sortedIndex, out var shown))
+            {
+                if (shown.Length > 0) DrawPieces(ref c, tex, shown, p, dw, dh, origin, world ? -c.rotation : c.rotation, tint);
+                return;
+            }
+        }
+        else if (drawPieces && SpritePiece.Splits(c) is { } coverage)
         {
             int pieces = coverage.Runs(c.color.a, runs);
             if (pieces >= 0)
             {
-                DrawPieces(ref c, tex, pieces, p, dw, dh, origin, world ? -c.rotation : c.rotation, tint);
+                DrawPieces(ref c, tex, new ReadOnlySpan<TexRect>(runs, 0, pieces), p, dw, dh, origin, world ? -c.rotation : c.rotation, tint);
                 return;
             }
         }
@@ -387,7 +401,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     /// Only the tiles of the picture that hold anything, as quads whose shared corners come from one
     /// formula, so neighbouring pieces meet without a seam or an overlap; turned as the whole sprite is.
     /// </summary>
-    void DrawPieces(ref DrawCommand c, Texture2D tex, int pieces, Vector2 p, float dw, float dh, Vector2 origin, float degrees, RColor tint)
+    void DrawPieces(ref DrawCommand c, Texture2D tex, ReadOnlySpan<TexRect> pieces, Vector2 p, float dw, float dh, Vector2 origin, float degrees, RColor tint)
     {
         float rad = degrees * MathF.PI / 180f, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
         float tw = c.texture!.width, th = c.texture.height;
@@ -395,9 +409,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Normal3f(0, 0, 1);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i < pieces; i++)
+        for (int i = 0; i < pieces.Length; i++)
         {
-            ref var piece = ref runs[i];
+            ref readonly var piece = ref pieces[i];
             SpritePiece.Edges(c, piece, out float left, out float right, out float top, out float bottom);
             float u0 = piece.x / tw, u1 = (piece.x + piece.width) / tw, v0 = piece.y / th, v1 = (piece.y + piece.height) / th;
             // the texture coordinates at the drawn left, right, top and bottom

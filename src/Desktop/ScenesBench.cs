@@ -174,7 +174,7 @@ public static class ScenesBench
     }
 
     /// <summary>Walk right for a second, arm, then hold the trigger ahead of the player to the end; no input where there is no player.</summary>
-    static InputScript? StandardInput(Engine engine)
+    internal static InputScript? StandardInput(Engine engine)
     {
         var player = GameObject.FindWithTag(Tags.Player);
         var cam = Camera.main;

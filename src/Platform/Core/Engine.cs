@@ -160,6 +160,9 @@ public sealed partial class Engine
         }
         drawList.Sort();
         if (renderer is null) return;
+        // a fault here only costs the saving: the list is drawn whole
+        try { drawList.Occlude(Camera.main, screenWidth, screenHeight); }
+        catch (Exception e) { ReportException("renderer", "Occlude", e); }
         try { renderer.Render(this, drawList); }
         catch (Exception e) { ReportException("renderer", "Render", e); }
     }

@@ -71,10 +71,30 @@ public sealed class ArtTexture
             if (!made) return null;
             if (coverageVersion != version)
             {
-                coverage = TextureCoverage.Of(width, height, pixels!);
+                coverage = TextureCoverage.Of(width, height, pixels!, repeat);
                 coverageVersion = version;
             }
             return coverage;
+        }
+    }
+
+    bool opaque;
+    int opaqueVersion = -1;
+
+    /// <summary>Whether every texel is fully opaque, so the picture hides whatever it is drawn over; false before its pixels are made.</summary>
+    public bool Opaque
+    {
+        get
+        {
+            if (!made) return false;
+            if (opaqueVersion != version)
+            {
+                opaque = true;
+                foreach (uint p in pixels!)
+                    if (p >> 24 != 255) { opaque = false; break; }
+                opaqueVersion = version;
+            }
+            return opaque;
         }
     }
 

@@ -22,6 +22,8 @@ public sealed class DrawList
     int[] runStart = new int[257];
 
     public int Count => count;
+    /// <summary>What of the sorted list later opaque draws hide (see <see cref="Occlude"/>).</summary>
+    public readonly Occlusion occlusion = new();
     public ref DrawCommand this[int sortedIndex] => ref commands[order[sortedIndex]];
     public ReadOnlySpan<Vector2> Points(in DrawCommand c) => new(points, c.pointStart, c.pointCount);
 
@@ -38,6 +40,7 @@ public sealed class DrawList
     {
         count = 0;
         pointCount = 0;
+        occlusion.Invalidate();
         ResetSettings();
     }
 
@@ -201,6 +204,7 @@ public sealed class DrawList
     /// <summary>Orders the commands for drawing; stable for equal keys, allocation-free.</summary>
     public void Sort()
     {
+        occlusion.Invalidate();
         // the keys are packed once, so the merge compares two small arrays instead of whole commands
         for (int i = 0; i < count; i++)
         {
@@ -248,6 +252,17 @@ public sealed class DrawList
             scratch = order;
             order = src;
         }
+    }
+
+    /// <summary>
+    /// Works out, for the sorted list as the camera shows it on a screen of that size (the backends'
+    /// defaults without one), which commands and picture tiles later opaque draws hide.
+    /// </summary>
+    public void Occlude(Camera? camera, int screenWidth, int screenHeight)
+    {
+        float size = camera is not null ? camera.orthographicSize : 11f;
+        var at = camera is not null ? camera.center : Vector2.Zero;
+        occlusion.Build(this, at, Math.Max(1, screenHeight) / (2f * Math.Max(0.001f, size)), screenWidth, screenHeight);
     }
 
     /// <summary>Strictly before; equal keys keep submission order through the merge's stability.</summary>

@@ -31,7 +31,7 @@ public sealed class OverdrawMeter
         center = cameraCenter;
         ppu = height / (2f * Math.Max(0.001f, orthographicSize));
         double covered = 0;
-        for (int i = 0; i < list.Count; i++) covered += Area(list, in list[i]);
+        for (int i = 0; i < list.Count; i++) covered += Area(list, i);
         return covered / ((double)width * height);
     }
 
@@ -42,12 +42,15 @@ public sealed class OverdrawMeter
         height = Math.Max(1, screenHeight);
         center = camera is not null ? camera.center : Vector2.Zero;
         ppu = height / (2f * Math.Max(0.001f, camera is not null ? camera.orthographicSize : 11f));
-        return Area(list, in list[sortedIndex]) / ((double)width * height);
+        return Area(list, sortedIndex) / ((double)width * height);
     }
 
-    /// <summary>Screen pixels the command covers inside the screen.</summary>
-    double Area(DrawList list, in DrawCommand c)
+    /// <summary>Screen pixels the command covers inside the screen, as drawn: nothing when later opaque draws hide it.</summary>
+    double Area(DrawList list, int sortedIndex)
     {
+        ref var c = ref list[sortedIndex];
+        var occlusion = list.occlusion;
+        if (occlusion.Hidden(sortedIndex)) return 0;
         bool world = c.space == DrawSpace.World;
         int n;
         switch (c.kind)
@@ -59,20 +62,20 @@ public sealed class OverdrawMeter
                 break;
             case DrawKind.Sprite:
                 if (c.texture is null) return 0;
-                if (SpritePiece.Splits(c) is { } coverage)
+                if (occlusion.Pieces(sortedIndex, out var shown))
+                {
+                    double sum = 0;
+                    for (int i = 0; i < shown.Length; i++) sum += PieceArea(in c, in shown[i], world);
+                    return sum;
+                }
+                if (!occlusion.DrawnWhole(sortedIndex) && SpritePiece.Splits(c) is { } coverage)
                 {
                     // drawn piece by piece where only some of the picture shows
                     int pieces = coverage.Runs(c.color.a, runs);
                     if (pieces >= 0)
                     {
                         double sum = 0;
-                        for (int i = 0; i < pieces; i++)
-                        {
-                            SpritePiece.Geometry(c, runs[i], out var size, out var pivot);
-                            int m = Box(c.position, size, pivot, c.rotation);
-                            for (int k = 0; k < m; k++) shape[k] = world ? ToScreen(shape[k]) : shape[k];
-                            sum += ClippedArea(m);
-                        }
+                        for (int i = 0; i < pieces; i++) sum += PieceArea(in c, in runs[i], world);
                         return sum;
                     }
                 }
@@ -129,6 +132,14 @@ public sealed class OverdrawMeter
         if (n < 3) return 0;
         for (int k = 0; k < n; k++) shape[k] = world ? ToScreen(shape[k]) : shape[k];
         return ClippedArea(n);
+    }
+
+    double PieceArea(in DrawCommand c, in TexRect piece, bool world)
+    {
+        SpritePiece.Geometry(c, piece, out var size, out var pivot);
+        int m = Box(c.position, size, pivot, c.rotation);
+        for (int k = 0; k < m; k++) shape[k] = world ? ToScreen(shape[k]) : shape[k];
+        return ClippedArea(m);
     }
 
     Vector2 ToScreen(Vector2 p) => new((p.X - center.X) * ppu + width * 0.5f, height * 0.5f - (p.Y - center.Y) * ppu);

@@ -14,8 +14,10 @@ public sealed class TextureCoverage
 
     public readonly int width, height, tile, columns, rows;
     readonly byte[] maxAlpha;
+    // the tile's least opaque texel, one around it included (wrapped for a repeating picture)
+    readonly byte[] minAlpha;
 
-    TextureCoverage(int width, int height, uint[] pixels)
+    TextureCoverage(int width, int height, uint[] pixels, bool wrap)
     {
         this.width = width;
         this.height = height;
@@ -41,14 +43,41 @@ public sealed class TextureCoverage
                     }
             }
         }
+        minAlpha = new byte[columns * rows];
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < columns; c++)
+                minAlpha[r * columns + c] = LeastAlpha(pixels, c * tile - 1, Math.Min(width, (c + 1) * tile) + 1, r * tile - 1, Math.Min(height, (r + 1) * tile) + 1, wrap);
+    }
+
+    byte LeastAlpha(uint[] pixels, int x0, int x1, int y0, int y1, bool wrap)
+    {
+        int least = 255;
+        for (int y = y0; y < y1 && least > 0; y++)
+        {
+            // outside the picture a clamped sampler reads the edge texel, which the tile holds already
+            int yy = y;
+            if (yy < 0 || yy >= height) { if (!wrap) continue; yy = (yy + height) % height; }
+            int row = yy * width;
+            for (int x = x0; x < x1; x++)
+            {
+                int xx = x;
+                if (xx < 0 || xx >= width) { if (!wrap) continue; xx = (xx + width) % width; }
+                int a = (int)(pixels[row + xx] >> 24);
+                if (a < least) { least = a; if (a == 0) break; }
+            }
+        }
+        return (byte)least;
     }
 
     /// <summary>The coverage of a picture's pixels, or null when it is too small to be worth splitting.</summary>
-    public static TextureCoverage? Of(int width, int height, uint[] pixels)
-        => width * height < MinTexels || pixels.Length < width * height ? null : new TextureCoverage(width, height, pixels);
+    public static TextureCoverage? Of(int width, int height, uint[] pixels, bool wrap = false)
+        => width * height < MinTexels || pixels.Length < width * height ? null : new TextureCoverage(width, height, pixels, wrap);
 
     /// <summary>The tile's most opaque texel, 0 to 255.</summary>
     public byte MaxAlpha(int column, int row) => maxAlpha[row * columns + column];
+
+    /// <summary>Whether every texel a tile's pixels can sample is fully opaque, so it hides what lies behind it.</summary>
+    public bool Opaque(int column, int row) => minAlpha[row * columns + column] == 255;
 
     /// <summary>
     /// Whether a tile drawn at <paramref name="tintAlpha"/> can change a pixel: below half a step of
