@@ -70,20 +70,22 @@ public class OcclusionTests
     [Fact]
     public void A_tile_is_opaque_only_when_every_texel_it_can_sample_is()
     {
-        // 256×256, tiles of 8: a clear texel at (8, 0) spoils its own tile and, by filtering, the one to its left
+        // 256×256, tiles of 4: a clear texel at (8, 0) spoils its own tile and, by filtering, the one to its left
         var t = Solid("spoiled", 256, 1f);
         t.SetPixel(8, 0, Color.clear);
         t.Apply();
         var cov = t.Coverage!;
+        Assert.Equal(4, cov.tile);
+        Assert.False(cov.Opaque(2, 0));
         Assert.False(cov.Opaque(1, 0));
-        Assert.False(cov.Opaque(0, 0));
-        Assert.True(cov.Opaque(2, 0));
-        Assert.True(cov.Opaque(1, 1));
+        Assert.True(cov.Opaque(0, 0));
+        Assert.True(cov.Opaque(3, 0));
+        Assert.True(cov.Opaque(2, 1));
         // a picture that repeats sideways samples its left column at its right edge
         var strip = TextureCoverage.Of(256, 256, EdgeCleared(256), wrap: true)!;
         var single = TextureCoverage.Of(256, 256, EdgeCleared(256), wrap: false)!;
-        Assert.False(strip.Opaque(31, 5));
-        Assert.True(single.Opaque(31, 5));
+        Assert.False(strip.Opaque(63, 5));
+        Assert.True(single.Opaque(63, 5));
     }
 
     static uint[] EdgeCleared(int size)
@@ -104,12 +106,14 @@ public class OcclusionTests
             l.Rect(new Vector2(-5, 0), new Vector2(10, 10), Grey);
         });
         Assert.True(list.occlusion.Pieces(0, out var shown));
-        // tiles are 6.25 pixels wide: the 15 wholly within the cover's cells (left of 96 pixels, a pixel's margin kept) go
+        // tiles are 3.125 pixels wide: the 30 wholly within the cover's cells (left of 96 pixels, a pixel's margin kept) go
         float leftmost = float.MaxValue;
         foreach (var piece in shown) leftmost = Math.Min(leftmost, piece.x);
-        Assert.Equal(15 * 8, leftmost);
+        Assert.Equal(30 * 4, leftmost);
         double got = new OverdrawMeter().Measure(list, Vector2.Zero, 5f, W, H);
-        Assert.Equal(0.5 + (32 - 15) / 32.0, got, 3);
+        Assert.Equal(0.5 + (64 - 30) / 64.0, got, 3);
+        // the rows the cover leaves showing are joined into one piece
+        Assert.Single(shown.ToArray());
         // a picture drawn whole once nothing hides it and every tile shows
         var open = Worked(l => l.Sprite(tex, Vector2.Zero, new Vector2(20, 10), Color.white));
         Assert.True(open.occlusion.DrawnWhole(0));

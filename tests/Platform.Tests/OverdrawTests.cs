@@ -49,7 +49,7 @@ public class OverdrawTests
         Assert.Equal(0.25, meter.Measure(list, Vector2.Zero, 10f, W, H), 3);
     }
 
-    /// <summary>A 256×256 picture whose left half is opaque and right half empty (tiles of 8 texels).</summary>
+    /// <summary>A 256×256 picture whose left half is opaque and right half empty (tiles of 4 texels).</summary>
     static ArtTexture HalfPicture(float alpha = 1f)
     {
         var t = ArtTexture.Blank("half", 256, 256);
@@ -61,11 +61,11 @@ public class OverdrawTests
 
     public static TheoryData<string, float, bool, double> PieceCases => new()
     {
-        // the opaque half, plus the tile column its edge texels reach when filtered: 17 of 32 columns
-        { "on screen: the covered tiles", 0f, false, 17.0 / 32 },
+        // the opaque half, plus the tile column its edge texels reach when filtered: 33 of 64 columns
+        { "on screen: the covered tiles", 0f, false, 33.0 / 64 },
         // centred on the left edge, only the sprite's right half shows: the edge column's sliver unmirrored,
         // the whole opaque half mirrored
-        { "right half shown", -10f, false, 0.5 / 16 },
+        { "right half shown", -10f, false, 0.5 / 32 },
         { "right half shown, mirrored", -10f, true, 0.5 },
     };
 
@@ -93,7 +93,7 @@ public class OverdrawTests
         // alpha 1/255 under a tint of 0.4 changes no eight-bit channel; under a full tint it does
         var faint = HalfPicture(1f / 255f);
         Assert.Equal(0, faint.Coverage!.Runs(0.4f, TextureCoverage.RunBuffer()));
-        Assert.Equal(32, faint.Coverage.Runs(1f, TextureCoverage.RunBuffer()));
+        Assert.Equal(64, faint.Coverage.Runs(1f, TextureCoverage.RunBuffer()));
         var full = ArtTexture.Blank("full", 128, 128);
         for (int y = 0; y < 128; y++) for (int x = 0; x < 128; x++) full.SetPixel(x, y, Color.white);
         full.Apply();
@@ -106,7 +106,7 @@ public class OverdrawTests
     public void A_picture_changed_in_code_gets_its_coverage_again()
     {
         var t = HalfPicture();
-        Assert.Equal(32, t.Coverage!.Runs(1f, TextureCoverage.RunBuffer()));
+        Assert.Equal(64, t.Coverage!.Runs(1f, TextureCoverage.RunBuffer()));
         for (int y = 0; y < 256; y++) for (int x = 128; x < 256; x++) t.SetPixel(x, y, Color.white);
         t.Apply();
         Assert.Equal(-1, t.Coverage!.Runs(1f, TextureCoverage.RunBuffer()));

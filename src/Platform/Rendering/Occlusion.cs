@@ -30,6 +30,11 @@ public sealed class Occlusion
     // blocks of opaque tiles still growing downward: first and last column, first row
     int[] openFirst = new int[64], openLast = new int[64], openRow = new int[64];
     int[] nextFirst = new int[64], nextLast = new int[64], nextRow = new int[64];
+    // a picture's tiles: their pixel spans, and the runs of showing ones being joined down the rows
+    float[] colX0 = new float[64], colX1 = new float[64], rowY0 = new float[64], rowY1 = new float[64];
+    int[] runFirst = new int[64], runLast = new int[64], runRow = new int[64];
+    int[] blockFirst = new int[64], blockLast = new int[64], blockRow = new int[64];
+    ulong[] rowMask = new ulong[2];
 
     /// <summary>Worked out for the list as it is now sorted; cleared when the list changes.</summary>
     public bool ready { get; private set; }
@@ -76,6 +81,7 @@ public sealed class Occlusion
         columns = (width + CellPixels - 1) / CellPixels;
         rows = (height + CellPixels - 1) / CellPixels;
         words = (columns + 63) / 64;
+        if (rowMask.Length < words) rowMask = new ulong[words];
         if (covered.Length < words * rows) covered = new ulong[words * rows];
         else Array.Clear(covered, 0, words * rows);
         anyCovered = false;
@@ -112,20 +118,57 @@ public sealed class Occlusion
         var p = world ? ToScreen(c.position) : c.position;
         float dw = MathF.Abs(c.size.X) * scale, dh = MathF.Abs(c.size.Y) * scale;
         float ox = p.X - c.pivot.X * dw, oy = p.Y - (1f - c.pivot.Y) * dh;
+        int cols = coverage.columns, tileRows = coverage.rows;
+        Spans(coverage, in c, ox, oy, dw, dh);
         int first = pieceCount;
-        bool all = true;
-        float alpha = c.color.a;
-        for (int r = 0; r < coverage.rows; r++)
+        // only the columns on the screen are looked at; any other makes the picture drawn in pieces
+        int from0 = 0, to0 = cols - 1;
+        while (from0 < cols && !OnScreen(colX0[from0], colX1[from0], width)) from0++;
+        while (to0 >= from0 && !OnScreen(colX0[to0], colX1[to0], width)) to0--;
+        bool all = from0 == 0 && to0 == cols - 1;
+        int least = TextureCoverage.ShowsFrom(c.color.a);
+        var maxAlpha = coverage.maxAlpha;
+        int open = 0;
+        // runs of showing tiles along each row; a run with the same columns as one in the row above joins it
+        for (int r = 0; r <= tileRows; r++)
         {
-            int col = 0;
-            while (col < coverage.columns)
+            int next = 0;
+            if (r < tileRows)
             {
-                if (!Shows(coverage, in c, col, r, alpha, ox, oy, dw, dh)) { all = false; col++; continue; }
-                int from = col;
-                while (col < coverage.columns && Shows(coverage, in c, col, r, alpha, ox, oy, dw, dh)) col++;
-                float x = from * coverage.tile, y = r * coverage.tile;
-                AddPiece(new TexRect(x, y, Math.Min(coverage.width, col * coverage.tile) - x, Math.Min(coverage.height, (r + 1) * coverage.tile) - y));
+                if (!OnScreen(rowY0[r], rowY1[r], height)) all = false;
+                else
+                {
+                    bool masked = anyCovered && RowMask(rowY0[r], rowY1[r]);
+                    int col = from0, rowStart = r * cols, above = 0;
+                    while (col <= to0)
+                    {
+                        if (maxAlpha[rowStart + col] < least || masked && Held(col)) { all = false; col++; continue; }
+                        int from = col;
+                        while (col <= to0 && maxAlpha[rowStart + col] >= least && !(masked && Held(col))) col++;
+                        runFirst[next] = from;
+                        runLast[next] = col - 1;
+                        runRow[next] = r;
+                        // the row above's runs are in column order too
+                        while (above < open && blockFirst[above] < from) above++;
+                        if (above < open && blockFirst[above] == from && blockLast[above] == col - 1)
+                        {
+                            runRow[next] = blockRow[above];
+                            blockRow[above] = -1;
+                        }
+                        next++;
+                    }
+                }
             }
+            for (int k = 0; k < open; k++)
+            {
+                if (blockRow[k] < 0) continue;
+                float x = blockFirst[k] * coverage.tile, y = blockRow[k] * coverage.tile;
+                AddPiece(new TexRect(x, y, Math.Min(coverage.width, (blockLast[k] + 1) * coverage.tile) - x, Math.Min(coverage.height, r * coverage.tile) - y));
+            }
+            (blockFirst, runFirst) = (runFirst, blockFirst);
+            (blockLast, runLast) = (runLast, blockLast);
+            (blockRow, runRow) = (runRow, blockRow);
+            open = next;
         }
         if (all)
         {
@@ -138,15 +181,62 @@ public sealed class Occlusion
             count[i] = pieceCount - first;
             if (count[i] == 0) hiddenCommands++;
         }
-        if (c.blend == BlendMode.Alpha && Byte(c.color.a) == 255) OpaqueTiles(in c, coverage, ox, oy, dw, dh);
+        if (c.blend == BlendMode.Alpha && Byte(c.color.a) == 255 && from0 <= to0) OpaqueTiles(in c, coverage, from0, to0, ox, oy, dw, dh);
     }
 
-    bool Shows(TextureCoverage coverage, in DrawCommand c, int col, int row, float alpha, float ox, float oy, float dw, float dh)
+    /// <summary>The pixel span of every column of tiles across and every row down, mirrors included.</summary>
+    void Spans(TextureCoverage coverage, in DrawCommand c, float ox, float oy, float dw, float dh)
     {
-        if (!coverage.Visible(col, row, alpha)) return false;
-        if (!anyCovered) return true;
-        TileRect(coverage, in c, col, col, row, row, ox, oy, dw, dh, out float x0, out float y0, out float x1, out float y1);
-        return !Covered(x0, y0, x1, y1);
+        int cols = coverage.columns, tileRows = coverage.rows;
+        if (colX0.Length < cols || rowY0.Length < tileRows || runFirst.Length < cols)
+        {
+            int n = Math.Max(cols, tileRows);
+            colX0 = new float[n]; colX1 = new float[n]; rowY0 = new float[n]; rowY1 = new float[n];
+            runFirst = new int[n]; runLast = new int[n]; runRow = new int[n];
+            blockFirst = new int[n]; blockLast = new int[n]; blockRow = new int[n];
+        }
+        float w = coverage.width, h = coverage.height;
+        for (int k = 0; k < cols; k++)
+        {
+            float a = k * coverage.tile / w, b = Math.Min(coverage.width, (k + 1) * coverage.tile) / w;
+            colX0[k] = ox + (c.flipX ? 1f - b : a) * dw;
+            colX1[k] = ox + (c.flipX ? 1f - a : b) * dw;
+        }
+        for (int k = 0; k < tileRows; k++)
+        {
+            float a = k * coverage.tile / h, b = Math.Min(coverage.height, (k + 1) * coverage.tile) / h;
+            rowY0[k] = oy + (c.flipY ? 1f - b : a) * dh;
+            rowY1[k] = oy + (c.flipY ? 1f - a : b) * dh;
+        }
+    }
+
+    /// <summary>Whether the column's tile in the row worked out in <see cref="rowMask"/> is hidden by later draws.</summary>
+    bool Held(int col)
+    {
+        Reach(colX0[col], colX1[col], width, out int p0, out int p1);
+        int c0 = p0 >> 3, c1 = p1 >> 3;
+        for (int w = c0 >> 6; w <= c1 >> 6; w++)
+        {
+            ulong need = Span(w, c0, c1);
+            if ((rowMask[w] & need) != need) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The cells covered in every cell row from <paramref name="y0"/> to <paramref name="y1"/>, into <see cref="rowMask"/>; false when none is.</summary>
+    bool RowMask(float y0, float y1)
+    {
+        Reach(y0, y1, height, out int p0, out int p1);
+        int r0 = p0 >> 3, r1 = p1 >> 3;
+        ulong any = 0;
+        for (int w = 0; w < words; w++)
+        {
+            ulong m = ulong.MaxValue;
+            for (int r = r0; r <= r1 && m != 0; r++) m &= covered[r * words + w];
+            rowMask[w] = m;
+            any |= m;
+        }
+        return any != 0;
     }
 
     /// <summary>The screen rectangle of a block of tiles, mirrors included.</summary>
@@ -164,7 +254,7 @@ public sealed class Occlusion
     }
 
     /// <summary>Marks the cells under the picture's opaque tiles, joined into blocks so cells across tile edges count too.</summary>
-    void OpaqueTiles(in DrawCommand c, TextureCoverage coverage, float ox, float oy, float dw, float dh)
+    void OpaqueTiles(in DrawCommand c, TextureCoverage coverage, int from0, int to0, float ox, float oy, float dw, float dh)
     {
         int cols = coverage.columns;
         if (openFirst.Length < cols)
@@ -173,26 +263,28 @@ public sealed class Occlusion
             nextFirst = new int[cols]; nextLast = new int[cols]; nextRow = new int[cols];
         }
         int open = 0;
+        var minAlpha = coverage.minAlpha;
         for (int r = 0; r <= coverage.rows; r++)
         {
             int next = 0;
-            int col = 0;
-            while (r < coverage.rows && col < cols)
+            // rows off the screen hide nothing
+            bool on = r < coverage.rows && rowY1[r] > 0f && rowY0[r] < height;
+            int col = from0, rowStart = r * cols, above = 0;
+            while (on && col <= to0)
             {
-                if (!coverage.Opaque(col, r)) { col++; continue; }
+                if (minAlpha[rowStart + col] != 255) { col++; continue; }
                 int from = col;
-                while (col < cols && coverage.Opaque(col, r)) col++;
+                while (col <= to0 && minAlpha[rowStart + col] == 255) col++;
                 nextFirst[next] = from;
                 nextLast[next] = col - 1;
                 nextRow[next] = r;
                 // the same columns as a block above: that block grows
-                for (int k = 0; k < open; k++)
-                    if (openFirst[k] == from && openLast[k] == col - 1 && openRow[k] >= 0)
-                    {
-                        nextRow[next] = openRow[k];
-                        openRow[k] = -1;
-                        break;
-                    }
+                while (above < open && openFirst[above] < from) above++;
+                if (above < open && openFirst[above] == from && openLast[above] == col - 1)
+                {
+                    nextRow[next] = openRow[above];
+                    openRow[above] = -1;
+                }
                 next++;
             }
             // blocks that stop here are done
@@ -347,15 +439,15 @@ public sealed class Occlusion
 
     // ---------------------------------------------------------------- cells
 
-    /// <summary>Whether every cell touched by the box (grown by a pixel) is covered; a box off the screen touches none.</summary>
+    /// <summary>Whether every cell holding a pixel the box can reach is covered; a box that reaches no pixel on the screen is.</summary>
     bool Covered(float x0, float y0, float x1, float y1)
     {
         if (!(x0 <= x1 && y0 <= y1)) return false;
-        x0 -= 1f; y0 -= 1f; x1 += 1f; y1 += 1f;
-        if (x1 <= 0f || y1 <= 0f || x0 >= width || y0 >= height) return true;
-        int c0 = Math.Max(0, (int)MathF.Floor(x0 / CellPixels)), c1 = Math.Min(columns - 1, (int)MathF.Floor(x1 / CellPixels));
-        int r0 = Math.Max(0, (int)MathF.Floor(y0 / CellPixels)), r1 = Math.Min(rows - 1, (int)MathF.Floor(y1 / CellPixels));
-        for (int r = r0; r <= r1; r++)
+        if (!OnScreen(x0, x1, width) || !OnScreen(y0, y1, height)) return true;
+        Reach(x0, x1, width, out int px0, out int px1);
+        Reach(y0, y1, height, out int py0, out int py1);
+        int c0 = px0 >> 3, c1 = px1 >> 3;
+        for (int r = py0 >> 3; r <= py1 >> 3; r++)
         {
             int row = r * words;
             for (int w = c0 >> 6; w <= c1 >> 6; w++)
@@ -367,16 +459,18 @@ public sealed class Occlusion
         return true;
     }
 
-    /// <summary>Marks the cells wholly inside the box (a cell cut by the screen's edge counts by its part on the screen).</summary>
+    /// <summary>Marks the cells whose every pixel lies surely inside the box (a cell cut by the screen's edge by its part on the screen).</summary>
     void Mark(float x0, float y0, float x1, float y1)
     {
         if (!(x0 < x1 && y0 < y1)) return;
-        int c0 = x0 <= 0f ? 0 : (int)MathF.Ceiling(x0 / CellPixels);
-        int c1 = x1 >= width ? columns - 1 : (int)MathF.Floor(x1 / CellPixels) - 1;
-        int r0 = y0 <= 0f ? 0 : (int)MathF.Ceiling(y0 / CellPixels);
-        int r1 = y1 >= height ? rows - 1 : (int)MathF.Floor(y1 / CellPixels) - 1;
-        c1 = Math.Min(c1, columns - 1);
-        r1 = Math.Min(r1, rows - 1);
+        Surely(x0, x1, out int px0, out int px1);
+        Surely(y0, y1, out int py0, out int py1);
+        px0 = Math.Max(px0, 0); py0 = Math.Max(py0, 0);
+        px1 = Math.Min(px1, width - 1); py1 = Math.Min(py1, height - 1);
+        if (px0 > px1 || py0 > py1) return;
+        int c0 = (px0 + CellPixels - 1) / CellPixels, r0 = (py0 + CellPixels - 1) / CellPixels;
+        int c1 = px1 == width - 1 ? columns - 1 : (px1 + 1) / CellPixels - 1;
+        int r1 = py1 == height - 1 ? rows - 1 : (py1 + 1) / CellPixels - 1;
         if (c0 > c1 || r0 > r1) return;
         for (int r = r0; r <= r1; r++)
         {
@@ -384,6 +478,29 @@ public sealed class Occlusion
             for (int w = c0 >> 6; w <= c1 >> 6; w++) covered[row + w] |= Span(w, c0, c1);
         }
         anyCovered = true;
+    }
+
+    // a pixel is drawn when its centre lies inside a shape; an edge this close to a centre may fall either way
+    const float Hair = 0.05f;
+
+    /// <summary>Whether a span from <paramref name="a0"/> to <paramref name="a1"/> can reach a pixel centre between 0 and <paramref name="size"/>.</summary>
+    static bool OnScreen(float a0, float a1, int size) => a1 > 0.5f - Hair && a0 < size - 0.5f + Hair && a0 <= a1;
+
+    /// <summary>The first and last pixel, on the screen, whose centre the span can reach (call only when it is on the screen).</summary>
+    static void Reach(float a0, float a1, int size, out int p0, out int p1)
+    {
+        p0 = (int)MathF.Ceiling(Math.Max(a0, -1f) - 0.5f - Hair);
+        p1 = (int)MathF.Ceiling(Math.Min(a1, size + 1f) - 0.5f + Hair) - 1;
+        p0 = Math.Max(p0, 0);
+        p1 = Math.Min(p1, size - 1);
+        if (p1 < p0) p1 = p0;
+    }
+
+    /// <summary>The first and last pixel whose centre lies surely inside the span (empty when p1 is below p0).</summary>
+    static void Surely(float a0, float a1, out int p0, out int p1)
+    {
+        p0 = (int)MathF.Ceiling(Math.Clamp(a0, -1e6f, 1e6f) - 0.5f + Hair);
+        p1 = (int)MathF.Ceiling(Math.Clamp(a1, -1e6f, 1e6f) - 0.5f - Hair) - 1;
     }
 
     /// <summary>The bits of word <paramref name="w"/> for the columns from <paramref name="c0"/> to <paramref name="c1"/>.</summary>

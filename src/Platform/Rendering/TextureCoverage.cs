@@ -10,18 +10,18 @@ public sealed class TextureCoverage
 {
     /// <summary>Pictures smaller than this many texels are drawn whole: splitting them saves nothing.</summary>
     public const int MinTexels = 128 * 128;
-    const int MaxTiles = 32;
+    const int MaxTiles = 128;
 
     public readonly int width, height, tile, columns, rows;
-    readonly byte[] maxAlpha;
+    internal readonly byte[] maxAlpha;
     // the tile's least opaque texel, one around it included (wrapped for a repeating picture)
-    readonly byte[] minAlpha;
+    internal readonly byte[] minAlpha;
 
     TextureCoverage(int width, int height, uint[] pixels, bool wrap)
     {
         this.width = width;
         this.height = height;
-        tile = Math.Max(8, (Math.Max(width, height) + MaxTiles - 1) / MaxTiles);
+        tile = Math.Max(4, (Math.Max(width, height) + MaxTiles - 1) / MaxTiles);
         columns = (width + tile - 1) / tile;
         rows = (height + tile - 1) / tile;
         maxAlpha = new byte[columns * rows];
@@ -78,6 +78,16 @@ public sealed class TextureCoverage
 
     /// <summary>Whether every texel a tile's pixels can sample is fully opaque, so it hides what lies behind it.</summary>
     public bool Opaque(int column, int row) => minAlpha[row * columns + column] == 255;
+
+    /// <summary>The least most-opaque texel a tile needs to show at <paramref name="tintAlpha"/> (256: none shows), as <see cref="Visible"/> decides.</summary>
+    public static int ShowsFrom(float tintAlpha)
+    {
+        if (!(tintAlpha > 0f)) return 256;
+        int m = Math.Clamp((int)(0.5f / tintAlpha), 0, 256);
+        while (m > 0 && (m - 1) * tintAlpha >= 0.5f) m--;
+        while (m <= 255 && m * tintAlpha < 0.5f) m++;
+        return m;
+    }
 
     /// <summary>
     /// Whether a tile drawn at <paramref name="tintAlpha"/> can change a pixel: below half a step of
