@@ -106,12 +106,12 @@ public class OcclusionTests
             l.Rect(new Vector2(-5, 0), new Vector2(10, 10), Grey);
         });
         Assert.True(list.occlusion.Pieces(0, out var shown));
-        // tiles are 3.125 pixels wide: the 30 wholly within the cover's cells (left of 96 pixels, a pixel's margin kept) go
+        // tiles are 3.125 pixels wide: the 32 under the cover go, the one whose pixels reach past it stays
         float leftmost = float.MaxValue;
         foreach (var piece in shown) leftmost = Math.Min(leftmost, piece.x);
-        Assert.Equal(30 * 4, leftmost);
+        Assert.Equal(32 * 4, leftmost);
         double got = new OverdrawMeter().Measure(list, Vector2.Zero, 5f, W, H);
-        Assert.Equal(0.5 + (64 - 30) / 64.0, got, 3);
+        Assert.Equal(0.5 + (64 - 32) / 64.0, got, 3);
         // the rows the cover leaves showing are joined into one piece
         Assert.Single(shown.ToArray());
         // a picture drawn whole once nothing hides it and every tile shows
@@ -129,6 +129,45 @@ public class OcclusionTests
             l.Sprite(tex, Vector2.Zero, new Vector2(20, 10), Color.white);
         });
         Assert.True(list.occlusion.Hidden(0));
+    }
+
+    [Fact]
+    public void Shapes_side_by_side_hide_together_what_neither_holds_alone()
+    {
+        // two opaque halves meeting at x = 0 (100 pixels, inside a cell), over a rect across the seam
+        var list = Worked(l =>
+        {
+            l.Rect(Vector2.Zero, new Vector2(6, 4), Color.white);
+            l.Rect(new Vector2(-2.5f, 0), new Vector2(5, 6), Grey);
+            l.Rect(new Vector2(2.5f, 0), new Vector2(5, 6), Grey);
+        });
+        Assert.True(list.occlusion.Hidden(0));
+        // a pixel's gap between them lets it show
+        var gap = Worked(l =>
+        {
+            l.Rect(Vector2.Zero, new Vector2(6, 4), Color.white);
+            l.Rect(new Vector2(-2.55f, 0), new Vector2(5, 6), Grey);
+            l.Rect(new Vector2(2.55f, 0), new Vector2(5, 6), Grey);
+        });
+        Assert.False(gap.occlusion.Hidden(0));
+    }
+
+    [Fact]
+    public void Working_a_frame_out_again_allocates_nothing()
+    {
+        var tex = Solid("steady256", 256, 1f);
+        var list = Worked(l =>
+        {
+            for (int k = 0; k < 6; k++)
+            {
+                l.Sprite(tex, new Vector2(k * 3 - 8, 0), new Vector2(6, 6), Color.white);
+                l.Rect(new Vector2(k * 3 - 8, 1), new Vector2(2, 2), Grey);
+            }
+        });
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int k = 0; k < 3; k++) list.occlusion.Build(list, Vector2.Zero, 10f, W, H);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(list.occlusion.ready);
     }
 
     // ---------------------------------------------------------------- pixels

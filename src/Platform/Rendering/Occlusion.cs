@@ -6,11 +6,12 @@ namespace Taariki.Platform;
 /// What of a sorted draw list lies wholly behind later opaque draws, worked out once a frame before
 /// drawing: such a command is skipped, and a large picture drawn in pieces (<see cref="SpritePiece"/>)
 /// leaves out its tiles that are hidden. Exact: a pixel inside a later draw that is fully opaque with
-/// alpha blending ends up that draw's colour whatever lay under it. The screen is cut into small
-/// cells; a cell counts as covered only when one opaque shape holds all of it (an upright rect, an
-/// opaque gradient, a rounded rect's inner cross, a block of a picture's opaque tiles), and a command
-/// is hidden only when every cell its bounds touch is covered by what is drawn after it.
-/// Reuses its buffers: working it out allocates nothing once they have grown.
+/// alpha blending ends up that draw's colour whatever lay under it. The list is gone through from its
+/// last command back, keeping a bit for every pixel of the screen (in cells of 8×8) that something
+/// opaque already drawn over it: upright rects, opaque gradients, a rounded rect's inner cross, small
+/// pictures opaque all over, blocks of a large picture's opaque tiles. A command, or a tile, is
+/// hidden when every pixel whose centre it can reach has its bit set. Reuses its buffers: working it
+/// out allocates nothing once they have grown.
 /// </summary>
 public sealed class Occlusion
 {
@@ -22,8 +23,9 @@ public sealed class Occlusion
     int[] count = new int[256];
     TexRect[] pieces = new TexRect[1024];
     int pieceCount;
+    // per cell of 8×8 pixels, a bit per pixel drawn over by something opaque later
     ulong[] covered = new ulong[64];
-    int words, columns, rows, width, height;
+    int columns, rows, width, height;
     bool anyCovered;
     Vector2 center;
     float ppu;
@@ -32,9 +34,9 @@ public sealed class Occlusion
     int[] nextFirst = new int[64], nextLast = new int[64], nextRow = new int[64];
     // a picture's tiles: their pixel spans, and the runs of showing ones being joined down the rows
     float[] colX0 = new float[64], colX1 = new float[64], rowY0 = new float[64], rowY1 = new float[64];
+    int[] colP0 = new int[64], colP1 = new int[64];
     int[] runFirst = new int[64], runLast = new int[64], runRow = new int[64];
     int[] blockFirst = new int[64], blockLast = new int[64], blockRow = new int[64];
-    ulong[] rowMask = new ulong[2];
 
     /// <summary>Worked out for the list as it is now sorted; cleared when the list changes.</summary>
     public bool ready { get; private set; }
@@ -80,10 +82,8 @@ public sealed class Occlusion
         height = Math.Max(1, screenHeight);
         columns = (width + CellPixels - 1) / CellPixels;
         rows = (height + CellPixels - 1) / CellPixels;
-        words = (columns + 63) / 64;
-        if (rowMask.Length < words) rowMask = new ulong[words];
-        if (covered.Length < words * rows) covered = new ulong[words * rows];
-        else Array.Clear(covered, 0, words * rows);
+        if (covered.Length < columns * rows) covered = new ulong[columns * rows];
+        else Array.Clear(covered, 0, columns * rows);
         anyCovered = false;
         pieceCount = 0;
         hiddenCommands = 0;
@@ -138,7 +138,8 @@ public sealed class Occlusion
                 if (!OnScreen(rowY0[r], rowY1[r], height)) all = false;
                 else
                 {
-                    bool masked = anyCovered && RowMask(rowY0[r], rowY1[r]);
+                    bool masked = anyCovered;
+                    if (masked) Reach(rowY0[r], rowY1[r], height, out tileTop, out tileBottom);
                     int col = from0, rowStart = r * cols, above = 0;
                     while (col <= to0)
                     {
@@ -192,6 +193,7 @@ public sealed class Occlusion
         {
             int n = Math.Max(cols, tileRows);
             colX0 = new float[n]; colX1 = new float[n]; rowY0 = new float[n]; rowY1 = new float[n];
+            colP0 = new int[n]; colP1 = new int[n];
             runFirst = new int[n]; runLast = new int[n]; runRow = new int[n];
             blockFirst = new int[n]; blockLast = new int[n]; blockRow = new int[n];
         }
@@ -201,6 +203,7 @@ public sealed class Occlusion
             float a = k * coverage.tile / w, b = Math.Min(coverage.width, (k + 1) * coverage.tile) / w;
             colX0[k] = ox + (c.flipX ? 1f - b : a) * dw;
             colX1[k] = ox + (c.flipX ? 1f - a : b) * dw;
+            if (OnScreen(colX0[k], colX1[k], width)) Reach(colX0[k], colX1[k], width, out colP0[k], out colP1[k]);
         }
         for (int k = 0; k < tileRows; k++)
         {
@@ -210,34 +213,11 @@ public sealed class Occlusion
         }
     }
 
-    /// <summary>Whether the column's tile in the row worked out in <see cref="rowMask"/> is hidden by later draws.</summary>
-    bool Held(int col)
-    {
-        Reach(colX0[col], colX1[col], width, out int p0, out int p1);
-        int c0 = p0 >> 3, c1 = p1 >> 3;
-        for (int w = c0 >> 6; w <= c1 >> 6; w++)
-        {
-            ulong need = Span(w, c0, c1);
-            if ((rowMask[w] & need) != need) return false;
-        }
-        return true;
-    }
+    // the pixel rows of the row of tiles being looked at
+    int tileTop, tileBottom;
 
-    /// <summary>The cells covered in every cell row from <paramref name="y0"/> to <paramref name="y1"/>, into <see cref="rowMask"/>; false when none is.</summary>
-    bool RowMask(float y0, float y1)
-    {
-        Reach(y0, y1, height, out int p0, out int p1);
-        int r0 = p0 >> 3, r1 = p1 >> 3;
-        ulong any = 0;
-        for (int w = 0; w < words; w++)
-        {
-            ulong m = ulong.MaxValue;
-            for (int r = r0; r <= r1 && m != 0; r++) m &= covered[r * words + w];
-            rowMask[w] = m;
-            any |= m;
-        }
-        return any != 0;
-    }
+    /// <summary>Whether the column's tile in the row being looked at is hidden by later draws.</summary>
+    bool Held(int col) => Held(colP0[col], tileTop, colP1[col], tileBottom);
 
     /// <summary>The screen rectangle of a block of tiles, mirrors included.</summary>
     static void TileRect(TextureCoverage coverage, in DrawCommand c, int c0, int c1, int r0, int r1, float ox, float oy, float dw, float dh,
@@ -439,27 +419,35 @@ public sealed class Occlusion
 
     // ---------------------------------------------------------------- cells
 
-    /// <summary>Whether every cell holding a pixel the box can reach is covered; a box that reaches no pixel on the screen is.</summary>
+    /// <summary>Whether every pixel the box can reach is covered; a box that reaches no pixel on the screen is.</summary>
     bool Covered(float x0, float y0, float x1, float y1)
     {
         if (!(x0 <= x1 && y0 <= y1)) return false;
         if (!OnScreen(x0, x1, width) || !OnScreen(y0, y1, height)) return true;
         Reach(x0, x1, width, out int px0, out int px1);
         Reach(y0, y1, height, out int py0, out int py1);
-        int c0 = px0 >> 3, c1 = px1 >> 3;
+        return Held(px0, py0, px1, py1);
+    }
+
+    /// <summary>Whether every pixel from (px0, py0) to (px1, py1), all on the screen, is covered.</summary>
+    bool Held(int px0, int py0, int px1, int py1)
+    {
         for (int r = py0 >> 3; r <= py1 >> 3; r++)
         {
-            int row = r * words;
-            for (int w = c0 >> 6; w <= c1 >> 6; w++)
+            ulong down = Rows(r, py0, py1);
+            int row = r * columns;
+            for (int c = px0 >> 3; c <= px1 >> 3; c++)
             {
-                ulong need = Span(w, c0, c1);
-                if ((covered[row + w] & need) != need) return false;
+                ulong have = covered[row + c];
+                if (have == ulong.MaxValue) continue;
+                ulong need = Across(c, px0, px1) * down;
+                if ((have & need) != need) return false;
             }
         }
         return true;
     }
 
-    /// <summary>Marks the cells whose every pixel lies surely inside the box (a cell cut by the screen's edge by its part on the screen).</summary>
+    /// <summary>Marks the pixels whose centres lie surely inside the box.</summary>
     void Mark(float x0, float y0, float x1, float y1)
     {
         if (!(x0 < x1 && y0 < y1)) return;
@@ -468,16 +456,28 @@ public sealed class Occlusion
         px0 = Math.Max(px0, 0); py0 = Math.Max(py0, 0);
         px1 = Math.Min(px1, width - 1); py1 = Math.Min(py1, height - 1);
         if (px0 > px1 || py0 > py1) return;
-        int c0 = (px0 + CellPixels - 1) / CellPixels, r0 = (py0 + CellPixels - 1) / CellPixels;
-        int c1 = px1 == width - 1 ? columns - 1 : (px1 + 1) / CellPixels - 1;
-        int r1 = py1 == height - 1 ? rows - 1 : (py1 + 1) / CellPixels - 1;
-        if (c0 > c1 || r0 > r1) return;
-        for (int r = r0; r <= r1; r++)
+        for (int r = py0 >> 3; r <= py1 >> 3; r++)
         {
-            int row = r * words;
-            for (int w = c0 >> 6; w <= c1 >> 6; w++) covered[row + w] |= Span(w, c0, c1);
+            ulong down = Rows(r, py0, py1);
+            int row = r * columns;
+            for (int c = px0 >> 3; c <= px1 >> 3; c++) covered[row + c] |= Across(c, px0, px1) * down;
         }
         anyCovered = true;
+    }
+
+    /// <summary>The bits, in one row of a cell, of the pixels from <paramref name="p0"/> to <paramref name="p1"/> across.</summary>
+    static ulong Across(int cell, int p0, int p1)
+    {
+        int lo = Math.Max(p0 - cell * CellPixels, 0), hi = Math.Min(p1 - cell * CellPixels, CellPixels - 1);
+        return (ulong)((0xFF >> (CellPixels - 1 - hi)) & (0xFF << lo) & 0xFF);
+    }
+
+    /// <summary>A one in the lowest bit of each of a cell's rows from <paramref name="p0"/> to <paramref name="p1"/> down, so that times a row's bits it spreads them over those rows.</summary>
+    static ulong Rows(int cell, int p0, int p1)
+    {
+        int lo = Math.Max(p0 - cell * CellPixels, 0), hi = Math.Min(p1 - cell * CellPixels, CellPixels - 1);
+        ulong upTo = hi == CellPixels - 1 ? ulong.MaxValue : (1UL << (8 * (hi + 1))) - 1;
+        return 0x0101010101010101UL & upTo & ~((1UL << (8 * lo)) - 1);
     }
 
     // a pixel is drawn when its centre lies inside a shape; an edge this close to a centre may fall either way
@@ -501,14 +501,6 @@ public sealed class Occlusion
     {
         p0 = (int)MathF.Ceiling(Math.Clamp(a0, -1e6f, 1e6f) - 0.5f + Hair);
         p1 = (int)MathF.Ceiling(Math.Clamp(a1, -1e6f, 1e6f) - 0.5f - Hair) - 1;
-    }
-
-    /// <summary>The bits of word <paramref name="w"/> for the columns from <paramref name="c0"/> to <paramref name="c1"/>.</summary>
-    static ulong Span(int w, int c0, int c1)
-    {
-        int lo = Math.Max(c0 - w * 64, 0), hi = Math.Min(c1 - w * 64, 63);
-        ulong upTo = hi == 63 ? ulong.MaxValue : (1UL << (hi + 1)) - 1;
-        return upTo & ~((1UL << lo) - 1);
     }
 
     Vector2 ToScreen(Vector2 p) => new((p.X - center.X) * ppu + width * 0.5f, height * 0.5f - (p.Y - center.Y) * ppu);
