@@ -36,6 +36,8 @@ public class SurvivalPoolTests
         _ => SurvivalEnemies.Dog,
     };
 
+    static IEnumerable<TemplatePool> Enemies(GamemanagerSurvive m) => m.Pools.Where(p => p.template != m.money);
+
     static int Coins(MenuHarness h)
         => h.engine.activeScene!.rootObjects.Count(o => o.name == "money(Clone)" && o.activeSelf);
 
@@ -148,6 +150,35 @@ public class SurvivalPoolTests
     }
 
     [Fact]
+    public void A_pooled_coin_lasts_15_s_from_each_drop_picked_up_or_not()
+    {
+        var (h, m) = Start();
+        GameObject Drop()
+        {
+            m.SpownMoney(20f, 0f);
+            return h.engine.activeScene!.rootObjects.Last(o => o.name == "money(Clone)");
+        }
+        var coin = Drop();
+        // picked up: hidden at once, gone from the scene when its time is up
+        coin.SetActive(false);
+        h.Seconds(timedestroymoney.Lifetime - 0.1);
+        Assert.True(InScene(h, coin));
+        h.Seconds(0.2);
+        Assert.False(InScene(h, coin));
+        Assert.False(coin.Exists());
+        // dropped again, the same coin shows and has all of its 15 s again
+        h.Seconds(3);
+        var again = Drop();
+        Assert.Same(coin, again);
+        Assert.True(again.activeSelf);
+        h.Seconds(timedestroymoney.Lifetime - 0.1);
+        Assert.True(InScene(h, again));
+        h.Seconds(0.2);
+        Assert.False(InScene(h, again));
+        Assert.Equal(0, h.engine.errors.count);
+    }
+
+    [Fact]
     public void Days_of_pooled_enemies_end_and_steady_days_make_no_new_copies()
     {
         var h = new MenuHarness();
@@ -166,11 +197,11 @@ public class SurvivalPoolTests
                     if (root.GetComponent<IEnemy>() is { Dead: false } e && MathF.Abs(root.transform.position.X) < 30) e.StartDying();
             }
             Assert.Equal(day + 1, m.day);
-            if (day == 3) madeAfterDay3 = m.Pools.Sum(p => p.made);
+            if (day == 3) madeAfterDay3 = Enemies(m).Sum(p => p.made);
         }
         // days 4 to 6 are no larger at any moment than the pools already are: nothing new is made
-        Assert.Equal(madeAfterDay3, m.Pools.Sum(p => p.made));
-        Assert.True(m.Pools.Sum(p => p.taken) > madeAfterDay3);
+        Assert.Equal(madeAfterDay3, Enemies(m).Sum(p => p.made));
+        Assert.True(Enemies(m).Sum(p => p.taken) > madeAfterDay3);
         Assert.Equal(0, h.engine.errors.count);
     }
 }

@@ -17,7 +17,8 @@ public class SurvivalWaveTests
     }
 
     // fallen enemies leave the scene and come again from their pools, so spawns are counted as copies taken
-    static int Spawned(SurvivalRig s) => s.manager.Pools.Sum(p => p.taken);
+    // (the coins have a pool of their own)
+    static int Spawned(SurvivalRig s) => s.manager.Pools.Where(p => p.template != s.manager.money).Sum(p => p.taken);
 
     /// <summary>A shot that takes the last of the enemy's health, the way bullets kill.</summary>
     static void Kill(GameObject e)

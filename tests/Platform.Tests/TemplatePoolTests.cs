@@ -98,6 +98,9 @@ public class TemplatePoolTests
         Assert.DoesNotContain("walker(Clone)", StateDump.ToJson(t.engine), StringComparison.Ordinal);
         Assert.Null(GameObject.Find("walker(Clone)"));
         Assert.False(first.activeSelf);
+        // a reference kept from its life reads as missing while it waits, its parts too
+        Assert.False(first.Exists());
+        Assert.False(EngineObject.Exists(first.transform.Find("head")!.gameObject.GetComponent<Body2D>()));
         Assert.Equal(1, pool.waiting);
 
         // not in the frame it was given back: a new copy
@@ -149,6 +152,29 @@ public class TemplatePoolTests
         Assert.False(plain.Exists());
         Assert.Equal(0, pool.waiting);
         Assert.False(pool.Give(plain));
+    }
+
+    [Fact]
+    public void A_leave_after_a_delay_takes_a_hidden_copy_too_and_is_forgotten_when_the_copy_went_back_before()
+    {
+        var t = new TestEngine();
+        t.Start(_ => { });
+        var pool = new TemplatePool(Walker);
+        var hidden = pool.Take(Vector3.Zero);
+        TemplatePool.LeaveAfter(hidden, 1f);
+        hidden.SetActive(false);
+        var early = pool.Take(new Vector3(2, 0, 0));
+        TemplatePool.LeaveAfter(early, 1f);
+        t.Seconds(0.5);
+        // given back before its time, taken again: the old leave must not take the new life
+        pool.Give(early);
+        t.Frames(1);
+        Assert.Same(early, pool.Take(new Vector3(2, 0, 0)));
+        t.Seconds(0.7);
+        Assert.False(hidden.Exists());
+        Assert.True(early.Exists());
+        Assert.True(early.activeInHierarchy);
+        Assert.Equal(1, pool.waiting);
     }
 
     [Fact]

@@ -184,7 +184,7 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
     public void SpownMoney(float x, float y)
     {
         if (money is null) return;
-        Instantiate(money, new Vector3(x, y + CoinHeight, 0f), 0f);
+        PoolOf(money).Take(new Vector3(x, y + CoinHeight, 0f), 0f);
     }
 
     public void Shake_camera_Explotion(float powershake)

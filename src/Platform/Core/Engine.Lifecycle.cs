@@ -81,9 +81,16 @@ public sealed partial class Engine
     internal void Destroy(EngineObject? target, float delay)
     {
         if (target is null || target.destroyed || target.destroyPending) return;
-        if (delay > 0f) { delayedDestroys.Add((target, time + delay)); return; }
+        if (delay > 0f) { delayedDestroys.Add((target, time + delay, false)); return; }
         target.destroyPending = true;
         destroyQueue.Add(target);
+    }
+
+    /// <summary>A pooled copy (or a plain object) leaves the scene after a delay: see <see cref="TemplatePool.Leave"/>.</summary>
+    internal void LeaveLater(GameObject? go, float delay)
+    {
+        if (go is null || go.destroyed || go.destroyPending) return;
+        delayedDestroys.Add((go, time + Math.Max(0f, delay), true));
     }
 
     /// <summary>Drops a delayed destroy of the target (a pooled copy put away must not be destroyed in its next life).</summary>
@@ -97,12 +104,13 @@ public sealed partial class Engine
     {
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
-            var (target, due) = delayedDestroys[i];
+            var (target, due, leave) = delayedDestroys[i];
             if (target.destroyed) { delayedDestroys.RemoveAt(i); continue; }
             if (time >= due)
             {
                 delayedDestroys.RemoveAt(i);
-                Destroy(target, 0f);
+                if (leave && target is GameObject go) TemplatePool.Leave(go);
+                else Destroy(target, 0f);
             }
         }
     }

@@ -56,7 +56,7 @@ public sealed partial class Engine
 
     readonly ComponentLists lists;
     readonly List<EngineObject> destroyQueue = new();
-    readonly List<(EngineObject target, double due)> delayedDestroys = new();
+    readonly List<(EngineObject target, double due, bool leave)> delayedDestroys = new();
     readonly List<GameObject> scratchObjects = new();
     int pendingLoadIndex = -1;
     AsyncLoad? backgroundLoad;

@@ -96,6 +96,9 @@ public sealed class TemplatePool
         Component.Destroy(go);
     }
 
+    /// <summary><see cref="Leave(GameObject)"/> after a delay of scaled time, whether the object is shown then or not.</summary>
+    public static void LeaveAfter(GameObject? go, float seconds) => Engine.Current?.LeaveLater(go, seconds);
+
     /// <summary>Destroys the copies waiting (the scene that used them is going).</summary>
     public void Clear()
     {
@@ -103,6 +106,7 @@ public sealed class TemplatePool
         for (int i = 0; i < free.Count; i++)
         {
             var c = free[i];
+            c.Mark(false);
             c.root.pool = null;
             c.root.poolCopy = null;
             engine?.DestroyNow(c.root);
@@ -151,7 +155,7 @@ public sealed class TemplatePool
             if (comp is SkeletonAnimation s) s.ClearTracks();
             else if (comp is AudioSource a) a.Stop();
         }
-        c.shelved = true;
+        c.Mark(true);
         c.shelvedFrame = frame;
         free.Add(c);
     }
@@ -212,7 +216,7 @@ public sealed class TemplatePool
         var root = c.root;
         root.transform.position = position;
         root.transform.rotation = rotation;
-        c.shelved = false;
+        c.Mark(false);
         var scene = root.scene;
         if (scene is not null && !scene.roots.Contains(root)) scene.roots.Add(root);
         root.SetActive(true);
@@ -280,6 +284,14 @@ public sealed class TemplatePool
             into.Add(go);
             var kids = go.transform.children;
             for (int i = 0; i < kids.Count; i++) Collect(kids[i].gameObject, into);
+        }
+
+        /// <summary>Out of the scene (and missing to every existence test) or back in it.</summary>
+        public void Mark(bool away)
+        {
+            shelved = away;
+            for (int i = 0; i < objects.Length; i++) objects[i].shelved = away;
+            for (int i = 0; i < components.Length; i++) components[i].shelved = away;
         }
 
         /// <summary>The same objects, in the same places of the hierarchy, with the same components.</summary>
