@@ -158,22 +158,4 @@ public class ControlBindingsTests
         Assert.Equal(DefaultPads, Pads(ControlBindings.ResolvePads(run.engine.settings)));
         Assert.DoesNotContain(run.engine.settings.All, kv => kv.Key.StartsWith("pad", StringComparison.Ordinal));
     }
-
-    [Theory]
-    // stored bindings, a line written with the default keys; the line shown
-    [InlineData("", "A / D راه رفتن  ·  Space پرش  ·  F اسلحه", "A / D راه رفتن  ·  Space پرش  ·  F اسلحه")]
-    [InlineData("bindJump=K", "A / D راه رفتن  ·  Space پرش  ·  F اسلحه", "A / D راه رفتن  ·  K پرش  ·  F اسلحه")]
-    // a swap shows both moved, each by its own action
-    [InlineData("bindJump=F;bindArm=Space", "Space پرش  ·  F اسلحه", "F پرش  ·  Space اسلحه")]
-    [InlineData("bindWalkLeft=Left;bindWalkRight=Right;bindLight=7", "A / D راه رفتن  ·  L چراغ", "Left / Right راه رفتن  ·  7 چراغ")]
-    // only whole words: a key's letter inside a word, Esc and punctuation stay
-    [InlineData("bindArm=G;bindKick=R", "رایانه: A / D، Space پرش، F اسلحه، Esc مکث. Fire E", "رایانه: A / D، Space پرش، G اسلحه، Esc مکث. Fire R")]
-    // a damaged stored key shows the default it falls back to
-    [InlineData("bindJump=%%", "Space پرش", "Space پرش")]
-    public void A_line_naming_keys_shows_the_keys_as_bound(string stored, string written, string expected)
-    {
-        var run = new HeadlessRun(settings: Stored(stored));
-        run.engine.MakeCurrent();
-        Assert.Equal(expected, BoundKeysText.Rebound(written));
-    }
 }

@@ -37,7 +37,7 @@ public sealed class InGameCanvas
         "برای پریدن دکمهٔ پرش را بزن؛ رو به بالا بکش تا از جعبه بالا بروی.",
         "دکمهٔ اسلحه را بزن و انگشت را نگه دار تا به همان سو شلیک کنی.",
         "روی چیزها بزن تا برداری؛ در جای خالی کوله بزن تا آن را برگزینی.",
-        "رایانه: A / D راه رفتن، Space پرش، F اسلحه، Esc مکث.",
+        "رایانه: {WalkLeft} / {WalkRight} راه رفتن، {Jump} پرش، {Arm} اسلحه، Esc مکث.",
     };
 
     /// <summary>Adds the in-game canvas to an existing "Canvas" object (one with a <see cref="Canvas"/>).</summary>
@@ -70,6 +70,8 @@ public sealed class InGameCanvas
             var l = Label(ui.HelpMenu.transform, "help" + i, lines[i], FontStyle.Regular, 40, Ink, new Vector2(0.5f, 0.5f),
                 new Vector2(0, 230 - i * 95), new Vector2(980, 80));
             l.alignment = TextAnchor.MiddleRight;
+            // a line may name actions, as {Jump}: it shows their keys as bound now
+            if (lines[i].Contains('{')) ActionHint.Legend(l, lines[i]);
         }
 
         // the controls page opens over the pause page and closes back onto it; few open it, so it is made
@@ -115,8 +117,6 @@ public sealed class InGameCanvas
         PageButton(ui.HelpMenu.transform, "HideHelp", "بستن", new Vector2(0, -300)).onClick.AddListener(m.HideHelp);
         ui.PauseMenu.SetActive(false);
         ui.HelpMenu.SetActive(false);
-        // the keys strip and the help lines name the keys as bound now
-        FollowBindings(root);
         return ui;
     }
 
@@ -229,15 +229,6 @@ public sealed class InGameCanvas
         var b = go.AddComponent<Button>();
         b.targetGraphic = img;
         return b;
-    }
-
-    static void FollowBindings(Transform t)
-    {
-        var text = t.gameObject.GetComponent<Text>();
-        if (text is not null && (t.gameObject.name == "controls_hint" || t.gameObject.name.StartsWith("help", StringComparison.Ordinal))
-            && t.gameObject.GetComponent<BoundKeysText>() is null)
-            t.gameObject.AddComponent<BoundKeysText>().text = text;
-        for (int i = 0; i < t.childCount; i++) FollowBindings(t.GetChild(i));
     }
 
     static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
