@@ -27,7 +27,7 @@ public static class SurvivalBench
         {
             // the early days are cheap: measure them longer, so their figures settle
             int frames = day <= 30 ? 3000 : 600;
-            var fps = Day(o, day, 300, frames, out double bytes);
+            var fps = Day(o, day, 300, frames, true, out double bytes);
             if (fps is null) return 2;
             cost[day] = 1.0 / fps.Value;
             Benchmarks.Print(stdout, "day" + day + "_frames_per_second", fps.Value, "fps");
@@ -40,7 +40,7 @@ public static class SurvivalBench
         {
             if (!cost.TryGetValue(day, out double c))
             {
-                var fps = Day(o, day, 60, 240, out _);
+                var fps = Day(o, day, 60, 240, false, out _);
                 if (fps is null) return 2;
                 c = 1.0 / fps.Value;
             }
@@ -51,15 +51,18 @@ public static class SurvivalBench
     }
 
     /// <summary>Headless frames per second of one day's whole wave; null when the scene cannot start.</summary>
-    static double? Day(Options o, int day, int warmup, int frames, out double bytes)
+    /// <remarks>What a steady frame allocates is counted over as many frames again after the timed ones: the
+    /// wave is still arriving while they run, and the first time a crowd that large piles up the physics sizes
+    /// its pools and lists once.</remarks>
+    static double? Day(Options o, int day, int warmup, int frames, bool countBytes, out double bytes)
     {
         bytes = 0;
         var engine = Benchmarks.Headless(o, SurvivalScene.SceneName);
         if (engine is null) return null;
         int alive = StartDay(engine, day);
-        var (fps, b) = Benchmarks.Measure(engine, warmup, frames);
+        var (fps, _) = Benchmarks.Measure(engine, warmup, frames);
+        if (countBytes) bytes = Benchmarks.Measure(engine, 0, frames).bytesPerFrame;
         if (Living(engine) < alive) Console.Error.WriteLine($"survival bench: day {day} lost enemies during the run");
-        bytes = b;
         return fps;
     }
 
