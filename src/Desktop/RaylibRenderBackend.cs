@@ -208,6 +208,19 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             {
                 var p = world ? S(c.position) : c.position;
                 var sz = c.size * scale;
+                if (drawPieces && c.rotation == 0f && sz.X > 0f && sz.Y > 0f && list.occlusion.Pieces(sortedIndex, out var parts))
+                {
+                    // the parts later opaque draws leave showing, cut to the rect's edges as the whole is placed
+                    float x = p.X - sz.X * 0.5f, y = p.Y - sz.Y * 0.5f, right = x + sz.X, bottom = y + sz.Y;
+                    for (int k = 0; k < parts.Length; k++)
+                    {
+                        ref readonly var part = ref parts[k];
+                        float l = MathF.Max(x, part.x), t = MathF.Max(y, part.y);
+                        float r = MathF.Min(right, part.x + part.width), b = MathF.Min(bottom, part.y + part.height);
+                        if (r > l && b > t) Raylib.DrawRectanglePro(new Rectangle(l, t, r - l, b - t), Vector2.Zero, 0f, col);
+                    }
+                    break;
+                }
                 Raylib.DrawRectanglePro(new Rectangle(p.X, p.Y, sz.X, sz.Y), sz * 0.5f, world ? -c.rotation : c.rotation, col);
                 break;
             }
@@ -387,7 +400,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         else if (drawPieces && SpritePiece.Splits(c) is { } coverage)
         {
-            int pieces = coverage.Runs(c.color.a, runs);
+            int pieces = coverage.Runs(SpritePiece.Strength(c), runs);
             if (pieces >= 0)
             {
                 DrawPieces(ref c, tex, new ReadOnlySpan<TexRect>(runs, 0, pieces), p, dw, dh, origin, world ? -c.rotation : c.rotation, tint);

@@ -15,6 +15,8 @@ public class SkyCellsTests
         { "exactly two cells", 0f, 2f * SkyCells.CellHeight, Night, Dusk, 2 },
         { "a flat fill", -9f, -0.5f, Night, Night, 9 },
         { "colours between eight-bit steps", 1f, 5f, new Color(0.1234f, 0.5f, 0.77777f), new Color(0.9f, 0.0011f, 0.3333f), 4 },
+        // rows meet on the world's whole units: a short row at each end
+        { "ends off the units", 0.4f, 2.6f, Night, Dusk, 3 },
     };
 
     [Theory]
@@ -34,6 +36,8 @@ public class SkyCellsTests
             float bottom = c.position.Y - c.size.Y * 0.5f, top = c.position.Y + c.size.Y * 0.5f;
             float left = c.position.X - c.size.X * 0.5f, right = c.position.X + c.size.X * 0.5f;
             Assert.True(bottom >= y0 - 1e-4f && top <= y1 + 1e-4f && left >= x0 - 1e-4f && right <= x1 + 1e-4f, $"{name}: cell {i} outside");
+            float unit = bottom / SkyCells.CellHeight;
+            Assert.True(MathF.Abs(bottom - y0) < 1e-4f || MathF.Abs(unit - MathF.Round(unit)) < 1e-3f, $"{name}: cell {i} starts at {bottom}, off the units");
             // the colours the whole would have there, from its ends as drawn in eight bits
             var atBottom = Color.Lerp(Eight(low), Eight(high), (bottom - y0) / (y1 - y0));
             var atTop = Color.Lerp(Eight(low), Eight(high), (top - y0) / (y1 - y0));

@@ -56,6 +56,12 @@ public class OcclusionTests
         { "under a large opaque picture", l => { l.Rect(Vector2.Zero, new Vector2(8, 4), Color.white); l.Sprite(Solid("opaque256", 256, 1f), Vector2.Zero, new Vector2(10, 6), Color.white); }, new[] { true, false } },
         { "under a large opaque picture added as light", l => { l.Rect(Vector2.Zero, new Vector2(8, 4), Color.white); l.blend = BlendMode.Additive; l.Sprite(Solid("opaque256", 256, 1f), Vector2.Zero, new Vector2(10, 6), Color.white); }, new[] { false, false } },
         { "a text is never hidden", l => { l.Text("a", Vector2.Zero, 0.5f, Color.white); Cover(l); }, new[] { false, false } },
+        // what can move no channel by half a step is left out itself, covered or not
+        { "a fade's last frame, too faint to show", l => { l.Rect(Vector2.Zero, new Vector2(8, 4), Color.white); l.Rect(Vector2.Zero, new Vector2(20, 10), Color.black.WithAlpha(0.0015f)); }, new[] { false, true } },
+        { "a fade just strong enough to show", l => { l.Rect(Vector2.Zero, new Vector2(8, 4), Color.white); l.Rect(Vector2.Zero, new Vector2(20, 10), Color.black.WithAlpha(0.0025f)); }, new[] { false, false } },
+        { "dim added light too faint to lift a step", l => { l.blend = BlendMode.Additive; l.Rect(Vector2.Zero, new Vector2(20, 10), new Color(0.1f, 0.1f, 0.1f, 0.015f)); }, new[] { true } },
+        { "the same alpha blended over: it darkens", l => l.Rect(Vector2.Zero, new Vector2(20, 10), new Color(0.1f, 0.1f, 0.1f, 0.015f)), new[] { false } },
+        { "a gradient faint at one end only", l => l.VerticalGradient(Vector2.Zero, new Vector2(20, 10), Color.black.WithAlpha(0.001f), Color.black.WithAlpha(0.2f)), new[] { false } },
     };
 
     [Theory]
@@ -117,6 +123,57 @@ public class OcclusionTests
         // a picture drawn whole once nothing hides it and every tile shows
         var open = Worked(l => l.Sprite(tex, Vector2.Zero, new Vector2(20, 10), Color.white));
         Assert.True(open.occlusion.DrawnWhole(0));
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    [InlineData(270f)]
+    public void A_quarter_turned_picture_leaves_out_the_tiles_the_cover_hides_where_the_turn_puts_them(float degrees)
+    {
+        // 10 wide and 20 tall, turned to lie over the whole screen: its rows of tiles run across it, 3.125
+        // pixels each; those the cover holds go, as they would upright
+        var tex = Solid("solid256t", 256, 0.5f);
+        var turned = Worked(l =>
+        {
+            l.Sprite(tex, Vector2.Zero, new Vector2(10, 20), Color.white, degrees);
+            l.Rect(new Vector2(-5, 0), new Vector2(10, 10), Grey);
+        });
+        var upright = Worked(l =>
+        {
+            l.Sprite(tex, Vector2.Zero, new Vector2(20, 10), Color.white);
+            l.Rect(new Vector2(-5, 0), new Vector2(10, 10), Grey);
+        });
+        Assert.True(turned.occlusion.Pieces(0, out _));
+        double got = new OverdrawMeter().Measure(turned, Vector2.Zero, 5f, W, H);
+        // the cover is half the screen, the picture all of it: nearly half of it goes
+        Assert.True(got < 1.5 - 0.4, $"only {1.5 - got} of the turned picture left out");
+        Assert.Equal(new OverdrawMeter().Measure(upright, Vector2.Zero, 5f, W, H), got, 3);
+    }
+
+    [Fact]
+    public void A_flat_rect_partly_hidden_is_drawn_in_the_parts_that_show_and_counted_so()
+    {
+        // 16×8 units (pixels 20..180 across, 10..90 down) under a later cover over the screen's left 70 pixels
+        var list = Worked(l =>
+        {
+            l.Rect(Vector2.Zero, new Vector2(16, 8), Color.white);
+            l.Rect(new Vector2(-6.5f, 0), new Vector2(7, 10), Grey);
+        });
+        Assert.True(list.occlusion.Pieces(0, out var parts));
+        // the cells wholly under the cover are those left of 64 pixels: every part starts there, one a row of cells
+        foreach (var part in parts) Assert.Equal(64, part.x);
+        // rows of cells 1 to 11 hold its pixels 10 to 90 down
+        Assert.Equal(11, parts.Length);
+        // the cover's 70×100 pixels and the rect's 180 - 64 = 116 by 80 left showing
+        Assert.Equal((70.0 * 100 + 116.0 * 80) / (W * H), new OverdrawMeter().Measure(list, Vector2.Zero, 5f, W, H), 4);
+        // nothing over it, or a cover a shade translucent: drawn whole
+        Assert.False(Worked(l => l.Rect(Vector2.Zero, new Vector2(16, 8), Color.white)).occlusion.Pieces(0, out _));
+        Assert.False(Worked(l =>
+        {
+            l.Rect(Vector2.Zero, new Vector2(16, 8), Color.white);
+            l.Rect(new Vector2(-6.5f, 0), new Vector2(7, 10), Grey.WithAlpha(0.99f));
+        }).occlusion.Pieces(0, out _));
     }
 
     [Fact]
@@ -188,46 +245,75 @@ public class OcclusionTests
             var p = world ? new Vector2(c.position.X * 10f + W / 2, H / 2 - c.position.Y * 10f) : c.position;
             if (c.kind == DrawKind.Rect)
             {
-                Fill(px, p.X - c.size.X * s / 2, p.Y - c.size.Y * s / 2, p.X + c.size.X * s / 2, p.Y + c.size.Y * s / 2, in c, null, 0, 0, 0, 0);
+                float x0 = p.X - c.size.X * s / 2, y0 = p.Y - c.size.Y * s / 2, x1 = p.X + c.size.X * s / 2, y1 = p.Y + c.size.Y * s / 2;
+                if (occluded && list.occlusion.Pieces(i, out var parts))
+                {
+                    // the parts left showing, cut to the rect as the backend cuts them
+                    foreach (var part in parts)
+                        Fill(px, MathF.Max(x0, part.x), MathF.Max(y0, part.y), MathF.Min(x1, part.x + part.width), MathF.Min(y1, part.y + part.height), in c);
+                }
+                else Fill(px, x0, y0, x1, y1, in c);
                 continue;
             }
             float dw = MathF.Abs(c.size.X) * s, dh = MathF.Abs(c.size.Y) * s;
-            float ox = p.X - c.pivot.X * dw, oy = p.Y - (1 - c.pivot.Y) * dh;
+            // turned on the screen the other way from the world
+            int turns = SpritePiece.QuarterTurns(world ? -c.rotation : c.rotation);
             if (occluded && list.occlusion.Pieces(i, out var shown))
             {
                 foreach (var piece in shown)
                 {
                     SpritePiece.Edges(c, piece, out float l, out float r, out float t, out float b);
-                    Fill(px, ox + l * dw, oy + t * dh, ox + r * dw, oy + b * dh, in c, c.texture, ox, oy, dw, dh);
+                    FillTurned(px, in c, p, dw, dh, turns, l, t, r, b);
                 }
             }
-            else Fill(px, ox, oy, ox + dw, oy + dh, in c, c.texture, ox, oy, dw, dh);
+            else FillTurned(px, in c, p, dw, dh, turns, 0, 0, 1, 1);
         }
         return px;
     }
 
-    static void Fill(float[] px, float x0, float y0, float x1, float y1, in DrawCommand c, ArtTexture? tex, float ox, float oy, float dw, float dh)
+    /// <summary>
+    /// The part of a picture from <paramref name="l"/> to <paramref name="r"/> across and <paramref name="t"/>
+    /// to <paramref name="b"/> down (fractions of it), turned by quarter turns about its pivot as the backend
+    /// turns it: each pixel centre is turned back into the picture and kept when it falls in the part.
+    /// </summary>
+    static void FillTurned(float[] px, in DrawCommand c, Vector2 p, float dw, float dh, int turns, float l, float t, float r, float b)
+    {
+        float ox = c.pivot.X * dw, oy = (1 - c.pivot.Y) * dh;
+        float lx0 = l * dw - ox, lx1 = r * dw - ox, ly0 = t * dh - oy, ly1 = b * dh - oy;
+        float reach = dw + dh;
+        for (int y = Math.Max(0, (int)(p.Y - reach)); y < Math.Min(H, (int)(p.Y + reach) + 1); y++)
+            for (int x = Math.Max(0, (int)(p.X - reach)); x < Math.Min(W, (int)(p.X + reach) + 1); x++)
+            {
+                var d = new Vector2(x + 0.5f - p.X, y + 0.5f - p.Y);
+                // back by the turns: the inverse of (x, y) -> (-y, x)
+                var local = turns switch { 1 => new Vector2(d.Y, -d.X), 2 => -d, 3 => new Vector2(-d.Y, d.X), _ => d };
+                if (local.X < lx0 || local.X >= lx1 || local.Y < ly0 || local.Y >= ly1) continue;
+                float u = (local.X + ox) / dw, v = (local.Y + oy) / dh;
+                if (c.flipX) u = 1 - u;
+                var texel = c.texture!.GetPixel(Math.Min(c.texture.width - 1, (int)(u * c.texture.width)), Math.Min(c.texture.height - 1, (int)(v * c.texture.height)));
+                var col = new Color(c.color.r * texel.r, c.color.g * texel.g, c.color.b * texel.b, c.color.a * texel.a);
+                Blend(px, (y * W + x) * 3, in c, col);
+            }
+    }
+
+    static void Fill(float[] px, float x0, float y0, float x1, float y1, in DrawCommand c)
     {
         for (int y = Math.Max(0, (int)MathF.Floor(y0)); y < Math.Min(H, (int)MathF.Ceiling(y1)); y++)
             for (int x = Math.Max(0, (int)MathF.Floor(x0)); x < Math.Min(W, (int)MathF.Ceiling(x1)); x++)
             {
                 float cx = x + 0.5f, cy = y + 0.5f;
                 if (cx < x0 || cx >= x1 || cy < y0 || cy >= y1) continue;
-                var col = c.color;
-                if (tex is not null)
-                {
-                    float u = (cx - ox) / dw, v = (cy - oy) / dh;
-                    if (c.flipX) u = 1 - u;
-                    var texel = tex.GetPixel((int)(u * tex.width), (int)(v * tex.height));
-                    col = new Color(col.r * texel.r, col.g * texel.g, col.b * texel.b, col.a * texel.a);
-                }
-                int k = (y * W + x) * 3;
-                for (int ch = 0; ch < 3; ch++)
-                {
-                    float src = ch == 0 ? col.r : ch == 1 ? col.g : col.b;
-                    px[k + ch] = c.blend == BlendMode.Additive ? px[k + ch] + src * col.a : px[k + ch] * (1 - col.a) + src * col.a;
-                }
+                Blend(px, (y * W + x) * 3, in c, c.color);
             }
+    }
+
+    static void Blend(float[] px, int k, in DrawCommand c, Color col)
+    {
+        for (int ch = 0; ch < 3; ch++)
+        {
+            float src = ch == 0 ? col.r : ch == 1 ? col.g : col.b;
+            px[k + ch] = c.blend == BlendMode.Additive ? px[k + ch] + src * col.a : px[k + ch] * (1 - col.a) + src * col.a;
+        }
     }
 
     /// <summary>A 256×256 picture of random blocks: clear, half-clear or opaque, in random greys.</summary>
@@ -267,8 +353,9 @@ public class OcclusionTests
                             l.Rect(at, size, col);
                             break;
                         case 2:
+                            // upright, or turned by quarter turns as a lamp's beam is
                             l.Sprite(Blocks(rng, scene * 100 + k), default, at, size, new Vector2((float)rng.NextDouble(), (float)rng.NextDouble()),
-                                Color.white.WithAlpha(col.a), flipX: rng.Next(2) == 0);
+                                Color.white.WithAlpha(col.a), rotation: rng.Next(3) == 0 ? 90f * (rng.Next(4) - 1) : 0f, flipX: rng.Next(2) == 0);
                             break;
                         default:
                             // an interface panel in pixels
@@ -280,7 +367,11 @@ public class OcclusionTests
             });
             hiddenSomewhere += list.occlusion.hiddenCommands;
             for (int i = 0; i < list.Count; i++)
-                if (list.occlusion.Pieces(i, out var shown) && list[i].texture!.Coverage!.Runs(list[i].color.a, TextureCoverage.RunBuffer()) != shown.Length) hiddenSomewhere++;
+            {
+                if (!list.occlusion.Pieces(i, out var shown)) continue;
+                // a rect drawn in parts had some of it hidden; a picture shows fewer pieces than its coverage
+                if (list[i].kind == DrawKind.Rect || list[i].texture!.Coverage!.Runs(list[i].color.a, TextureCoverage.RunBuffer()) != shown.Length) hiddenSomewhere++;
+            }
             var whole = Raster(list, false);
             var drawn = Raster(list, true);
             for (int k = 0; k < whole.Length; k++)

@@ -77,6 +77,36 @@ public class OverdrawTests
         Assert.Equal(16.0 * 100 / (W * H), new OverdrawMeter().Measure(list, Vector2.Zero, 5f, W, H), 3);
     }
 
+    // a 4×4 sprite is 1600 pixels; its covered tiles are 33 of 64 columns
+    public static TheoryData<string, float, BlendMode, Color, bool, double> TurnAndLightCases => new()
+    {
+        { "upright", 0f, BlendMode.Alpha, Color.white, false, 33.0 / 64 },
+        { "a quarter turn", 90f, BlendMode.Alpha, Color.white, false, 33.0 / 64 },
+        { "a quarter turn back, as a lamp's beam points down", -90f, BlendMode.Alpha, Color.white, false, 33.0 / 64 },
+        { "upside down", 180f, BlendMode.Alpha, Color.white, false, 33.0 / 64 },
+        { "three quarters", 270f, BlendMode.Alpha, Color.white, false, 33.0 / 64 },
+        { "a slanted turn: whole", 30f, BlendMode.Alpha, Color.white, false, 1.0 },
+        { "nearly a quarter turn: whole", 89.5f, BlendMode.Alpha, Color.white, false, 1.0 },
+        // the faint picture's texels add under half a step under a dim light, but can darken a bright pixel by more
+        { "dim added light over faint texels: nothing", 0f, BlendMode.Additive, new Color(0.4f, 0.3f, 0.2f), false, 0 },
+        { "one bright channel of added light counts", 0f, BlendMode.Additive, new Color(0.4f, 0.9f, 0.2f), false, 33.0 / 64 },
+        { "the same dim tint blended over: drawn", 0f, BlendMode.Alpha, new Color(0.4f, 0.3f, 0.2f), false, 33.0 / 64 },
+        { "dim added light through a shader: drawn", 0f, BlendMode.Additive, new Color(0.4f, 0.3f, 0.2f), true, 33.0 / 64 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TurnAndLightCases))]
+    public void Quarter_turned_pictures_count_their_tiles_and_dim_added_light_leaves_out_what_it_cannot_lift(
+        string name, float rotation, BlendMode blend, Color tint, bool shaded, double expectedShare)
+    {
+        // the bright cases use the opaque picture, the light cases texels of 1/255, which only a tint of half or more makes count
+        bool light = tint != Color.white;
+        var list = new DrawList { blend = blend, material = shaded ? Material.DepthFog() : null };
+        list.Sprite(HalfPicture(light ? 1f / 255f : 1f), Vector2.Zero, new Vector2(4, 4), tint, rotation);
+        double got = new OverdrawMeter().Measure(list, Vector2.Zero, 5f, W, H);
+        Assert.True(Math.Abs(got - expectedShare * 1600 / (W * H)) < 1e-4, $"{name}: {got * W * H / 1600} of the sprite instead of {expectedShare}");
+    }
+
     [Theory]
     [MemberData(nameof(PieceCases))]
     public void Large_pictures_count_only_the_tiles_that_hold_anything(string name, float x, bool flip, double expected)

@@ -5,7 +5,9 @@ namespace Taariki.Content;
 
 /// <summary>
 /// A sky's vertical gradient drawn as a grid of cells, each the same gradient over its part, so the
-/// cells the ground and the walls hide are left out when the list is drawn. Each cell's colours lie
+/// cells the ground and the walls hide are left out when the list is drawn. Rows meet on whole
+/// multiples of a cell's height in the world, where a floor's or a roof's top often lies, so the row
+/// under it is hidden whole. Each cell's colours lie
 /// on the line between the two colours as a backend draws them (eight bits a channel), so a cell
 /// shades its pixels as the whole would but for rounding its own ends to eight bits again: a step at
 /// most. Neighbours share their edges' coordinates.
@@ -23,12 +25,13 @@ public static class SkyCells
         bool flat = low == high;
         low = Drawn8(low);
         high = Drawn8(high);
-        int rows = Math.Max(1, (int)MathF.Ceiling((y1 - y0) / CellHeight - 1e-4f));
-        for (int r = 0; r < rows; r++)
+        float b = y0;
+        while (b < y1)
         {
-            float b = Edge(y0, y1, r, rows), t = Edge(y0, y1, r + 1, rows);
-            Color cb = flat ? low : Color.Lerp(low, high, (float)r / rows);
-            Color ct = flat ? low : Color.Lerp(low, high, (float)(r + 1) / rows);
+            float t = MathF.Min(y1, (MathF.Floor(b / CellHeight + 1e-4f) + 1f) * CellHeight);
+            if (y1 - t < 1e-3f) t = y1;
+            Color cb = flat ? low : Color.Lerp(low, high, (b - y0) / (y1 - y0));
+            Color ct = flat ? low : Color.Lerp(low, high, (t - y0) / (y1 - y0));
             for (int k = 0; k < Columns; k++)
             {
                 float l = Edge(x0, x1, k, Columns), rr = Edge(x0, x1, k + 1, Columns);
@@ -37,6 +40,7 @@ public static class SkyCells
                 if (flat) list.Rect(center, size, cb);
                 else list.VerticalGradient(center, size, cb, ct);
             }
+            b = t;
         }
     }
 

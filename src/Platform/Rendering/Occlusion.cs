@@ -27,6 +27,9 @@ public sealed class Occlusion
     ulong[] covered = new ulong[64];
     int columns, rows, width, height;
     bool anyCovered;
+    // the picture being worked out: its pivot on the screen and its quarter turns there
+    Vector2 pivot;
+    int turns;
     Vector2 center;
     float ppu;
     // blocks of opaque tiles still growing downward: first and last column, first row
@@ -50,8 +53,9 @@ public sealed class Occlusion
     public bool Hidden(int sortedIndex) => ready && start[sortedIndex] == HiddenMark;
 
     /// <summary>
-    /// Whether the command is a picture drawn in pieces, and which (texel rectangles, possibly none);
-    /// false for one drawn whole, or when nothing was worked out.
+    /// Whether the command is a picture drawn in pieces, and which (texel rectangles, possibly none),
+    /// or a flat rect drawn in parts (screen rectangles on the cells' edges, to be cut to the rect's
+    /// own edges); false for one drawn whole, or when nothing was worked out.
     /// </summary>
     public bool Pieces(int sortedIndex, out ReadOnlySpan<TexRect> runs)
     {
@@ -98,11 +102,22 @@ public sealed class Occlusion
                 Picture(i, in c, coverage);
                 continue;
             }
-            if (anyCovered && Bounds(list, in c, out float x0, out float y0, out float x1, out float y1) && Covered(x0, y0, x1, y1))
+            if (Faint(in c))
             {
+                // too faint to move any channel by half a step: a fade's last frames
                 start[i] = HiddenMark;
                 hiddenCommands++;
                 continue;
+            }
+            if (anyCovered && Bounds(list, in c, out float x0, out float y0, out float x1, out float y1))
+            {
+                if (Covered(x0, y0, x1, y1))
+                {
+                    start[i] = HiddenMark;
+                    hiddenCommands++;
+                    continue;
+                }
+                if (c.kind == DrawKind.Rect && c.rotation == 0f) RectParts(i, x0, y0, x1, y1);
             }
             Occlude(in c);
         }
@@ -120,13 +135,18 @@ public sealed class Occlusion
         float ox = p.X - c.pivot.X * dw, oy = p.Y - (1f - c.pivot.Y) * dh;
         int cols = coverage.columns, tileRows = coverage.rows;
         Spans(coverage, in c, ox, oy, dw, dh);
+        // a picture turned by quarter turns (on the screen the other way from the world): its tiles are
+        // placed as upright ones and turned about the pivot, each looked at on its own
+        pivot = p;
+        turns = SpritePiece.QuarterTurns(world ? -c.rotation : c.rotation);
+        bool turned = turns > 0;
         int first = pieceCount;
         // only the columns on the screen are looked at; any other makes the picture drawn in pieces
         int from0 = 0, to0 = cols - 1;
-        while (from0 < cols && !OnScreen(colX0[from0], colX1[from0], width)) from0++;
-        while (to0 >= from0 && !OnScreen(colX0[to0], colX1[to0], width)) to0--;
+        while (!turned && from0 < cols && !OnScreen(colX0[from0], colX1[from0], width)) from0++;
+        while (!turned && to0 >= from0 && !OnScreen(colX0[to0], colX1[to0], width)) to0--;
         bool all = from0 == 0 && to0 == cols - 1;
-        int least = TextureCoverage.ShowsFrom(c.color.a);
+        int least = TextureCoverage.ShowsFrom(SpritePiece.Strength(c));
         var maxAlpha = coverage.maxAlpha;
         int open = 0;
         // runs of showing tiles along each row; a run with the same columns as one in the row above joins it
@@ -135,17 +155,17 @@ public sealed class Occlusion
             int next = 0;
             if (r < tileRows)
             {
-                if (!OnScreen(rowY0[r], rowY1[r], height)) all = false;
+                if (!turned && !OnScreen(rowY0[r], rowY1[r], height)) all = false;
                 else
                 {
                     bool masked = anyCovered;
-                    if (masked) Reach(rowY0[r], rowY1[r], height, out tileTop, out tileBottom);
+                    if (masked && !turned) Reach(rowY0[r], rowY1[r], height, out tileTop, out tileBottom);
                     int col = from0, rowStart = r * cols, above = 0;
                     while (col <= to0)
                     {
-                        if (maxAlpha[rowStart + col] < least || masked && Held(col)) { all = false; col++; continue; }
+                        if (maxAlpha[rowStart + col] < least || masked && Held(col, r)) { all = false; col++; continue; }
                         int from = col;
-                        while (col <= to0 && maxAlpha[rowStart + col] >= least && !(masked && Held(col))) col++;
+                        while (col <= to0 && maxAlpha[rowStart + col] >= least && !(masked && Held(col, r))) col++;
                         runFirst[next] = from;
                         runLast[next] = col - 1;
                         runRow[next] = r;
@@ -216,11 +236,16 @@ public sealed class Occlusion
     // the pixel rows of the row of tiles being looked at
     int tileTop, tileBottom;
 
-    /// <summary>Whether the column's tile in the row being looked at is hidden by later draws.</summary>
-    bool Held(int col) => Held(colP0[col], tileTop, colP1[col], tileBottom);
+    /// <summary>Whether the column's tile in the row being looked at is hidden by later draws (a turned picture's tile: by the pixels it reaches turned).</summary>
+    bool Held(int col, int row)
+    {
+        if (turns == 0) return Held(colP0[col], tileTop, colP1[col], tileBottom);
+        Turned(colX0[col], rowY0[row], colX1[col], rowY1[row], out float x0, out float y0, out float x1, out float y1);
+        return Covered(x0, y0, x1, y1);
+    }
 
-    /// <summary>The screen rectangle of a block of tiles, mirrors included.</summary>
-    static void TileRect(TextureCoverage coverage, in DrawCommand c, int c0, int c1, int r0, int r1, float ox, float oy, float dw, float dh,
+    /// <summary>The screen rectangle of a block of tiles, mirrors and quarter turns included.</summary>
+    void TileRect(TextureCoverage coverage, in DrawCommand c, int c0, int c1, int r0, int r1, float ox, float oy, float dw, float dh,
         out float x0, out float y0, out float x1, out float y1)
     {
         float tx0 = c0 * coverage.tile, tx1 = Math.Min(coverage.width, (c1 + 1) * coverage.tile);
@@ -231,7 +256,27 @@ public sealed class Occlusion
         x1 = ox + right * dw;
         y0 = oy + top * dh;
         y1 = oy + bottom * dh;
+        if (turns > 0) Turned(x0, y0, x1, y1, out x0, out y0, out x1, out y1);
     }
+
+    /// <summary>An upright rectangle of the picture turned by <see cref="turns"/> about its pivot, as the backend turns it (clockwise on the screen): upright still.</summary>
+    void Turned(float ux0, float uy0, float ux1, float uy1, out float x0, out float y0, out float x1, out float y1)
+    {
+        var a = Turn(new Vector2(ux0, uy0) - pivot) + pivot;
+        var b = Turn(new Vector2(ux1, uy1) - pivot) + pivot;
+        x0 = MathF.Min(a.X, b.X);
+        x1 = MathF.Max(a.X, b.X);
+        y0 = MathF.Min(a.Y, b.Y);
+        y1 = MathF.Max(a.Y, b.Y);
+    }
+
+    Vector2 Turn(Vector2 d) => turns switch
+    {
+        1 => new Vector2(-d.Y, d.X),
+        2 => new Vector2(-d.X, -d.Y),
+        3 => new Vector2(d.Y, -d.X),
+        _ => d,
+    };
 
     /// <summary>Marks the cells under the picture's opaque tiles, joined into blocks so cells across tile edges count too.</summary>
     void OpaqueTiles(in DrawCommand c, TextureCoverage coverage, int from0, int to0, float ox, float oy, float dw, float dh)
@@ -248,7 +293,7 @@ public sealed class Occlusion
         {
             int next = 0;
             // rows off the screen hide nothing
-            bool on = r < coverage.rows && rowY1[r] > 0f && rowY0[r] < height;
+            bool on = r < coverage.rows && (turns > 0 || rowY1[r] > 0f && rowY0[r] < height);
             int col = from0, rowStart = r * cols, above = 0;
             while (on && col <= to0)
             {
@@ -285,6 +330,74 @@ public sealed class Occlusion
     {
         if (pieceCount == pieces.Length) Array.Resize(ref pieces, pieces.Length * 2);
         pieces[pieceCount++] = r;
+    }
+
+    /// <summary>
+    /// Whether a flat shape's colour can move no eight-bit channel by half a step: blended over, by its
+    /// alpha (both ends of a gradient); added, by its alpha times its brightest channel. Texts and
+    /// shaded commands are left alone.
+    /// </summary>
+    static bool Faint(in DrawCommand c)
+    {
+        if (c.material is not null || c.kind == DrawKind.Text || c.kind == DrawKind.Sprite) return false;
+        float a = c.color.a;
+        if (c.kind == DrawKind.Gradient) a = MathF.Max(a, c.color2.a);
+        if (c.blend == BlendMode.Additive)
+        {
+            float m = MathF.Max(c.color.r, MathF.Max(c.color.g, c.color.b));
+            if (c.kind == DrawKind.Gradient) m = MathF.Max(m, MathF.Max(c.color2.r, MathF.Max(c.color2.g, c.color2.b)));
+            a *= m;
+        }
+        return a * 255f < 0.5f;
+    }
+
+    // ---------------------------------------------------------------- flat rects
+
+    /// <summary>
+    /// A flat, upright rect partly hidden: the runs of its cells along each row of cells in which
+    /// some pixel it reaches is not covered, as screen rectangles on the cells' edges (whole pixels).
+    /// The backend and the meter cut them to the rect's own edges, so the rect's pixels are split
+    /// between the parts exactly (the inner cuts lie between pixel centres) and those left out are all
+    /// drawn over later by opaque draws. A rect with nothing hidden, or too broken up, is drawn whole.
+    /// </summary>
+    void RectParts(int i, float x0, float y0, float x1, float y1)
+    {
+        if (!OnScreen(x0, x1, width) || !OnScreen(y0, y1, height)) return;
+        Reach(x0, x1, width, out int px0, out int px1);
+        Reach(y0, y1, height, out int py0, out int py1);
+        int c0 = px0 >> 3, c1 = px1 >> 3, r0 = py0 >> 3, r1 = py1 >> 3;
+        int first = pieceCount;
+        bool any = false;
+        for (int r = r0; r <= r1; r++)
+        {
+            ulong down = Rows(r, py0, py1);
+            int col = c0;
+            while (col <= c1)
+            {
+                if (CellHeld(r, col, down, px0, px1)) { any = true; col++; continue; }
+                int from = col;
+                while (col <= c1 && !CellHeld(r, col, down, px0, px1)) col++;
+                AddPiece(new TexRect(from * CellPixels, r * CellPixels, (col - from) * CellPixels, CellPixels));
+                if (pieceCount - first > MaxRectParts) { pieceCount = first; return; }
+            }
+        }
+        if (!any)
+        {
+            pieceCount = first;
+            return;
+        }
+        start[i] = first;
+        count[i] = pieceCount - first;
+    }
+
+    /// <summary>A rect broken into more parts than this is drawn whole: the quads would cost more than the pixels saved.</summary>
+    const int MaxRectParts = 96;
+
+    /// <summary>Whether every pixel of the cell the rect reaches is covered.</summary>
+    bool CellHeld(int row, int col, ulong down, int px0, int px1)
+    {
+        ulong need = Across(col, px0, px1) * down;
+        return (covered[row * columns + col] & need) == need;
     }
 
     // ---------------------------------------------------------------- other shapes

@@ -55,6 +55,22 @@ public sealed class OverdrawMeter
         int n;
         switch (c.kind)
         {
+            case DrawKind.Rect when c.rotation == 0f && occlusion.Pieces(sortedIndex, out var parts):
+            {
+                // the parts left showing, cut to the rect
+                var p = world ? ToScreen(c.position) : c.position;
+                float scale = world ? ppu : 1f;
+                float hx = MathF.Abs(c.size.X) * 0.5f * scale, hy = MathF.Abs(c.size.Y) * 0.5f * scale;
+                double sum = 0;
+                for (int k = 0; k < parts.Length; k++)
+                {
+                    ref readonly var part = ref parts[k];
+                    float l = Math.Max(Math.Max(p.X - hx, part.x), 0f), t = Math.Max(Math.Max(p.Y - hy, part.y), 0f);
+                    float r = Math.Min(Math.Min(p.X + hx, part.x + part.width), width), b = Math.Min(Math.Min(p.Y + hy, part.y + part.height), height);
+                    if (r > l && b > t) sum += (double)(r - l) * (b - t);
+                }
+                return sum;
+            }
             case DrawKind.Rect:
             case DrawKind.RoundedRect:
             case DrawKind.Gradient:
@@ -71,7 +87,7 @@ public sealed class OverdrawMeter
                 if (!occlusion.DrawnWhole(sortedIndex) && SpritePiece.Splits(c) is { } coverage)
                 {
                     // drawn piece by piece where only some of the picture shows
-                    int pieces = coverage.Runs(c.color.a, runs);
+                    int pieces = coverage.Runs(SpritePiece.Strength(c), runs);
                     if (pieces >= 0)
                     {
                         double sum = 0;

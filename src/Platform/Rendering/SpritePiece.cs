@@ -9,12 +9,30 @@ namespace Taariki.Platform;
 public static class SpritePiece
 {
     /// <summary>
-    /// Whether the command is drawn in pieces: a whole, upright picture large enough to have a coverage.
-    /// A turned one is drawn whole: its pieces' edges fall across pixels at a slant, where the
-    /// rasteriser's rounding along them differs from the whole quad's.
+    /// Whether the command is drawn in pieces: a whole picture large enough to have a coverage, upright
+    /// or turned by whole quarter turns (a lamp's beam pointing down). Any other turn is drawn whole:
+    /// its pieces' edges fall across pixels at a slant, where the rasteriser's rounding along them
+    /// differs from the whole quad's.
     /// </summary>
     public static TextureCoverage? Splits(in DrawCommand c)
-        => c.texture is { } t && c.source.IsEmpty && c.rotation == 0f ? t.Coverage : null;
+        => c.texture is { } t && c.source.IsEmpty && QuarterTurns(c.rotation) >= 0 ? t.Coverage : null;
+
+    /// <summary>How many quarter turns (0 to 3, counter-clockwise) <paramref name="degrees"/> is; -1 when it is not a whole number of them.</summary>
+    public static int QuarterTurns(float degrees)
+    {
+        float q = degrees / 90f;
+        float whole = MathF.Round(q);
+        if (MathF.Abs(q - whole) > 1e-5f) return -1;
+        return (((int)whole % 4) + 4) % 4;
+    }
+
+    /// <summary>
+    /// The most the command can move a channel, per unit of texel alpha, for its tiles' test. Added
+    /// light adds a texel's colour times its alpha times the tint, so its brightest tint channel bounds
+    /// it; a blend over what is drawn (or a shaded picture) can move a channel all the way.
+    /// </summary>
+    public static float Strength(in DrawCommand c)
+        => c.blend == BlendMode.Additive && c.material is null ? c.color.a * MathF.Max(c.color.r, MathF.Max(c.color.g, c.color.b)) : c.color.a;
 
     /// <summary>Left, right, top and bottom of the piece as drawn, in fractions of the sprite from its left and its top.</summary>
     public static void Edges(in DrawCommand c, in TexRect piece, out float left, out float right, out float top, out float bottom)
