@@ -30,6 +30,9 @@ public class BidiTests
         { "a latin pair opening a line stays left to right", "A (B) ج", R("ج") + " A (B)" },
         { "a latin pair after persian takes the paragraph direction", "ج (B) A", "A (B) " + R("ج") },
         { "nested pairs resolve from the outside in", "ج [A (B)] C", "C [A (B)] " + R("ج") },
+        // marks stay after their letter inside a mirrored pair and beside a number run
+        { "a marked word in brackets before a number", "(بَد) 12", "12 (\uFEAA\uFE91\u064E)" },
+        { "a mark on the last letter before latin", "بُ A", "A \uFE8F\u064F" },
     };
 
     [Theory]

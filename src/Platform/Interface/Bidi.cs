@@ -2,6 +2,13 @@ using System.Text;
 
 namespace Taariki.Platform;
 
+/// <summary>One run of a line: a stretch of logical characters read in one direction.</summary>
+public struct BidiRun
+{
+    public int start, length;
+    public bool rightToLeft;
+}
+
 /// <summary>
 /// Reorders one line of a right-to-left paragraph from logical to visual (left-to-right drawing)
 /// order: Persian and Arabic runs read right to left, digits and Latin runs keep their left-to-right
@@ -157,46 +164,69 @@ public static class Bidi
         return o;
     }
 
-    /// <summary>The line in visual order for a right-to-left paragraph.</summary>
+    [ThreadStatic] static BidiRun[]? runs;
+
+    /// <summary>
+    /// The line's runs in visual order, left to right: each a stretch of one level whose characters
+    /// follow each other in the visual order. Returns their count; the array is reused by the next call.
+    /// </summary>
+    public static int VisualRuns(string line, out BidiRun[] lineRuns)
+    {
+        int n = line.Length;
+        var r = runs ??= new BidiRun[16];
+        int count = 0;
+        if (n > 0)
+        {
+            var order = VisualOrder(line, out var levels);
+            for (int k = 0; k < n;)
+            {
+                byte level = levels[order[k]];
+                bool rtl = (level & 1) == 1;
+                int step = rtl ? -1 : 1, j = k + 1;
+                while (j < n && levels[order[j]] == level && order[j] == order[j - 1] + step) j++;
+                if (count == r.Length) Array.Resize(ref r, r.Length * 2);
+                r[count++] = new BidiRun { start = rtl ? order[j - 1] : order[k], length = j - k, rightToLeft = rtl };
+                k = j;
+            }
+        }
+        runs = r;
+        lineRuns = r;
+        return count;
+    }
+
+    /// <summary>
+    /// The line in visual order for a right-to-left paragraph, from its runs: a right-to-left run
+    /// reversed with its brackets mirrored, each combining mark kept after its base letter so a
+    /// drawing pen places it over it.
+    /// </summary>
     public static string ToVisual(string? line)
     {
         if (string.IsNullOrEmpty(line)) return string.Empty;
-        int n = line.Length;
-        var lv = LevelsOf(line);
-
+        int count = VisualRuns(line, out var r);
         var sb = scratch ??= new StringBuilder(128);
         sb.Clear();
-        sb.Append(line);
-        // L2: reverse the left-to-right runs, then the whole line
-        for (int i = 0; i < n; i++)
+        for (int k = 0; k < count; k++)
         {
-            if (lv[i] < 2) continue;
-            int j = i;
-            while (j < n && lv[j] >= 2) j++;
-            Reverse(sb, lv, i, j - 1);
-            i = j - 1;
-        }
-        Reverse(sb, lv, 0, n - 1);
-        // L3 and L4: marks after their base, mirrored glyphs in right-to-left runs
-        for (int i = 0; i < n; i++)
-        {
-            if (lv[i] != 1) continue;
-            char c = sb[i];
-            if (PersianShaper.IsMark(c))
+            int start = r[k].start, end = start + r[k].length;
+            if (!r[k].rightToLeft)
             {
-                int j = i;
-                while (j < n && lv[j] == 1 && PersianShaper.IsMark(sb[j])) j++;
-                if (j < n)
-                {
-                    // marks then base: rotate the base to the front
-                    char b = sb[j];
-                    for (int m = j; m > i; m--) sb[m] = sb[m - 1];
-                    sb[i] = Mirror(b);
-                }
-                i = j;
+                sb.Append(line, start, end - start);
                 continue;
             }
-            sb[i] = Mirror(c);
+            for (int i = end; i > start;)
+            {
+                // one letter and the marks after it, the letter first
+                int b = i - 1;
+                while (b > start && PersianShaper.IsMark(line[b])) b--;
+                if (PersianShaper.IsMark(line[b]))
+                    for (int m = i - 1; m >= b; m--) sb.Append(line[m]);
+                else
+                {
+                    sb.Append(Mirror(line[b]));
+                    sb.Append(line, b + 1, i - b - 1);
+                }
+                i = b;
+            }
         }
         return sb.ToString();
     }
@@ -272,16 +302,6 @@ public static class Bidi
 
     // true for right-to-left (R and numbers, as neutral resolution wants), false for L
     static bool DirOf(Kind k) => k != Kind.L;
-
-    static void Reverse(StringBuilder sb, byte[] lv, int a, int b)
-    {
-        while (a < b)
-        {
-            (sb[a], sb[b]) = (sb[b], sb[a]);
-            (lv[a], lv[b]) = (lv[b], lv[a]);
-            a++; b--;
-        }
-    }
 
     static char Mirror(char c) => c switch
     {

@@ -132,18 +132,9 @@ public static class GlyphShaper
         float scale = size / s.unitsPerPixelSize;
         float pen = 0;
         if (!rightToLeft) return ShapeRun(s, text, 0, n, false, scale, pen, glyphs);
-        var order = Bidi.VisualOrder(text, out var levels);
-        // a run is a stretch of one level whose characters follow each other in visual order
-        for (int k = 0; k < n;)
-        {
-            byte level = levels[order[k]];
-            bool rtl = (level & 1) == 1;
-            int step = rtl ? -1 : 1, j = k + 1;
-            while (j < n && levels[order[j]] == level && order[j] == order[j - 1] + step) j++;
-            int start = rtl ? order[j - 1] : order[k];
-            pen = ShapeRun(s, text, start, j - k, rtl, scale, pen, glyphs);
-            k = j;
-        }
+        int count = Bidi.VisualRuns(text, out var runs);
+        for (int k = 0; k < count; k++)
+            pen = ShapeRun(s, text, runs[k].start, runs[k].length, runs[k].rightToLeft, scale, pen, glyphs);
         return pen;
     }
 
