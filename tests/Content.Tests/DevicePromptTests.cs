@@ -100,5 +100,10 @@ public class DevicePromptTests
         Assert.Contains("G اسلحه", label.text);
         Assert.DoesNotContain("F اسلحه", label.text);
         Assert.StartsWith("A / D", label.text);
+        // and again after a rebinding in play, written by one hand only
+        Taariki.Game.ControlBindings.Rebind(Taariki.Game.ControlAction.Arm, Key.H);
+        SceneReplay.Run(engine, 0.1);
+        Assert.Contains("H اسلحه", label.text);
+        Assert.DoesNotContain("G", label.text);
     }
 }
