@@ -101,7 +101,7 @@ public class SurvivalPoolTests
         // one coin and one count per death, in either life
         Assert.Equal(coins + 1, Coins(h));
         Assert.Equal(dead + 1, m.DeadZombie);
-        Assert.False(InScene(h, enemy), "a fallen enemy leaves the scene");
+        Assert.False(InScene(h, enemy), $"a fallen enemy leaves the scene ({death} on the {side}, {enemy.GetComponent<z_enemy>()?.state})");
         return shots;
     }
 

@@ -14,27 +14,13 @@ public static class SurvivalEnemies
 {
     public const float SenseWidth = 4f, SenseHeight = 4.5f;
 
-    public static readonly Template Zombie1 = new("zombie1", go => Narrow(Leaving(EnemyTemplates.BuildZombie(go, Typezombie.zombie1, ZombieState.attackToPlayer))));
-    public static readonly Template Zombie2 = new("zombie2", go => Narrow(Leaving(EnemyTemplates.BuildZombie(go, Typezombie.zombie2, ZombieState.attackToPlayer))));
-    public static readonly Template Zombie3 = new("zombie3", go => Narrow(Leaving(EnemyTemplates.BuildZombie(go, Typezombie.zombie3, ZombieState.attackToPlayer))));
-    public static readonly Template Runner = new("zombierunner", go => Narrow(Leaving(EnemyTemplates.BuildRunner(go, ZombieState1.attackToPlayer))));
+    public static readonly Template Zombie1 = new("zombie1", go => Narrow(EnemyTemplates.BuildZombie(go, Typezombie.zombie1, ZombieState.attackToPlayer).gameObject));
+    public static readonly Template Zombie2 = new("zombie2", go => Narrow(EnemyTemplates.BuildZombie(go, Typezombie.zombie2, ZombieState.attackToPlayer).gameObject));
+    public static readonly Template Zombie3 = new("zombie3", go => Narrow(EnemyTemplates.BuildZombie(go, Typezombie.zombie3, ZombieState.attackToPlayer).gameObject));
+    public static readonly Template Runner = new("zombierunner", go => Narrow(EnemyTemplates.BuildRunner(go, ZombieState1.attackToPlayer).gameObject));
     public static readonly Template Dog = new("dog", go => Narrow(EnemyTemplates.BuildDog(go, dogState.attackToPlayer).gameObject));
 
     public static Template[] All() => new[] { Zombie1, Zombie2, Zombie3, Runner, Dog };
-
-    /// <summary>The fallen leave the clearing a second after they die, as the dog always does: a long run
-    /// keeps no field of bodies, and each goes back to its pool for a later day.</summary>
-    static GameObject Leaving(z_enemy z)
-    {
-        z.DestoryAfterDead = true;
-        return z.gameObject;
-    }
-
-    static GameObject Leaving(zombierunner r)
-    {
-        r.DestoryAfterDead = true;
-        return r.gameObject;
-    }
 
     static void Narrow(GameObject go)
     {

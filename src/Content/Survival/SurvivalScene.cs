@@ -119,6 +119,8 @@ public sealed partial class SurvivalScene : SceneBuilder
         m.playMinX = -HalfWidth;
         m.playMaxX = HalfWidth;
         m.PrewarmEach = PrewarmEach;
+        // the fallen leave a second after they die, as the dog does: a long run keeps no field of bodies
+        m.FallenLeaveAfter = 1f;
         return m;
     }
 

@@ -40,6 +40,10 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
     /// then takes them from the pools, and dead enemies go back to them, so steady play allocates nothing.</summary>
     public int PrewarmEach { get; set; }
 
+    /// <summary>Seconds after an ordinary death that a fallen zombie or runner leaves the clearing (scene value;
+    /// 0 keeps the bodies). Dogs and head-shot zombies leave by themselves.</summary>
+    public float FallenLeaveAfter { get; set; }
+
     /// <summary>The enemy pools, one per template used so far.</summary>
     public IReadOnlyList<TemplatePool> Pools => pools;
 
@@ -105,7 +109,7 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
         var walker = enemy.GetComponent<IEnemy>();
         // a copy used before starts over as the template made it
         walker?.Renew();
-        if (walker is not null && playMaxX > playMinX) spawned.Add((enemy.transform, walker));
+        if (walker is not null && (playMaxX > playMinX || FallenLeaveAfter > 0f)) spawned.Add((enemy.transform, walker));
 
         var z = enemy.GetComponent<z_enemy>();
         if (z)
@@ -158,16 +162,28 @@ public sealed class GamemanagerSurvive : Component, ISurvivalReport
 
     public override void LateUpdate()
     {
-        if (!(playMaxX > playMinX)) return;
+        bool hold = playMaxX > playMinX;
         for (int i = spawned.Count - 1; i >= 0; i--)
         {
             var (t, enemy) = spawned[i];
-            if (!EngineObject.Exists(t.gameObject) || enemy.Dead) { spawned.RemoveAt(i); continue; }
+            if (!EngineObject.Exists(t.gameObject)) { spawned.RemoveAt(i); continue; }
+            if (enemy.Dead)
+            {
+                spawned.RemoveAt(i);
+                if (FallenLeaveAfter > 0f && FallsInPlace(enemy)) TemplatePool.LeaveAfter(t.gameObject, FallenLeaveAfter);
+                continue;
+            }
+            if (!hold) continue;
             var p = t.position;
             if (p.X > playMaxX) t.position = new Vector3(playMaxX, p.Y, p.Z);
             else if (p.X < playMinX) t.position = new Vector3(playMinX, p.Y, p.Z);
         }
     }
+
+    /// <summary>A body that would otherwise lie where it fell: a runner, or a zombie not killed by a head shot or
+    /// a stealth kill (those leave by themselves). A flinch that was waiting may have moved a dead zombie's state.</summary>
+    static bool FallsInPlace(IEnemy e)
+        => e is zombierunner || e is z_enemy z && z.state != ZombieState.headshut && z.state != ZombieState.steallkill;
 
     public void manager_deadZombie()
     {
