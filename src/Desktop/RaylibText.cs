@@ -9,8 +9,9 @@ namespace Taariki.Desktop;
 /// Draws interface text by glyph id: each line's glyphs, as the shaping engine placed them, are drawn
 /// as source rects of the glyph atlas of their cut and pixel size, which is rasterised from the font's
 /// outlines on first use and uploaded here as it grows. Nothing is loaded before the first text and
-/// nothing is allocated for a line drawn before. Without the shaping engine the backend's own font
-/// draws the presentation-form line, readable if plain.
+/// nothing is allocated for a line drawn before. Without the shaping engine the backend's default
+/// font draws the presentation-form line where the layout put it: Latin and digits read, Persian
+/// letters do not, and play goes on.
 /// </summary>
 public static class RaylibText
 {

@@ -61,11 +61,9 @@ public static class Bidi
         return false;
     }
 
-    /// <summary>
-    /// Embedding level per character of a line in a right-to-left paragraph: 1 for right to left,
-    /// 2 for Latin and numbers. The array is reused by the next call and may be longer than the line.
-    /// </summary>
-    public static byte[] LevelsOf(string line)
+    // embedding level per character of a line in a right-to-left paragraph: 1 for right to left,
+    // 2 for Latin and numbers; the array is reused by the next call and may be longer than the line
+    static byte[] LevelsOf(string line)
     {
         int n = line.Length;
         if (kinds is null || kinds.Length < n) { kinds = new Kind[Math.Max(n, 64)]; levels = new byte[kinds.Length]; }

@@ -4,8 +4,10 @@ namespace Taariki.Platform;
 
 /// <summary>
 /// Turns Persian and Arabic letters typed in logical order into their contextual presentation forms
-/// (isolated, final, initial, medial) and lam-alef ligatures, so a font without a shaping engine draws
-/// them joined. Diacritics are kept and do not break a join; ZWNJ is kept and does break it.
+/// (isolated, final, initial, medial) and lam-alef ligatures: the game's "shape" operations, and the
+/// forms a line is measured by when the shaping engine is unavailable; <see cref="Unshape"/> turns
+/// them back into plain letters for the engine. Diacritics are kept and do not break a join; ZWNJ
+/// is kept and does break it.
 /// Presentation forms pass through untouched, so shaping a shaped line changes nothing.
 /// The result is still in logical order; <see cref="Bidi.ToVisual"/> makes it a display line.
 /// </summary>
