@@ -45,8 +45,20 @@ public static class GlyphShaper
         return s?.font;
     }
 
+    // stands in, on the calling thread only, for a machine whose native engine failed to load
+    [ThreadStatic] static bool offline;
+
+    /// <summary>Makes the engine unavailable on this thread (or available again); the thread's laid-out texts are forgotten.</summary>
+    internal static void OfflineHere(bool on)
+    {
+        offline = on;
+        unitText = null;
+        TextLayoutCache.Clear();
+    }
+
     static Shaper? ShaperFor(FontStyle style)
     {
+        if (offline) return null;
         int i = style == FontStyle.Bold ? 1 : 0;
         var s = shapers[i];
         if (s is not null || failed[i]) return s;

@@ -11,6 +11,8 @@ internal static class TextLayoutCache
 
     [ThreadStatic] static Dictionary<(string text, FontStyle font, float size, float width, bool rtl, float spacing), TextLayout>? map;
 
+    public static void Clear() => map?.Clear();
+
     public static TextLayout Get(string text, FontStyle font, float size, float width, bool rtl, float spacing)
     {
         var m = map ??= new(Capacity);
