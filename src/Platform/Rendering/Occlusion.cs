@@ -21,7 +21,8 @@ public sealed class Occlusion
 
     int[] start = new int[256];
     int[] count = new int[256];
-    TexRect[] pieces = new TexRect[1024];
+    // room for a busy frame from the start: growing it later would be a steady frame allocating
+    TexRect[] pieces = new TexRect[8192];
     int pieceCount;
     // per cell of 8×8 pixels, a bit per pixel drawn over by something opaque later
     ulong[] covered = new ulong[64];
@@ -77,7 +78,8 @@ public sealed class Occlusion
         int n = list.Count;
         if (start.Length < n)
         {
-            start = new int[Math.Max(n, start.Length * 2)];
+            // twice what is needed, so a list that grows by a few commands later does not allocate again
+            start = new int[Math.Max(n * 2, start.Length * 2)];
             count = new int[start.Length];
         }
         center = cameraCenter;
@@ -211,7 +213,8 @@ public sealed class Occlusion
         int cols = coverage.columns, tileRows = coverage.rows;
         if (colX0.Length < cols || rowY0.Length < tileRows || runFirst.Length < cols)
         {
-            int n = Math.Max(cols, tileRows);
+            // a picture has at most 128 tiles a side: room for any at once
+            int n = Math.Max(128, Math.Max(cols, tileRows));
             colX0 = new float[n]; colX1 = new float[n]; rowY0 = new float[n]; rowY1 = new float[n];
             colP0 = new int[n]; colP1 = new int[n];
             runFirst = new int[n]; runLast = new int[n]; runRow = new int[n];
