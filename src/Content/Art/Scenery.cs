@@ -15,31 +15,58 @@ public static class Scenery
     /// <summary>A jungle or forest tree line: trunks, canopies, palms and hanging vines, ground at the bottom.</summary>
     public static ArtTexture TreeLine(int seed = 1, int width = 1024, int height = 384, float density = 1f)
         => ArtKit.Make($"trees_{seed}_{width}x{height}_{density.ToString(CultureInfo.InvariantCulture)}", width, height, r =>
-            r.paint = c => Tiled(c, (cc, ox) => PaintTrees(cc, seed, density, ox)));
+        {
+            r.paint = c => Tiled(c, (cc, ox) => PaintTrees(cc, seed, density, ox));
+            r.paintsRowsApart = true;
+        });
 
     /// <summary>Near jungle: tall trunks that leave the top of the picture, buttress roots, lianas and hanging leaves.</summary>
     public static ArtTexture JungleTrunks(int seed = 1, int width = 1024, int height = 512)
-        => ArtKit.Make($"trunks_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintTrunks(cc, seed, ox)));
+        => ArtKit.Make($"trunks_{seed}_{width}x{height}", width, height, r =>
+        {
+            r.paint = c => Tiled(c, (cc, ox) => PaintTrunks(cc, seed, ox));
+            r.paintsRowsApart = true;
+        });
 
     /// <summary>Broken walls, arches, columns and a leaning tower, ground at the bottom.</summary>
     public static ArtTexture Ruins(int seed = 1, int width = 1024, int height = 320)
-        => ArtKit.Make($"ruins_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintRuins(cc, seed, ox)));
+        => ArtKit.Make($"ruins_{seed}_{width}x{height}", width, height, r =>
+        {
+            r.paint = c => Tiled(c, (cc, ox) => PaintRuins(cc, seed, ox));
+            r.paintsRowsApart = true;
+        });
 
     /// <summary>A dead town's skyline: blocks, roofs, tanks and masts, with a few empty windows.</summary>
     public static ArtTexture Buildings(int seed = 1, int width = 1024, int height = 320)
-        => ArtKit.Make($"buildings_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintBuildings(cc, seed, ox)));
+        => ArtKit.Make($"buildings_{seed}_{width}x{height}", width, height, r =>
+        {
+            r.paint = c => Tiled(c, (cc, ox) => PaintBuildings(cc, seed, ox));
+            r.paintsRowsApart = true;
+        });
 
     /// <summary>Plant and yard: tanks, chimneys, pipe runs, a gantry crane and fences, ground at the bottom.</summary>
     public static ArtTexture Industrial(int seed = 1, int width = 1024, int height = 320)
-        => ArtKit.Make($"industrial_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintIndustrial(cc, seed, ox)));
+        => ArtKit.Make($"industrial_{seed}_{width}x{height}", width, height, r =>
+        {
+            r.paint = c => Tiled(c, (cc, ox) => PaintIndustrial(cc, seed, ox));
+            r.paintsRowsApart = true;
+        });
 
     /// <summary>A room's far wall: window frames, a door, shelves, a hanging lamp and furniture, floor at the bottom (windows left clear).</summary>
     public static ArtTexture Interior(int seed = 1, int width = 1024, int height = 384)
-        => ArtKit.Make($"interior_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintInterior(cc, seed, ox)));
+        => ArtKit.Make($"interior_{seed}_{width}x{height}", width, height, r =>
+        {
+            r.paint = c => Tiled(c, (cc, ox) => PaintInterior(cc, seed, ox));
+            r.paintsRowsApart = true;
+        });
 
     /// <summary>A strip of ground with grass and ferns on its top edge, for the nearest layers.</summary>
     public static ArtTexture GrassStrip(int seed = 1, int width = 1024, int height = 128)
-        => ArtKit.Make($"grass_{seed}_{width}x{height}", width, height, r => r.paint = c => Tiled(c, (cc, ox) => PaintGrass(cc, seed, ox)));
+        => ArtKit.Make($"grass_{seed}_{width}x{height}", width, height, r =>
+        {
+            r.paint = c => Tiled(c, (cc, ox) => PaintGrass(cc, seed, ox));
+            r.paintsRowsApart = true;
+        });
     static void PaintTrees(PixelCanvas c, int seed, float density, float ox)
     {
         var rng = new GameRandom((ulong)seed * 7919UL + 17);

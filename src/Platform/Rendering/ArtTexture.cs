@@ -119,17 +119,39 @@ public sealed class ArtTexture
                 if (recipe is not null)
                 {
                     var canvas = new PixelCanvas(this);
-                    if (recipe.shade is not null)
-                        for (int y = 0; y < height; y++)
-                            for (int x = 0; x < width; x++)
-                                p[y * width + x] = Pack(recipe.shade((x + 0.5f) / width, (y + 0.5f) / height));
-                    recipe.paint?.Invoke(canvas);
+                    // a shading function gives each pixel alone, so a large picture's rows are shaded side by side
+                    if (recipe.shade is { } shade)
+                    {
+                        if (width * height >= ParallelTexels) Parallel.For(0, height, y => ShadeRow(p, y, shade));
+                        else for (int y = 0; y < height; y++) ShadeRow(p, y, shade);
+                    }
+                    if (recipe.paint is { } paint)
+                    {
+                        int bands = Bands();
+                        if (bands > 1 && recipe.paintsRowsApart)
+                            Parallel.For(0, bands, b => paint(new PixelCanvas(this, p, height * b / bands, height * (b + 1) / bands)));
+                        else paint(canvas);
+                    }
                 }
                 made = true;
                 return p;
             }
         }
     }
+
+    /// <summary>From this many texels a picture's rows are made side by side.</summary>
+    public const int ParallelTexels = 256 * 128;
+
+    void ShadeRow(uint[] p, int y, Func<float, float, Color> shade)
+    {
+        for (int x = 0; x < width; x++) p[y * width + x] = Pack(shade((x + 0.5f) / width, (y + 0.5f) / height));
+    }
+
+    /// <summary>How many bands of rows to paint side by side: none below the size worth it, else one for every 24 rows, at most 16.</summary>
+    int Bands() => width * height < ParallelTexels ? 1 : Math.Clamp(height / 24, 1, 16);
+
+    /// <summary>The recipe the pixels are made from (none for a blank picture).</summary>
+    public TextureRecipe? Recipe => recipe;
 
     public Color GetPixel(int x, int y)
     {

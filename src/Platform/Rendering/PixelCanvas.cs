@@ -5,6 +5,9 @@ namespace Taariki.Platform;
 /// <summary>
 /// Paints into a texture's pixels in pixel coordinates (x right, y down from the top-left): fills,
 /// gradients, soft circles, anti-aliased polygons, noise. Used by recipes while a texture is made.
+/// A canvas may paint only a band of rows: the same painting run once per band, side by side, gives
+/// the same pixels as one run over the whole picture, since every operation sets each pixel from
+/// that pixel alone (reading a pixel outside the band is refused).
 /// </summary>
 public sealed class PixelCanvas
 {
@@ -12,32 +15,45 @@ public sealed class PixelCanvas
     public readonly int width;
     public readonly int height;
     readonly uint[] px;
+    // the rows this canvas paints: [top, bottom)
+    readonly int top, bottom;
 
-    public PixelCanvas(ArtTexture texture)
+    public PixelCanvas(ArtTexture texture) : this(texture, texture.Pixels, 0, texture.height) { }
+
+    internal PixelCanvas(ArtTexture texture, uint[] pixels, int top, int bottom)
     {
         this.texture = texture;
         width = texture.width;
         height = texture.height;
-        px = texture.Pixels;
+        px = pixels;
+        this.top = Math.Clamp(top, 0, height);
+        this.bottom = Math.Clamp(bottom, this.top, height);
     }
+
+    bool InBand(int y) => (uint)(y - top) < (uint)(bottom - top);
 
     public void Fill(Color c)
     {
         uint v = ArtTexture.Pack(c);
-        Array.Fill(px, v);
+        Array.Fill(px, v, top * width, (bottom - top) * width);
     }
 
-    public Color Get(int x, int y) => (uint)x < (uint)width && (uint)y < (uint)height ? ArtTexture.Unpack(px[y * width + x]) : Color.clear;
+    public Color Get(int x, int y)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return Color.clear;
+        if (!InBand(y)) throw new InvalidOperationException($"a picture painted in bands read row {y} outside its band");
+        return ArtTexture.Unpack(px[y * width + x]);
+    }
 
     public void Set(int x, int y, Color c)
     {
-        if ((uint)x < (uint)width && (uint)y < (uint)height) px[y * width + x] = ArtTexture.Pack(c);
+        if ((uint)x < (uint)width && InBand(y)) px[y * width + x] = ArtTexture.Pack(c);
     }
 
     /// <summary>Lays <paramref name="c"/> over the pixel with the given coverage (0..1), as alpha blending would.</summary>
     public void Blend(int x, int y, Color c, float coverage = 1f)
     {
-        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        if ((uint)x >= (uint)width || !InBand(y)) return;
         float a = c.a * Math.Clamp(coverage, 0f, 1f);
         if (a <= 0f) return;
         ref uint p = ref px[y * width + x];
@@ -51,7 +67,7 @@ public sealed class PixelCanvas
     /// <summary>Removes coverage (cuts holes: windows, broken walls).</summary>
     public void Erase(int x, int y, float coverage = 1f)
     {
-        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        if ((uint)x >= (uint)width || !InBand(y)) return;
         ref uint p = ref px[y * width + x];
         var d = ArtTexture.Unpack(p);
         d.a *= 1f - Math.Clamp(coverage, 0f, 1f);
@@ -61,7 +77,7 @@ public sealed class PixelCanvas
     public void FillRect(float x0, float y0, float x1, float y1, Color c)
     {
         int ix0 = Math.Max(0, (int)MathF.Floor(x0)), ix1 = Math.Min(width, (int)MathF.Ceiling(x1));
-        int iy0 = Math.Max(0, (int)MathF.Floor(y0)), iy1 = Math.Min(height, (int)MathF.Ceiling(y1));
+        int iy0 = Math.Max(top, (int)MathF.Floor(y0)), iy1 = Math.Min(bottom, (int)MathF.Ceiling(y1));
         for (int y = iy0; y < iy1; y++)
         {
             float cy = Overlap(y, y0, y1);
@@ -72,7 +88,7 @@ public sealed class PixelCanvas
     public void EraseRect(float x0, float y0, float x1, float y1)
     {
         int ix0 = Math.Max(0, (int)MathF.Floor(x0)), ix1 = Math.Min(width, (int)MathF.Ceiling(x1));
-        int iy0 = Math.Max(0, (int)MathF.Floor(y0)), iy1 = Math.Min(height, (int)MathF.Ceiling(y1));
+        int iy0 = Math.Max(top, (int)MathF.Floor(y0)), iy1 = Math.Min(bottom, (int)MathF.Ceiling(y1));
         for (int y = iy0; y < iy1; y++)
         {
             float cy = Overlap(y, y0, y1);
@@ -87,7 +103,7 @@ public sealed class PixelCanvas
     {
         softness = Math.Max(0.5f, softness);
         int x0 = Math.Max(0, (int)(cx - r - softness)), x1 = Math.Min(width - 1, (int)(cx + r + softness));
-        int y0 = Math.Max(0, (int)(cy - r - softness)), y1 = Math.Min(height - 1, (int)(cy + r + softness));
+        int y0 = Math.Max(top, (int)(cy - r - softness)), y1 = Math.Min(bottom - 1, (int)(cy + r + softness));
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
@@ -104,7 +120,7 @@ public sealed class PixelCanvas
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var p in pts) { minX = Math.Min(minX, p.X); maxX = Math.Max(maxX, p.X); minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y); }
         int x0 = Math.Max(0, (int)minX), x1 = Math.Min(width - 1, (int)maxX);
-        int y0 = Math.Max(0, (int)minY), y1 = Math.Min(height - 1, (int)maxY);
+        int y0 = Math.Max(top, (int)minY), y1 = Math.Min(bottom - 1, (int)maxY);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
@@ -133,7 +149,7 @@ public sealed class PixelCanvas
     {
         float r = thickness * 0.5f;
         int x0 = Math.Max(0, (int)(Math.Min(a.X, b.X) - r - 1)), x1 = Math.Min(width - 1, (int)(Math.Max(a.X, b.X) + r + 1));
-        int y0 = Math.Max(0, (int)(Math.Min(a.Y, b.Y) - r - 1)), y1 = Math.Min(height - 1, (int)(Math.Max(a.Y, b.Y) + r + 1));
+        int y0 = Math.Max(top, (int)(Math.Min(a.Y, b.Y) - r - 1)), y1 = Math.Min(bottom - 1, (int)(Math.Max(a.Y, b.Y) + r + 1));
         var ab = b - a;
         float len2 = Math.Max(1e-6f, ab.LengthSquared());
         for (int y = y0; y <= y1; y++)
@@ -150,7 +166,7 @@ public sealed class PixelCanvas
     /// <summary>Top row <paramref name="top"/>, bottom row <paramref name="bottom"/>, replacing what is there.</summary>
     public void VerticalGradient(Color top, Color bottom)
     {
-        for (int y = 0; y < height; y++)
+        for (int y = this.top; y < this.bottom; y++)
         {
             uint v = ArtTexture.Pack(Color.Lerp(top, bottom, height == 1 ? 0 : y / (float)(height - 1)));
             Array.Fill(px, v, y * width, width);
@@ -160,7 +176,7 @@ public sealed class PixelCanvas
     /// <summary>Multiplies the alpha of every pixel by a function of (u, v) in 0..1 (fades, fog edges).</summary>
     public void MultiplyAlpha(Func<float, float, float> f)
     {
-        for (int y = 0; y < height; y++)
+        for (int y = top; y < bottom; y++)
             for (int x = 0; x < width; x++)
             {
                 ref uint p = ref px[y * width + x];
@@ -173,7 +189,7 @@ public sealed class PixelCanvas
     /// <summary>Darkens or lightens colour by fractal noise (grain on walls, bark, ground).</summary>
     public void Grain(float scale, float strength, int seed)
     {
-        for (int y = 0; y < height; y++)
+        for (int y = top; y < bottom; y++)
             for (int x = 0; x < width; x++)
             {
                 ref uint p = ref px[y * width + x];

@@ -13,6 +13,12 @@ public sealed class TextureRecipe
     public Action<PixelCanvas>? paint;
     public TextureFilterMode filter = TextureFilterMode.Bilinear;
     public bool repeat;
+    /// <summary>
+    /// The painter sets each pixel from that pixel alone and reads none (silhouettes of strokes,
+    /// discs and polygons): a large picture is then painted in bands of rows side by side, the same
+    /// pixels as painted whole.
+    /// </summary>
+    public bool paintsRowsApart;
 
     public TextureRecipe(string name, int width, int height)
     {
