@@ -48,6 +48,36 @@ public class PooledBodyTests
         Assert.Equal(target.enters, target.exits);
     }
 
+    // A pool fills at start: each copy is made in the running scene and hidden at once, before any
+    // step. Its shape is made then, so the first showing in play reuses it instead of making it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_made_and_hidden_before_a_step_shows_for_the_first_time_without_allocating(bool trigger)
+    {
+        var t = new TestEngine();
+        t.Start(s => Ground());
+        var copy = Box("pooled", new Vector2(0, 3), new Vector2(0.5f, 0.14f), BodyType2D.Dynamic, trigger);
+        copy.SetActive(false);
+        Steps(t, 5);
+        var body = copy.GetComponent<Body2D>()!;
+        // something else shown and hidden first, so what is measured is this copy's own first showing
+        var other = Box("other", new Vector2(4, 3), new Vector2(0.5f, 0.14f), BodyType2D.Dynamic, trigger);
+        Steps(t, 2);
+        other.SetActive(false);
+        Steps(t, 2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        copy.SetActive(true);
+        body.AddForce(new Vector2(0, -100));
+        Steps(t, 3);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+        // and it is a body like any other: it falls and lands on the ground, or as a trigger falls through it
+        Steps(t, 60);
+        if (trigger) Assert.True(copy.transform.position.Y < -1f);
+        else Assert.InRange(copy.transform.position.Y, 0f, 0.3f);
+    }
+
     // How the object is put away and what changes while it is away; after it is shown again somewhere
     // else it stands still there, and it enters and leaves areas as a new one would.
     [Theory]

@@ -48,6 +48,23 @@ public sealed partial class PhysicsWorld
         scratchAreas.Clear();
     }
 
+    /// <summary>
+    /// Areas of a body made and put away before a step built them (a pool filled at start): their
+    /// fixtures are made now and kept with the parked body, so the first showing in play finds them ready.
+    /// </summary>
+    void BuildUnbuiltAreas(Body2D b)
+    {
+        scratchAreas.Clear();
+        // the object is already switched off when its body hears of it
+        b.gameObject.GetComponentsInChildren(scratchAreas, includeInactive: true);
+        for (int i = 0; i < scratchAreas.Count; i++)
+        {
+            var a = scratchAreas[i];
+            if (a.inWorld && a.dirty && a.fixtures.Count == 0 && FindOwner(a) == b) SafeRebuild(a);
+        }
+        scratchAreas.Clear();
+    }
+
     /// <summary>A kept body switched on again: where its object stands now, moving as its fields say
     /// (at rest, since switching off cleared them), with the same fixtures.</summary>
     void Unpark(Body2D b)
@@ -80,6 +97,7 @@ public sealed partial class PhysicsWorld
         if (b.body is null || b.parked) return;
         if (world.IsLocked) { lockedQueue.Add(b); return; }
         if (b.body.World != world) { Forget(b); return; }
+        if (b.areas.Count == 0) BuildUnbuiltAreas(b);
         for (int i = b.areas.Count - 1; i >= 0; i--)
         {
             var a = b.areas[i];
