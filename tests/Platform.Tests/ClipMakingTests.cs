@@ -67,4 +67,38 @@ public class ClipMakingTests
         t.Frames(2);
         Assert.NotNull(GameObject.Find("room"));
     }
+
+    sealed class Painted : SceneBuilder
+    {
+        public static ArtTexture? shown, later;
+        readonly string tag;
+        public Painted(string tag) => this.tag = tag;
+        public override string Name => "painted";
+
+        // pictures of this test alone (pictures are kept for the whole run by name)
+        static ArtTexture Picture(string name) => ArtKit.Make(name, 64, 64, r => r.shade = (u, v) => new Color(u, v, 0.5f, 1f));
+
+        protected override void Build(Scene scene)
+        {
+            var go = new GameObject("sign", scene);
+            shown = Picture("painted_shown_" + tag);
+            go.AddComponent<SpriteRenderer>().texture = shown;
+            // asked for by the build but not drawn yet
+            later = Picture("painted_later_" + tag);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_a_window_the_pictures_a_build_asks_for_are_made_by_its_first_frame_and_headless_they_are_not(bool headless)
+    {
+        var reg = new SceneRegistry();
+        reg.Add("painted", () => new Painted(headless ? "headless" : "window"));
+        var engine = new Engine(reg, new StoredSettings(null), 1, headless);
+        Assert.True(engine.LoadNow("painted"));
+        engine.RunFrame(1f / 60f);
+        Assert.Equal(!headless, Painted.shown!.HasPixels);
+        Assert.Equal(!headless, Painted.later!.HasPixels);
+    }
 }

@@ -71,7 +71,11 @@ public sealed class AudioClip
     /// Notes a clip handed out to a scene being built on this thread (a bank's kept clip), so the
     /// engine makes it and readies it on the sound device before the scene's first frame.
     /// </summary>
-    public static void Note(AudioClip clip) => (asked ??= new List<AudioClip>()).Add(clip);
+    public static void Note(AudioClip clip)
+    {
+        // only while a scene is built: a clip asked for in play is made when read
+        if (Engine.Current?.buildingScene is not null) (asked ??= new List<AudioClip>()).Add(clip);
+    }
 
     /// <summary>Every clip created or noted on this thread since the last call, each once; the list is emptied.</summary>
     public static AudioClip[] TakeAsked()

@@ -45,16 +45,19 @@ public sealed partial class Engine
 
     /// <summary>
     /// Starts, on worker threads, the work the scene just built needs before its first frame: its
-    /// sounds made, and its components' types looked up for calls by name.
+    /// sounds and (in a window) its pictures made, and its components' types looked up for calls by name.
     /// </summary>
     void StartSceneWork()
     {
         var clips = AudioClip.TakeAsked();
         var types = NamedCalls.TakeNoted();
-        if (clips.Length == 0 && types.Length == 0) return;
+        // pictures only where they are drawn: headless runs never need their pixels
+        var pictures = ArtTexture.TakeAsked();
+        if (headless) pictures = Array.Empty<ArtTexture>();
+        if (clips.Length == 0 && types.Length == 0 && pictures.Length == 0) return;
         var work = Task.Run(() =>
         {
-            Parallel.Invoke(() => AudioClip.MakeAll(clips), () => NamedCalls.Prepare(types));
+            Parallel.Invoke(() => AudioClip.MakeAll(clips), () => NamedCalls.Prepare(types), () => ArtTexture.MakeAll(pictures));
         });
         startWork = startWork is null ? work : Task.WhenAll(startWork, work);
         soundsToLoad = soundsToLoad is null ? clips : [.. soundsToLoad, .. clips];

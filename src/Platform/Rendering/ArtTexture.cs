@@ -37,19 +37,52 @@ public sealed class ArtTexture
     /// <summary>The cached texture of this recipe's name, made on the first call.</summary>
     public static ArtTexture From(TextureRecipe recipe)
     {
+        ArtTexture? t;
         lock (gate)
         {
-            if (byName.TryGetValue(recipe.name, out var t)) return t;
-            t = new ArtTexture(recipe.name, recipe.width, recipe.height, recipe);
-            byName[recipe.name] = t;
-            return t;
+            if (!byName.TryGetValue(recipe.name, out t))
+            {
+                t = new ArtTexture(recipe.name, recipe.width, recipe.height, recipe);
+                byName[recipe.name] = t;
+            }
         }
+        Note(t);
+        return t;
     }
 
     /// <summary>The cached texture of that name, or null.</summary>
     public static ArtTexture? Find(string name)
     {
-        lock (gate) return byName.TryGetValue(name, out var t) ? t : null;
+        ArtTexture? t;
+        lock (gate) t = byName.TryGetValue(name, out var found) ? found : null;
+        if (t is not null) Note(t);
+        return t;
+    }
+
+    // per thread, as the engine is: the pictures a scene being built asked for
+    [ThreadStatic] static List<ArtTexture>? asked;
+
+    static void Note(ArtTexture t)
+    {
+        if (t.recipe is not null && !t.made && Engine.Current?.buildingScene is not null) (asked ??= new List<ArtTexture>()).Add(t);
+    }
+
+    /// <summary>The pictures from recipes a scene built on this thread asked for since the last call, each once, not made yet; the list is emptied.</summary>
+    public static ArtTexture[] TakeAsked()
+    {
+        if (asked is null || asked.Count == 0) return Array.Empty<ArtTexture>();
+        var seen = new HashSet<ArtTexture>(ReferenceEqualityComparer.Instance);
+        var list = new List<ArtTexture>(asked.Count);
+        foreach (var t in asked) if (!t.made && seen.Add(t)) list.Add(t);
+        asked.Clear();
+        return list.ToArray();
+    }
+
+    /// <summary>Makes the pixels of the pictures side by side; returns when all are made.</summary>
+    public static void MakeAll(ArtTexture[] pictures)
+    {
+        if (pictures.Length == 1) _ = pictures[0].Pixels;
+        else if (pictures.Length > 1) Parallel.For(0, pictures.Length, i => _ = pictures[i].Pixels);
     }
 
     /// <summary>A blank (transparent) texture for pixels set in code, not cached by name.</summary>

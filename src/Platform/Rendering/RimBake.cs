@@ -29,22 +29,28 @@ public static class RimBake
         int w = source.width, h = source.height;
         var src = source.Pixels;
         var dst = into.Pixels;
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                var b = ArtTexture.Unpack(src[y * w + x]);
-                // the rim's texel here is the source's texel one nudge away from the light
-                var r = Sample(src, w, h, x - dx, y + dy);
-                float a0 = b.a * body.a, a1 = r.a * rim.a;
-                float a = a0 + a1 * (1f - a0);
-                if (a <= 0f) { dst[y * w + x] = 0; continue; }
-                float k1 = a1 * (1f - a0);
-                dst[y * w + x] = ArtTexture.Pack(new Color(
-                    (b.r * body.r * a0 + r.r * rim.r * k1) / a,
-                    (b.g * body.g * a0 + r.g * rim.g * k1) / a,
-                    (b.b * body.b * a0 + r.b * rim.b * k1) / a,
-                    a));
-            }
+        // each texel reads only the source, so a large picture's rows are composed side by side
+        if (w * h >= ArtTexture.ParallelTexels) Parallel.For(0, h, y => ComposeRow(src, dst, w, h, y, body, rim, dx, dy));
+        else for (int y = 0; y < h; y++) ComposeRow(src, dst, w, h, y, body, rim, dx, dy);
+    }
+
+    static void ComposeRow(uint[] src, uint[] dst, int w, int h, int y, Color body, Color rim, float dx, float dy)
+    {
+        for (int x = 0; x < w; x++)
+        {
+            var b = ArtTexture.Unpack(src[y * w + x]);
+            // the rim's texel here is the source's texel one nudge away from the light
+            var r = Sample(src, w, h, x - dx, y + dy);
+            float a0 = b.a * body.a, a1 = r.a * rim.a;
+            float a = a0 + a1 * (1f - a0);
+            if (a <= 0f) { dst[y * w + x] = 0; continue; }
+            float k1 = a1 * (1f - a0);
+            dst[y * w + x] = ArtTexture.Pack(new Color(
+                (b.r * body.r * a0 + r.r * rim.r * k1) / a,
+                (b.g * body.g * a0 + r.g * rim.g * k1) / a,
+                (b.b * body.b * a0 + r.b * rim.b * k1) / a,
+                a));
+        }
     }
 
     /// <summary>Bilinear, wrapping sideways, transparent above and below the picture.</summary>
