@@ -68,6 +68,22 @@ public class ClipMakingTests
         Assert.NotNull(GameObject.Find("room"));
     }
 
+    [Fact]
+    public void A_clip_handed_out_in_play_is_made_on_another_thread_before_anyone_reads_it()
+    {
+        var reg = new SceneRegistry();
+        reg.Add("noisy", () => new Noisy());
+        var t = new TestEngine(reg);
+        Assert.True(t.engine.LoadNow("noisy"));
+        t.Frame1();
+        int maker = -1;
+        var late = new AudioClip("late", () => { maker = Environment.CurrentManagedThreadId; return Tone(2000, 0.03f); });
+        // nobody reads it: the frame that first plays it must not be the one to synthesise it
+        Assert.True(SpinWait.SpinUntil(() => late.isMade, 5000));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, maker);
+        Assert.Equal(Tone(2000, 0.03f), late.samples);
+    }
+
     sealed class Painted : SceneBuilder
     {
         public static ArtTexture? shown, later;

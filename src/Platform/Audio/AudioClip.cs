@@ -5,7 +5,8 @@ namespace Taariki.Platform;
 /// (on its first play) and keep what they made for it. A clip can be made from a recipe later: its
 /// samples are synthesised the first time they are read, or earlier: the engine makes the clips a
 /// scene's build created or was handed (<see cref="TakeAsked"/>) side by side while the scene starts
-/// and its pictures are made, and readies them on the sound device before its first frame.
+/// and its pictures are made, and readies them on the sound device before its first frame; a clip
+/// handed out during play is made on a worker from that moment.
 /// </summary>
 public sealed class AudioClip
 {
@@ -16,6 +17,7 @@ public sealed class AudioClip
 
     volatile float[]? made;
     Func<float[]>? recipe;
+    int queued;
     readonly object making = new();
 
     // per thread, as the engine is: each engine readies the clips its own scene builds asked for
@@ -73,8 +75,18 @@ public sealed class AudioClip
     /// </summary>
     public static void Note(AudioClip clip)
     {
-        // only while a scene is built: a clip asked for in play is made when read
-        if (Engine.Current?.buildingScene is not null) (asked ??= new List<AudioClip>()).Add(clip);
+        var engine = Engine.Current;
+        if (engine is null) return;
+        if (engine.buildingScene is not null) (asked ??= new List<AudioClip>()).Add(clip);
+        // asked for in play (a template built at its first copy): made on a worker from now, so the
+        // frame that first plays it does not synthesise it
+        else if (!clip.isMade) clip.MakeSoon();
+    }
+
+    void MakeSoon()
+    {
+        if (Interlocked.Exchange(ref queued, 1) != 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static c => _ = ((AudioClip)c!).samples, this);
     }
 
     /// <summary>Every clip created or noted on this thread since the last call, each once; the list is emptied.</summary>
