@@ -51,7 +51,7 @@ public sealed partial class Engine
     public readonly AudioMixer audio;
     public readonly UiSystem ui;
     public readonly DeviceServices device = new();
-    public readonly DrawList drawList = new();
+    public readonly DrawList drawList;
     public IRenderBackend? renderer;
 
     readonly ComponentLists lists;
@@ -69,6 +69,9 @@ public sealed partial class Engine
         this.scenes = scenes;
         this.settings = settings;
         this.headless = headless;
+        // a window's busiest scenes (a survival wave under fire) pass 2,000 commands: room made
+        // before play, so the list does not grow in the middle of a fight
+        drawList = new DrawList(headless ? 256 : 4096);
         random = new GameRandom(seed);
         input = new InputState(this);
         routines = new RoutineRunner(this);

@@ -10,16 +10,28 @@ namespace Taariki.Platform;
 /// </summary>
 public sealed class DrawList
 {
-    DrawCommand[] commands = new DrawCommand[256];
+    DrawCommand[] commands;
     Vector2[] points = new Vector2[256];
     int count;
     int pointCount;
-    int[] order = new int[256];
-    int[] scratch = new int[256];
+    int[] order;
+    int[] scratch;
     // sort keys per command: space and layer, then order and depth
-    ulong[] keyHigh = new ulong[256];
-    ulong[] keyLow = new ulong[256];
-    int[] runStart = new int[257];
+    ulong[] keyHigh;
+    ulong[] keyLow;
+    int[] runStart;
+
+    /// <summary>Room for that many commands before the buffers grow.</summary>
+    public DrawList(int capacity = 256)
+    {
+        capacity = Math.Max(16, capacity);
+        commands = new DrawCommand[capacity];
+        order = new int[capacity];
+        scratch = new int[capacity];
+        keyHigh = new ulong[capacity];
+        keyLow = new ulong[capacity];
+        runStart = new int[capacity + 1];
+    }
 
     public int Count => count;
     /// <summary>What of the sorted list later opaque draws hide (see <see cref="Occlude"/>).</summary>
