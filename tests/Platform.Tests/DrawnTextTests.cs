@@ -142,12 +142,12 @@ public class DrawnTextTests
         return rec.last.FindAll(c => c.kind == DrawKind.Text);
     }
 
-    static int[] Order(string spec)
+    static int[] Order(string ranges)
     {
         var list = new List<int>();
-        foreach (var part in spec.Split(','))
+        foreach (var range in ranges.Split(','))
         {
-            var ends = part.Split('-');
+            var ends = range.Split('-');
             int a = int.Parse(ends[0]), b = int.Parse(ends[^1]);
             for (int i = a; ; i += Math.Sign(b - a))
             {
@@ -164,30 +164,5 @@ public class DrawnTextTests
         return g.Count == 0 ? 0 : g[^1].x + g[^1].advance;
     }
 
-    // the engine itself on hand-split runs, laid end to end
-    static List<ShapedGlyph> Reference((string text, bool rtl)[] runs)
-    {
-        using var blob = Blob.FromFile(Fonts.PathOf(FontStyle.Regular)!);
-        using var face = new Face(blob, 0);
-        using var font = new HarfBuzzSharp.Font(face);
-        float scale = Size / Fonts.Get(FontStyle.Regular).unitsPerPixelSize, pen = 0;
-        var list = new List<ShapedGlyph>();
-        foreach (var (text, rtl) in runs)
-        {
-            using var buf = new HarfBuzzSharp.Buffer();
-            buf.AddUtf16(text);
-            buf.GuessSegmentProperties();
-            if (rtl) buf.Language = new Language("fa");
-            buf.Direction = rtl ? Direction.RightToLeft : Direction.LeftToRight;
-            font.Shape(buf);
-            var pos = buf.GlyphPositions;
-            var info = buf.GlyphInfos;
-            for (int i = 0; i < info.Length; i++)
-            {
-                list.Add(new ShapedGlyph { id = info[i].Codepoint, x = pen, dx = pos[i].XOffset * scale, dy = -pos[i].YOffset * scale, advance = pos[i].XAdvance * scale });
-                pen += pos[i].XAdvance * scale;
-            }
-        }
-        return list;
-    }
+    static List<ShapedGlyph> Reference((string text, bool rtl)[] runs) => HarfBuzzReference.Shape(runs, Size);
 }

@@ -52,30 +52,5 @@ public class GlyphShaperTests
         Assert.Equal(PersianShaper.Shape(logical), PersianShaper.Shape(PersianShaper.Unshape(PersianShaper.Shape(logical))));
     }
 
-    // the engine itself on hand-split runs, laid end to end
-    static List<ShapedGlyph> Reference((string text, bool rtl)[] runs)
-    {
-        using var blob = Blob.FromFile(Fonts.PathOf(FontStyle.Regular)!);
-        using var face = new Face(blob, 0);
-        using var font = new HarfBuzzSharp.Font(face);
-        float scale = Size / Fonts.Get(FontStyle.Regular).unitsPerPixelSize, pen = 0;
-        var list = new List<ShapedGlyph>();
-        foreach (var (text, rtl) in runs)
-        {
-            using var buf = new HarfBuzzSharp.Buffer();
-            buf.AddUtf16(text);
-            buf.GuessSegmentProperties();
-            if (rtl) buf.Language = new Language("fa");
-            buf.Direction = rtl ? Direction.RightToLeft : Direction.LeftToRight;
-            font.Shape(buf);
-            var pos = buf.GlyphPositions;
-            var info = buf.GlyphInfos;
-            for (int i = 0; i < info.Length; i++)
-            {
-                list.Add(new ShapedGlyph { id = info[i].Codepoint, x = pen, dx = pos[i].XOffset * scale, dy = -pos[i].YOffset * scale, advance = pos[i].XAdvance * scale });
-                pen += pos[i].XAdvance * scale;
-            }
-        }
-        return list;
-    }
+    static List<ShapedGlyph> Reference((string text, bool rtl)[] runs) => HarfBuzzReference.Shape(runs, Size);
 }
